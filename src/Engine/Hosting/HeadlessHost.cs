@@ -1,0 +1,68 @@
+using System.Numerics;
+using Winery.Engine.Input;
+using Winery.Engine.Scene;
+
+namespace Winery.Engine.Hosting;
+
+/// <summary>
+/// Runs a world without a window: frames are stepped with a fixed delta and the input comes from a script.
+/// Used by tests, benchmarks and the command line's headless mode.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(int screenWidth = 540, int screenHeight = 960)
+    {
+        World = new World();
+        World.Screen.Width = screenWidth;
+        World.Screen.Height = screenHeight;
+        World.Input.Source = Input;
+    }
+
+    public World World { get; }
+    public ScriptedInput Input { get; } = new();
+
+    /// <summary>Delta of one stepped frame.</summary>
+    public float FrameDelta { get; set; } = 1f / 60f;
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) World.RunFrame(FrameDelta);
+    }
+
+    /// <summary>Steps frames until <paramref name="seconds"/> of real time have passed.</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameDelta - 1e-4f));
+
+    /// <summary>Steps until the condition holds; false if it did not within <paramref name="maxFrames"/>.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 6000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Press and release at a screen point over two frames (a tap).</summary>
+    public void Tap(Vector2 screen)
+    {
+        Input.Press(screen);
+        Step();
+        Input.Release();
+        Step();
+    }
+
+    /// <summary>Press at <paramref name="from"/>, move to <paramref name="to"/> over <paramref name="frames"/> frames, release.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        Input.Press(from);
+        Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            Input.MoveTo(Vector2.Lerp(from, to, i / (float)frames));
+            Step();
+        }
+        Input.Release();
+        Step();
+    }
+}

@@ -1,0 +1,160 @@
+using Winery.Engine.Input;
+using Winery.Engine.Time;
+
+namespace Winery.Engine.Scene;
+
+/// <summary>
+/// The running engine: scenes, clock, input, routines and the engine systems. One frame runs in this order,
+/// and nowhere else is it written down:
+/// <list type="number">
+/// <item>the clock advances (real delta clamped, then scaled);</item>
+/// <item>fixed steps due from the scaled time: fixed ticks, then routines waiting for a fixed step;</item>
+/// <item>input is read, then the <see cref="FramePhase.Input"/> stages run (UI pointer routing);</item>
+/// <item>a background scene load advances; pending start hooks; frame ticks;</item>
+/// <item>routines waiting for a frame, seconds, a condition or another routine;</item>
+/// <item><see cref="FramePhase.Animation"/> stages: tweens, animators, particles;</item>
+/// <item>late ticks, then <see cref="FramePhase.PostLate"/> stages (camera brains);</item>
+/// <item>destroy requests of the frame take effect;</item>
+/// <item>the host draws (<see cref="FrameDrawn"/>);</item>
+/// <item>routines waiting for the end of the frame.</item>
+/// </list>
+/// Start hooks pending at the beginning of any tick phase run first, so a start hook always precedes a
+/// component's first tick of any kind.
+/// </summary>
+public sealed class World
+{
+    private static World? _current;
+    private readonly List<IFrameStage> _inputStages = new();
+    private readonly List<IFrameStage> _animationStages = new();
+    private readonly List<IFrameStage> _postLateStages = new();
+
+    public World()
+    {
+        Clock = new GameClock();
+        Input = new InputSystem();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+        _current = this;
+    }
+
+    /// <summary>The world that new objects and the static helpers belong to (the most recently created or made current).</summary>
+    public static World Current => _current ?? throw new InvalidOperationException("no world has been created");
+
+    public static bool HasCurrent => _current != null;
+
+    public GameClock Clock { get; }
+    public InputSystem Input { get; }
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public Screen Screen { get; } = new();
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Services of engine systems by type (the tween engine, the physics world, ...), created on first use.</summary>
+    private readonly Dictionary<Type, object> _services = new();
+
+    public void MakeCurrent() => _current = this;
+
+    public T Service<T>() where T : class, new()
+    {
+        if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var created = new T();
+        _services[typeof(T)] = created;
+        if (created is IWorldAttached attached) attached.Attach(this);
+        return created;
+    }
+
+    public bool TryGetService<T>(out T service) where T : class
+    {
+        var found = _services.TryGetValue(typeof(T), out var s);
+        service = (found ? (T)s! : null)!;
+        return found;
+    }
+
+    public void AddStage(FramePhase phase, IFrameStage stage) => StageList(phase).Add(stage);
+
+    public void RemoveStage(FramePhase phase, IFrameStage stage) => StageList(phase).Remove(stage);
+
+    private List<IFrameStage> StageList(FramePhase phase) => phase switch
+    {
+        FramePhase.Input => _inputStages,
+        FramePhase.Animation => _animationStages,
+        _ => _postLateStages,
+    };
+
+    /// <summary>Raised after the frame's updates, where the host draws.</summary>
+    public event Action<World>? FrameDrawn;
+
+    /// <summary>Runs everything of one frame up to drawing; <see cref="EndFrame"/> finishes it.</summary>
+    public void UpdateFrame(float realDelta)
+    {
+        _current = this;
+        Clock.BeginFrame(realDelta);
+
+        var steps = Clock.FixedStepsDue();
+        for (var i = 0; i < steps; i++)
+        {
+            Clock.EnterFixedStep();
+            try
+            {
+                Lifecycle.TickFixed();
+                Routines.ResumeFixed();
+            }
+            finally
+            {
+                Clock.ExitFixedStep();
+            }
+        }
+
+        Input.BeginFrame();
+        RunStages(_inputStages);
+
+        Scenes.Tick();
+        Lifecycle.TickUpdate();
+        Routines.ResumeFrame();
+        RunStages(_animationStages);
+        Lifecycle.TickLate();
+        RunStages(_postLateStages);
+        Lifecycle.FlushDestroyed();
+    }
+
+    public void EndFrame()
+    {
+        FrameDrawn?.Invoke(this);
+        Routines.ResumeEndOfFrame();
+    }
+
+    /// <summary>One whole frame.</summary>
+    public void RunFrame(float realDelta)
+    {
+        UpdateFrame(realDelta);
+        EndFrame();
+    }
+
+    private void RunStages(List<IFrameStage> stages)
+    {
+        for (var i = 0; i < stages.Count; i++) stages[i].Advance(this);
+    }
+
+    /// <summary>Objects created inside the scope get their creation hooks when the scope closes (whole trees at once).</summary>
+    public ConstructionScope Construct() => new(this);
+
+    public readonly struct ConstructionScope : IDisposable
+    {
+        private readonly World _world;
+
+        internal ConstructionScope(World world)
+        {
+            _world = world;
+            world.Lifecycle.BeginConstruction();
+        }
+
+        public void Dispose() => _world.Lifecycle.EndConstruction();
+    }
+}
+
+/// <summary>A world service that needs its world once created (to add its frame stage).</summary>
+public interface IWorldAttached
+{
+    void Attach(World world);
+}

@@ -1,0 +1,80 @@
+namespace Winery.Engine.Time;
+
+/// <summary>
+/// Scaled and unscaled time. A frame's real delta is clamped to <see cref="MaximumDeltaTime"/> and then
+/// multiplied by <see cref="TimeScale"/>; the unscaled delta is left unclamped. Fixed steps of
+/// <see cref="FixedDeltaTime"/> run from the scaled time, so none run while the time scale is 0.
+/// </summary>
+public sealed class GameClock
+{
+    private float _timeScale = 1f;
+    private double _time;
+    private double _fixedTime;
+    private double _frameStartTime;
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set { if (value >= 0f && !float.IsNaN(value)) _timeScale = value; }
+    }
+
+    public float FixedDeltaTime { get; set; } = 0.02f;
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    public bool InFixedStep { get; private set; }
+
+    /// <summary>Scaled delta of this frame (the fixed step inside a fixed tick).</summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
+
+    public float FrameDeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds at the beginning of this frame (the fixed clock inside a fixed tick).</summary>
+    public float Time => (float)(InFixedStep ? _fixedTime : _frameStartTime);
+
+    public double TimeAsDouble => InFixedStep ? _fixedTime : _frameStartTime;
+    public float UnscaledTime { get; private set; }
+    public long FrameCount { get; private set; }
+
+    /// <summary>Fixed steps dropped because a frame asked for more than the per-frame cap.</summary>
+    public long DroppedFixedSteps { get; private set; }
+
+    internal void BeginFrame(float realDelta)
+    {
+        if (realDelta < 0f || float.IsNaN(realDelta)) realDelta = 0f;
+        FrameCount++;
+        UnscaledDeltaTime = realDelta;
+        UnscaledTime += realDelta;
+        FrameDeltaTime = MathF.Min(realDelta, MaximumDeltaTime) * _timeScale;
+        _time += FrameDeltaTime;
+        _frameStartTime = _time;
+    }
+
+    /// <summary>Number of fixed steps due this frame; the rest beyond the cap is dropped and counted.</summary>
+    internal int FixedStepsDue()
+    {
+        var maxSteps = (int)MathF.Ceiling(MaximumDeltaTime * MathF.Max(1f, _timeScale) / FixedDeltaTime);
+        var steps = 0;
+        var t = _fixedTime;
+        while (t + FixedDeltaTime <= _time + 1e-9)
+        {
+            t += FixedDeltaTime;
+            steps++;
+        }
+        if (steps > maxSteps)
+        {
+            DroppedFixedSteps += steps - maxSteps;
+            _fixedTime += (steps - maxSteps) * (double)FixedDeltaTime;
+            steps = maxSteps;
+        }
+        return steps;
+    }
+
+    internal void EnterFixedStep()
+    {
+        _fixedTime += FixedDeltaTime;
+        InFixedStep = true;
+    }
+
+    internal void ExitFixedStep() => InFixedStep = false;
+}
