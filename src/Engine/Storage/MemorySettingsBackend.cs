@@ -1,0 +1,38 @@
+namespace Winery.Engine.Storage;
+
+/// <summary>Keeps the settings in memory: for tests, and the fallback when the data folder cannot be written.</summary>
+public sealed class MemorySettingsBackend : ISettingsBackend
+{
+    private readonly SortedDictionary<string, (SettingKind Kind, string Text, int Int, float Float)> _values = new(StringComparer.Ordinal);
+
+    public bool TryGet(string key, out SettingKind kind, out string text, out int integer, out float number)
+    {
+        if (_values.TryGetValue(key, out var v))
+        {
+            (kind, text, integer, number) = v;
+            return true;
+        }
+        kind = default;
+        text = "";
+        integer = 0;
+        number = 0f;
+        return false;
+    }
+
+    public void SetText(string key, string value) => _values[key] = (SettingKind.Text, value, 0, 0f);
+    public void SetInt(string key, int value) => _values[key] = (SettingKind.Int, "", value, 0f);
+    public void SetFloat(string key, float value) => _values[key] = (SettingKind.Float, "", 0, value);
+    public bool HasKey(string key) => _values.ContainsKey(key);
+    public void Delete(string key) => _values.Remove(key);
+    public void DeleteAll() => _values.Clear();
+
+    public IReadOnlyList<(string Key, SettingKind Kind)> Keys() => _values.Select(kv => (kv.Key, kv.Value.Kind)).ToList();
+
+    public void Flush()
+    {
+    }
+
+    public void Dispose()
+    {
+    }
+}
