@@ -1,0 +1,75 @@
+using System.Globalization;
+
+namespace Winery.Engine.Diagnostics;
+
+/// <summary>
+/// Writes timestamped lines to <c>grapevine-works.log</c> in the data folder, flushed line by line so a
+/// crash keeps everything before it. The previous run's file is kept as <c>grapevine-works.log.1</c>.
+/// Safe from any thread.
+/// </summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    public const string FileName = "grapevine-works.log";
+
+    private readonly object _gate = new();
+    private readonly StreamWriter _writer;
+    private bool _disposed;
+
+    private FileLogSink(string path, StreamWriter writer)
+    {
+        Path = path;
+        _writer = writer;
+    }
+
+    public string Path { get; }
+
+    /// <summary>
+    /// Opens the log file in <paramref name="folder"/>, moving the previous one to ".1"; null (and a warning
+    /// on the other sinks) when the folder cannot be written, since a missing log file must not stop the game.
+    /// </summary>
+    public static FileLogSink? TryOpen(string folder)
+    {
+        var path = System.IO.Path.Combine(folder, FileName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            return new FileLogSink(path, new StreamWriter(stream) { AutoFlush = true });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Warning($"No log file: {path} cannot be written ({e.Message}).");
+            return null;
+        }
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (_gate)
+        {
+            if (_disposed) return;
+            try
+            {
+                _writer.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture));
+                _writer.Write(LogFormat.Prefix(level));
+                _writer.Write(' ');
+                _writer.WriteLine(message);
+            }
+            catch (IOException)
+            {
+                // A full disk must not turn every log call into a crash.
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            if (_disposed) return;
+            _disposed = true;
+            _writer.Dispose();
+        }
+    }
+}

@@ -1,0 +1,15 @@
+using Winery.Engine.Storage;
+
+namespace Winery.Engine.Tests.Storage;
+
+public sealed class DataFolderTests
+{
+    [Theory]
+    [InlineData("/custom/dir", "/xdg", "/custom/dir")]
+    [InlineData(null, "/xdg", "/xdg/grapevine-works")]
+    [InlineData(null, "relative/xdg", "/home/p/.local/share/grapevine-works")]
+    [InlineData(null, "", "/home/p/.local/share/grapevine-works")]
+    [InlineData(null, null, "/home/p/.local/share/grapevine-works")]
+    public void OverrideThenXdgThenHome(string? overrideFolder, string? xdg, string expected) =>
+        Assert.Equal(expected, DataFolder.Resolve(overrideFolder, xdg, "/home/p"));
+}
