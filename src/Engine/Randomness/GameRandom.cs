@@ -25,7 +25,10 @@ public static class GameRandom
     }
 
     /// <summary>Uniform in [0, 1].</summary>
-    public static float Value => (Next() >> 40) / (float)((1 << 24) - 1);
+    public static float Value => ToUnit(Next());
+
+    /// <summary>The top 24 bits as a float in [0, 1], both ends reachable.</summary>
+    internal static float ToUnit(ulong bits) => (bits >> 40) / (float)((1 << 24) - 1);
 
     /// <summary>Uniform integer in [min, max); min when they are equal; with min &gt; max, in (max, min].</summary>
     public static int Range(int min, int max)
@@ -39,6 +42,7 @@ public static class GameRandom
     public static float Range(float min, float max)
     {
         if (min > max) (min, max) = (max, min);
-        return min + (max - min) * Value;
+        // Rounding in the lerp could step just past max; the range is closed, so clamp.
+        return Math.Clamp(min + (max - min) * Value, min, max);
     }
 }
