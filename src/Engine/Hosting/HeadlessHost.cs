@@ -6,9 +6,10 @@ namespace Winery.Engine.Hosting;
 
 /// <summary>
 /// Runs a world without a window: frames are stepped with a fixed delta and the input comes from a script.
-/// Used by tests, benchmarks and the command line's headless mode.
+/// Used by tests, benchmarks and the command line's headless mode. Creating a host makes its world the current
+/// one; disposing it forgets that world again, so one test's objects never land in the next test's world.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(int screenWidth = 540, int screenHeight = 960)
     {
@@ -20,6 +21,9 @@ public sealed class HeadlessHost
 
     public World World { get; }
     public ScriptedInput Input { get; } = new();
+
+    /// <summary>Frames stepped so far.</summary>
+    public long Frame => World.Clock.FrameCount;
 
     /// <summary>Delta of one stepped frame.</summary>
     public float FrameDelta { get; set; } = 1f / 60f;
@@ -52,6 +56,13 @@ public sealed class HeadlessHost
         Step();
     }
 
+    /// <summary>Holds the key for one frame (down this frame, up the next).</summary>
+    public void TapKey(KeyCode key)
+    {
+        Input.TapKey(key);
+        Step();
+    }
+
     /// <summary>Press at <paramref name="from"/>, move to <paramref name="to"/> over <paramref name="frames"/> frames, release.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 10)
     {
@@ -64,5 +75,10 @@ public sealed class HeadlessHost
         }
         Input.Release();
         Step();
+    }
+
+    public void Dispose()
+    {
+        World.Release();
     }
 }

@@ -38,7 +38,8 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Puts a finger down, moves it, or lifts it (phase Ended is reported for one frame).</summary>
     public void SetTouch(int fingerId, Vector2 position, TouchPhase phase)
     {
-        var i = _touches.FindIndex(t => t.FingerId == fingerId);
+        var i = _touches.Count - 1;
+        while (i >= 0 && _touches[i].FingerId != fingerId) i--;
         var delta = i >= 0 ? position - _touches[i].Position : Vector2.Zero;
         var touch = new Touch { FingerId = fingerId, Position = position, DeltaPosition = delta, Phase = phase };
         if (i >= 0) _touches[i] = touch;

@@ -18,6 +18,7 @@ public abstract class Component
     internal bool StartQueued;
     internal bool EnabledHookRan;
     internal bool Destroyed;
+    internal bool DestroyQueued;
     internal TickMask Ticks;
 
     public GameObject GameObject { get; internal set; } = null!;
@@ -32,7 +33,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            GameObject.World.Lifecycle.EnabledChanged(this);
+            GameObject?.World.Lifecycle.EnabledChanged(this);
         }
     }
 
@@ -61,6 +62,9 @@ public abstract class Component
 
     /// <summary>Calls <paramref name="action"/> once after <paramref name="seconds"/> of scaled time.</summary>
     public RoutineHandle Invoke(Action action, float seconds) => GameObject.World.Routines.Delay(this, seconds, action);
+
+    /// <summary>Cancels every pending <see cref="Invoke"/> of this component.</summary>
+    public void CancelInvoke() => GameObject.World.Routines.CancelDelayed(this);
 }
 
 [Flags]

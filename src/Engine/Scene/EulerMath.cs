@@ -25,22 +25,28 @@ public static class EulerMath
     public static Vector3 ToEuler(Quaternion q)
     {
         q = Quaternion.Normalize(q);
-        // Rotation matrix entries for R = Ry * Rx * Rz.
-        var sinX = 2f * (q.W * q.X - q.Y * q.Z);
-        float x, y, z;
-        if (MathF.Abs(sinX) >= 0.99999f)
+        double qx = q.X, qy = q.Y, qz = q.Z, qw = q.W;
+        // Entries of R = Ry * Rx * Rz; row 1 is (cos x sin z, cos x cos z, -sin x), so cos x comes from its first
+        // two entries, which keeps the pitch exact up to the pole. Double precision keeps yaw and roll apart
+        // near the pole, where they are taken from small entries.
+        var sinX = 2.0 * (qw * qx - qy * qz);
+        var m10 = 2.0 * (qx * qy + qw * qz);
+        var m11 = 1.0 - 2.0 * (qx * qx + qz * qz);
+        var cosX = Math.Sqrt(m10 * m10 + m11 * m11);
+        var x = Math.Atan2(sinX, cosX);
+        double y, z;
+        if (cosX > 5e-6)
         {
-            x = MathF.CopySign(MathF.PI / 2f, sinX);
-            y = MathF.Atan2(-2f * (q.X * q.Z - q.W * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
-            z = 0f;
+            y = Math.Atan2(2.0 * (qx * qz + qw * qy), 1.0 - 2.0 * (qx * qx + qy * qy));
+            z = Math.Atan2(m10, m11);
         }
         else
         {
-            x = MathF.Asin(sinX);
-            y = MathF.Atan2(2f * (q.X * q.Z + q.W * q.Y), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-            z = MathF.Atan2(2f * (q.X * q.Y + q.W * q.Z), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+            // Looking straight up or down: roll and yaw turn about the same axis; put it all in yaw.
+            y = Math.Atan2(-2.0 * (qx * qz - qw * qy), 1.0 - 2.0 * (qy * qy + qz * qz));
+            z = 0.0;
         }
-        return new Vector3(Wrap(x / Deg), Wrap(y / Deg), Wrap(z / Deg));
+        return new Vector3(Wrap(x), Wrap(y), Wrap(z));
     }
 
     /// <summary>A rotation whose +Z axis points along <paramref name="forward"/> and whose +Y leans to <paramref name="up"/>.</summary>
@@ -67,9 +73,9 @@ public static class EulerMath
         return d;
     }
 
-    private static float Wrap(float a)
+    private static float Wrap(double radians)
     {
-        a %= 360f;
+        var a = (float)(radians * (180.0 / Math.PI)) % 360f;
         if (a < 0) a += 360f;
         if (a >= 359.9999f) a = 0f;
         return a;

@@ -5,6 +5,7 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new(4);
     private bool _activeSelf = true;
+    private bool _activeInHierarchy = true;
     private int _layer;
 
     /// <summary>Creates an object in the world's current creation scene (the scene being built, else the active one).</summary>
@@ -54,14 +55,17 @@ public sealed class GameObject
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy
+    /// <summary>Own flag and every ancestor's; kept up to date on activation and re-parenting, so reading it is cheap.</summary>
+    public bool ActiveInHierarchy => _activeInHierarchy && !IsDestroyed;
+
+    /// <summary>Recomputes the cached hierarchy flag here and, where it changed, below.</summary>
+    internal void RefreshActiveInHierarchy()
     {
-        get
-        {
-            for (var t = Transform; t != null; t = t.Parent)
-                if (!t.GameObject._activeSelf) return false;
-            return !IsDestroyed;
-        }
+        var parent = Transform.Parent;
+        var value = _activeSelf && (parent == null || parent.GameObject._activeInHierarchy);
+        if (value == _activeInHierarchy) return;
+        _activeInHierarchy = value;
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.RefreshActiveInHierarchy();
     }
 
     internal IReadOnlyList<Component> Components => _components;
@@ -71,6 +75,7 @@ public sealed class GameObject
         if (_activeSelf == value) return;
         var wasActive = ActiveInHierarchy;
         _activeSelf = value;
+        RefreshActiveInHierarchy();
         var nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) World.Lifecycle.HierarchyActivationChanged(this, nowActive);
     }
@@ -144,8 +149,24 @@ public sealed class GameObject
     /// <summary>Destroys the object and its children at the end of the frame.</summary>
     public static void Destroy(GameObject obj) => obj.World.Lifecycle.QueueDestroy(obj);
 
+    /// <summary>Destroys the object at the end of the first frame in which <paramref name="seconds"/> of scaled time have passed.</summary>
+    public static void Destroy(GameObject obj, float seconds) => obj.World.Routines.Delay(null, seconds, () => Destroy(obj));
+
+    /// <summary>Removes one component at the end of the frame (disable and destroy hooks, no more ticks).</summary>
+    public static void Destroy(Component component) => component.GameObject.World.Lifecycle.QueueDestroy(component);
+
     /// <summary>Destroys the object and its children at once.</summary>
     public static void DestroyImmediate(GameObject obj) => obj.World.Lifecycle.DestroyNow(obj);
+
+    public static void DestroyImmediate(Component component) => component.GameObject.World.Lifecycle.DestroyNow(component);
+
+    /// <summary>Builds a fresh tree from <paramref name="template"/> under <paramref name="parent"/> (creation and enable hooks run inside the call).</summary>
+    public static GameObject Instantiate(Template template, Transform? parent = null) =>
+        template.Instantiate(parent?.GameObject.World ?? World.Current, parent);
+
+    /// <summary>Like <see cref="Instantiate(Template, Transform?)"/>, then places the root at a world position and rotation.</summary>
+    public static GameObject Instantiate(Template template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) =>
+        template.Instantiate(parent, position, rotation);
 
     /// <summary>Keeps a root object alive across scene changes.</summary>
     public static void DontDestroyOnLoad(GameObject obj) => obj.World.Scenes.MakePersistent(obj);

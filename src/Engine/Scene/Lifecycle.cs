@@ -21,6 +21,7 @@ internal sealed class Lifecycle
     private readonly List<Component> _startBatch = new();
     private readonly List<Component> _deferredWake = new();
     private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
     private bool _needsCompaction;
     private int _constructionDepth;
 
@@ -108,7 +109,7 @@ internal sealed class Lifecycle
 
     public void EnabledChanged(Component c)
     {
-        if (!c.Awoken || !c.GameObject.ActiveInHierarchy) return;
+        if (!c.Awoken || c.Destroyed || !c.GameObject.ActiveInHierarchy) return;
         if (c.Enabled) Enable(c);
         else Disable(c);
     }
@@ -203,11 +204,32 @@ internal sealed class Lifecycle
         _destroyQueue.Add(obj);
     }
 
+    public void QueueDestroy(Component c)
+    {
+        if (c.Destroyed || c.DestroyQueued) return;
+        c.DestroyQueued = true;
+        _componentDestroyQueue.Add(c);
+    }
+
     public void FlushDestroyed()
     {
-        for (var i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
-        _destroyQueue.Clear();
+        // Hooks may destroy more; those go in the same flush.
+        while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
+        {
+            for (var i = 0; i < _componentDestroyQueue.Count; i++) DestroyNow(_componentDestroyQueue[i]);
+            _componentDestroyQueue.Clear();
+            for (var i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
+            _destroyQueue.Clear();
+        }
         if (_needsCompaction) Compact();
+    }
+
+    public void DestroyNow(Component c)
+    {
+        if (c.Destroyed) return;
+        TearDown(c, c.GameObject.ActiveInHierarchy);
+        c.GameObject.RemoveComponent(c);
+        _needsCompaction = true;
     }
 
     public void DestroyNow(GameObject obj)
@@ -227,15 +249,18 @@ internal sealed class Lifecycle
             var child = t.GetChild(i).GameObject;
             TearDown(child, active && child.ActiveSelf);
         }
-        foreach (var c in obj.Components)
-        {
-            if (c.Destroyed) continue;
-            if (active && c.Awoken && c.Enabled) Disable(c);
-            _world.Routines.StopAll(c);
-            if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
-            c.Destroyed = true;
-        }
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++) TearDown(comps[i], active);
         obj.IsDestroyed = true;
+    }
+
+    private void TearDown(Component c, bool active)
+    {
+        if (c.Destroyed) return;
+        if (active && c.Awoken && c.Enabled) Disable(c);
+        _world.Routines.StopAll(c);
+        if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+        c.Destroyed = true;
     }
 
     private void Compact()

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Winery.Engine.Scene;
 
 /// <summary>
@@ -16,9 +18,16 @@ public sealed class Template
 
     public string Name { get; }
 
-    public GameObject Instantiate(Transform? parent = null) => Instantiate(World.Current, parent);
+    /// <summary>Builds a fresh tree under <paramref name="parent"/> (in the parent's world, else the current one).</summary>
+    public GameObject Instantiate(Transform? parent = null) => Instantiate(parent?.GameObject.World ?? World.Current, parent);
 
-    public GameObject Instantiate(World world, Transform? parent)
+    public GameObject Instantiate(World world, Transform? parent) => Build(world, parent, placed: false, default, default);
+
+    /// <summary>Builds a fresh tree whose root is at a world position and rotation before any creation hook runs.</summary>
+    public GameObject Instantiate(Transform? parent, Vector3 position, Quaternion rotation) =>
+        Build(parent?.GameObject.World ?? World.Current, parent, placed: true, position, rotation);
+
+    private GameObject Build(World world, Transform? parent, bool placed, Vector3 position, Quaternion rotation)
     {
         world.Lifecycle.BeginConstruction();
         try
@@ -26,6 +35,7 @@ public sealed class Template
             var root = _build(world, parent);
             if (root.Transform.Parent != parent) root.Transform.SetParent(parent, false);
             root.Name = Name;
+            if (placed) root.Transform.SetPositionAndRotation(position, rotation);
             return root;
         }
         finally

@@ -129,7 +129,8 @@ public class Transform
         var worldScale = LossyScale;
         var wasActive = GameObject.ActiveInHierarchy;
 
-        if (Parent != null) Parent._children.Remove(this);
+        var oldParent = Parent;
+        if (oldParent != null) oldParent._children.Remove(this);
         else GameObject.Scene.RemoveRoot(GameObject);
 
         Parent = parent;
@@ -142,6 +143,7 @@ public class Transform
         {
             GameObject.Scene.AddRoot(GameObject);
         }
+        GameObject.RefreshActiveInHierarchy();
 
         if (keepWorld)
         {
@@ -161,6 +163,8 @@ public class Transform
         }
         MarkDirty();
         OnParentChanged();
+        oldParent?.OnChildrenReordered();
+        parent?.OnChildrenReordered();
 
         var nowActive = GameObject.ActiveInHierarchy;
         if (wasActive != nowActive) GameObject.World.Lifecycle.HierarchyActivationChanged(GameObject, nowActive);

@@ -23,7 +23,10 @@ namespace Winery.Engine.Scene;
 /// </summary>
 public sealed class World
 {
-    private static World? _current;
+    // Per thread, so that worlds of tests running side by side do not see each other; other threads (SDK
+    // callbacks) fall back to the world created last.
+    [ThreadStatic] private static World? _current;
+    private static volatile World? _lastCreated;
     private readonly List<IFrameStage> _inputStages = new();
     private readonly List<IFrameStage> _animationStages = new();
     private readonly List<IFrameStage> _postLateStages = new();
@@ -36,12 +39,13 @@ public sealed class World
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
         _current = this;
+        _lastCreated = this;
     }
 
     /// <summary>The world that new objects and the static helpers belong to (the most recently created or made current).</summary>
-    public static World Current => _current ?? throw new InvalidOperationException("no world has been created");
+    public static World Current => _current ?? _lastCreated ?? throw new InvalidOperationException("no world has been created");
 
-    public static bool HasCurrent => _current != null;
+    public static bool HasCurrent => (_current ?? _lastCreated) != null;
 
     public GameClock Clock { get; }
     public InputSystem Input { get; }
@@ -54,6 +58,13 @@ public sealed class World
     private readonly Dictionary<Type, object> _services = new();
 
     public void MakeCurrent() => _current = this;
+
+    /// <summary>Forgets this world as the current one (a host shutting down), so later code cannot reach it by accident.</summary>
+    public void Release()
+    {
+        if (_current == this) _current = null;
+        if (_lastCreated == this) _lastCreated = null;
+    }
 
     public T Service<T>() where T : class, new()
     {

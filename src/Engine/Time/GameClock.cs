@@ -11,6 +11,7 @@ public sealed class GameClock
     private double _time;
     private double _fixedTime;
     private double _frameStartTime;
+    private float _unscaledFrameDelta;
 
     public float TimeScale
     {
@@ -27,7 +28,11 @@ public sealed class GameClock
     public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
 
     public float FrameDeltaTime { get; private set; }
-    public float UnscaledDeltaTime { get; private set; }
+    /// <summary>Real seconds of this frame, not clamped; inside a fixed tick the fixed step in real time.</summary>
+    public float UnscaledDeltaTime => InFixedStep ? FixedUnscaledDeltaTime : _unscaledFrameDelta;
+
+    /// <summary>The fixed step in real seconds at the current time scale.</summary>
+    public float FixedUnscaledDeltaTime => _timeScale > 0f ? FixedDeltaTime / _timeScale : FixedDeltaTime;
 
     /// <summary>Scaled seconds at the beginning of this frame (the fixed clock inside a fixed tick).</summary>
     public float Time => (float)(InFixedStep ? _fixedTime : _frameStartTime);
@@ -43,7 +48,7 @@ public sealed class GameClock
     {
         if (realDelta < 0f || float.IsNaN(realDelta)) realDelta = 0f;
         FrameCount++;
-        UnscaledDeltaTime = realDelta;
+        _unscaledFrameDelta = realDelta;
         UnscaledTime += realDelta;
         FrameDeltaTime = MathF.Min(realDelta, MaximumDeltaTime) * _timeScale;
         _time += FrameDeltaTime;

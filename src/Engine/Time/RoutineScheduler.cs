@@ -68,6 +68,13 @@ public sealed class RoutineScheduler
             if (r.Alive && r.Owner == owner) Kill(r);
     }
 
+    /// <summary>Cancels the pending delayed calls of <paramref name="owner"/>, leaving its routines running.</summary>
+    public void CancelDelayed(Component owner)
+    {
+        foreach (var r in _running)
+            if (r.Alive && r.Owner == owner && r.DelayedAction != null) Kill(r);
+    }
+
     public void StopAll()
     {
         foreach (var r in _running)
