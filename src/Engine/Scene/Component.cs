@@ -58,6 +58,7 @@ public abstract class Component
 
     public void StopRoutine(RoutineHandle handle) => GameObject.World.Routines.Stop(handle);
 
+    /// <summary>Stops every routine of this component; pending <see cref="Invoke"/> calls stay (see <see cref="CancelInvoke"/>).</summary>
     public void StopAllRoutines() => GameObject.World.Routines.StopAll(this);
 
     /// <summary>Calls <paramref name="action"/> once after <paramref name="seconds"/> of scaled time.</summary>

@@ -139,7 +139,7 @@ internal sealed class Lifecycle
             else
             {
                 if (c.Awoken && c.Enabled) Disable(c);
-                _world.Routines.StopAll(c);
+                _world.Routines.StopOwned(c);
             }
         }
         var t = obj.Transform;
@@ -258,7 +258,7 @@ internal sealed class Lifecycle
     {
         if (c.Destroyed) return;
         if (active && c.Awoken && c.Enabled) Disable(c);
-        _world.Routines.StopAll(c);
+        _world.Routines.StopOwned(c);
         if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
         c.Destroyed = true;
     }

@@ -62,7 +62,15 @@ public sealed class RoutineScheduler
         if (handle.IsRunning) Kill(handle.Routine!);
     }
 
+    /// <summary>Stops the routines of <paramref name="owner"/>; its delayed calls stay pending (see <see cref="CancelDelayed"/>).</summary>
     public void StopAll(Component owner)
+    {
+        foreach (var r in _running)
+            if (r.Alive && r.Owner == owner && r.DelayedAction == null) Kill(r);
+    }
+
+    /// <summary>Stops routines and delayed calls of an owner that was deactivated or destroyed.</summary>
+    internal void StopOwned(Component owner)
     {
         foreach (var r in _running)
             if (r.Alive && r.Owner == owner) Kill(r);
