@@ -58,6 +58,9 @@ public struct DrawCommand2D
     public float FillAmount;
     public int FillOrigin;
     public bool FillClockwise;
+
+    /// <summary>Sprite: screen pixels per sprite pixel of the nine-slice borders (0 counts as 1).</summary>
+    public float BorderScale;
 }
 
 /// <summary>
