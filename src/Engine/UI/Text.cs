@@ -1,4 +1,5 @@
 using System.Numerics;
+using Winery.Engine.Localization;
 using Winery.Engine.Rendering;
 
 namespace Winery.Engine.UI;
@@ -9,7 +10,7 @@ namespace Winery.Engine.UI;
 /// <see cref="FontMetrics.Current"/>; the layout is cached and redone only when the text, a setting or the
 /// rect's size changes.
 /// </summary>
-public sealed partial class Text : Graphic
+public sealed partial class Text : Graphic, ITextTarget
 {
     private string _value = "";
     private float _fontSize = 14f;
@@ -27,6 +28,12 @@ public sealed partial class Text : Graphic
     {
         get => _value;
         set { value ??= ""; if (!ReferenceEquals(_value, value) && _value != value) { _value = value; _parsed = false; Invalidate(); } }
+    }
+
+    /// <summary>A localized text bound on the same object writes here.</summary>
+    string ITextTarget.Text
+    {
+        set => Value = value;
     }
 
     /// <summary>Size in canvas units (ignored while <see cref="BestFit"/> is on), clamped to 0..300.</summary>

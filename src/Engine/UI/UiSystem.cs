@@ -18,7 +18,7 @@ public sealed partial class UiSystem : IWorldAttached, IFrameStage
 
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _roots = new();
-    private readonly List<float> _rootDepth = new();
+    private readonly List<double> _rootDepth = new();
     private int _registrations;
     private World _world = null!;
 
@@ -67,7 +67,7 @@ public sealed partial class UiSystem : IWorldAttached, IFrameStage
         {
             var c = _canvases[i];
             if (!c.IsDrawRoot) continue;
-            float key;
+            double key;
             if (c.RootCanvas.RenderMode == RenderMode.WorldSpace)
             {
                 if (camera == null) continue;
@@ -77,7 +77,7 @@ public sealed partial class UiSystem : IWorldAttached, IFrameStage
             }
             else
             {
-                key = 1e9f + c.SortingOrder;
+                key = 1e12 + c.SortingOrder;
             }
             // Insertion keeps registration order among equals, so draw order is stable.
             var at = _roots.Count;
