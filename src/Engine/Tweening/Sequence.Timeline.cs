@@ -18,7 +18,7 @@ public sealed partial class Sequence
         var d = DurationValue;
         if (newK == prevK)
         {
-            Segment(prevK, prevP, newP, prevAtStart, mode);
+            Segment(prevK, prevP, newP, newP >= prevP ? prevAtStart : prevComplete, mode);
         }
         else if (newK > prevK)
         {
@@ -31,11 +31,11 @@ public sealed partial class Sequence
         }
         else
         {
-            Segment(prevK, prevP, 0f, false, mode);
+            Segment(prevK, prevP, 0f, prevComplete, mode);
             for (var k = prevK - 1; k >= newK && Alive; k--)
             {
                 if (LoopKind != LoopType.Yoyo) Timeline(0f, Internal(k, d), false, false, TweenUpdateMode.Goto, Increment(k));
-                Segment(k, d, k == newK ? newP : 0f, false, mode);
+                Segment(k, d, k == newK ? newP : 0f, LoopKind != LoopType.Yoyo, mode);
             }
         }
         return true;
@@ -52,24 +52,25 @@ public sealed partial class Sequence
         return d * EaseAt(t);
     }
 
-    private void Segment(int cycle, float fromPosition, float toPosition, bool fromStart, TweenUpdateMode mode)
+    /// <summary>Plays part of one cycle; <paramref name="includeFrom"/> when nothing has fired at the first bound yet (fresh start, or leaving the end).</summary>
+    private void Segment(int cycle, float fromPosition, float toPosition, bool includeFrom, TweenUpdateMode mode)
     {
         if (!Alive) return;
         var a = Internal(cycle, fromPosition);
         var b = Internal(cycle, toPosition);
-        Timeline(a, b, true, fromStart && fromPosition <= 0f, mode, Increment(cycle));
+        Timeline(a, b, true, includeFrom, mode, Increment(cycle));
     }
 
     /// <summary>
     /// Moves every element touched between timeline times <paramref name="from"/> and <paramref name="to"/>:
-    /// nested tweens to their local time, callbacks fired once when their time is crossed (a callback at the very
-    /// start fires only with <paramref name="includeStart"/>).
+    /// nested tweens to their local time, callbacks fired once when their time is crossed (a callback exactly at
+    /// <paramref name="from"/> fires only with <paramref name="includeFrom"/>).
     /// </summary>
-    private void Timeline(float from, float to, bool fireCallbacks, bool includeStart, TweenUpdateMode childMode, int increment)
+    private void Timeline(float from, float to, bool fireCallbacks, bool includeFrom, TweenUpdateMode childMode, int increment)
     {
         if (to >= from)
         {
-            var startCounts = includeStart && (to > from || DurationValue <= 0f);
+            var startCounts = includeFrom && (to > from || DurationValue <= 0f);
             for (var i = 0; i < _items.Count && Alive; i++)
             {
                 var item = _items[i];
@@ -93,7 +94,7 @@ public sealed partial class Sequence
                 var item = _items[i];
                 if (item.Tween == null)
                 {
-                    if (fireCallbacks && item.Start >= to && item.Start < from) Fire(item.Callback);
+                    if (fireCallbacks && item.Start >= to && (item.Start < from || (includeFrom && item.Start <= from))) Fire(item.Callback);
                     continue;
                 }
                 var t = item.Tween;

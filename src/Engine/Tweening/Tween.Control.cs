@@ -151,17 +151,19 @@ public abstract partial class Tween
             p = time - c * DurationValue;
         }
         var wasPlaying = Playing;
-        ApplyTime(p, c, TweenUpdateMode.Goto, time < Elapsed);
-        if (!Alive) return;
+        var backwardsMove = time < Elapsed;
         if (andPlay)
         {
             Playing = true;
             if (!wasPlaying && PlayedOnce) Fire(PlayCallback);
+            if (!Alive) return;
+            ApplyTime(p, c, TweenUpdateMode.Goto, backwardsMove);
         }
         else
         {
             Playing = false;
-            if (wasPlaying) Fire(PauseCallback);
+            ApplyTime(p, c, TweenUpdateMode.Goto, backwardsMove);
+            if (Alive && wasPlaying) Fire(PauseCallback);
         }
         if (Alive && CompleteState && AutoKillValue && !andPlay) DoKill();
     }

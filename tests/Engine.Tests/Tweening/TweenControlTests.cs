@@ -11,7 +11,7 @@ public class TweenControlTests
         var f = new TweenFixture();
         var t = f.Watch(f.MoveX(10f, 1f).SetAutoKill(false).Paused());
         f.Step(2);
-        Assert.Equal("pause", f.Events());
+        Assert.Equal(0f, f.X);
         t.PlayForward();
         f.Step(5);
         Assert.Equal(7.5f, f.X, 3);
@@ -19,7 +19,7 @@ public class TweenControlTests
         t.PlayBackwards();
         f.Step(3);
         Assert.Equal(10f * EaseFunctions.Evaluate(Ease.OutQuad, 0.2f, 1f, 1.70158f, 0f), f.X, 3);
-        f.Step(2);
+        f.Step(3);
         Assert.Equal(0f, f.X, 4);
         Assert.Equal("rewind step pause", f.Events());
         Assert.False(t.IsPlaying);
@@ -191,12 +191,17 @@ public class TweenControlTests
     {
         var f = new TweenFixture();
         var move = f.Watch(f.T.TweenMove(new(5, 0, 0), 1f));
+        var stray = new GameObject(f.World, "Stray").Transform;
+        var unattended = stray.TweenMove(new(5, 0, 0), 1f);
         f.Step(2);
-        var x = f.T.Position.X;
         GameObject.Destroy(f.Box);
+        GameObject.Destroy(stray.GameObject);
         f.Step();
-        Assert.Equal(0, f.T.KillTweens());
+        Assert.Equal(1, f.T.KillTweens());
+        var x = f.T.Position.X;
+        f.Step(3);
         Assert.False(move.IsActive);
+        Assert.False(unattended.IsActive);
         Assert.Equal(x, f.T.Position.X);
         Assert.EndsWith("kill", f.Events(), StringComparison.Ordinal);
     }
