@@ -1,0 +1,9 @@
+namespace Winery.Engine.Particles;
+
+/// <summary>A value picked uniformly between <see cref="Min"/> and <see cref="Max"/> (a constant when they are equal).</summary>
+public readonly record struct FloatRange(float Min, float Max)
+{
+    public static implicit operator FloatRange(float constant) => new(constant, constant);
+
+    public float Lerp(float t) => Min + (Max - Min) * t;
+}
