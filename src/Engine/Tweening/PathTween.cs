@@ -86,10 +86,16 @@ public sealed class PathTween : Tween
         var k = CycleIndex;
         if (k != _previousCycle)
         {
-            if (LoopKind != LoopType.Yoyo && k > _previousCycle)
+            if (k > _previousCycle)
             {
-                _previousPoint = -1;
-                if (_lookAhead >= 0f) SetRotation(transform, _startRotation);
+                // The end of the cycle just left was reached even if no frame landed on it.
+                var fire = mode != TweenUpdateMode.Goto;
+                ReportWaypoints(LoopKind == LoopType.Yoyo && (_previousCycle & 1) == 1 ? 0 : _path.Points.Count - 1, fire);
+                if (LoopKind != LoopType.Yoyo)
+                {
+                    _previousPoint = -1;
+                    if (_lookAhead >= 0f) SetRotation(transform, _startRotation);
+                }
             }
             _previousCycle = k;
         }
