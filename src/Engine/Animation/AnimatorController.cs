@@ -1,0 +1,33 @@
+namespace Winery.Engine.Animation;
+
+/// <summary>
+/// The data of an animator: its bool parameters with their defaults and an ordered list of states. Each frame the
+/// first state whose conditions all hold is played; list a state without conditions last as the default.
+/// Shareable between animators.
+/// </summary>
+public sealed class AnimatorController
+{
+    private readonly List<(string Name, bool Default)> _parameters = new();
+    private readonly List<AnimatorState> _states = new();
+
+    public IReadOnlyList<(string Name, bool Default)> Parameters => _parameters;
+
+    /// <summary>Unknown parameter names already reported, so a crowd of characters sharing this controller warns once.</summary>
+    internal HashSet<string> ReportedUnknown { get; } = new(StringComparer.Ordinal);
+    public IReadOnlyList<AnimatorState> States => _states;
+
+    /// <summary>Seconds over which the pose blends into a newly chosen state.</summary>
+    public float BlendTime { get; set; } = 0.15f;
+
+    public AnimatorController Bool(string name, bool defaultValue = false)
+    {
+        _parameters.Add((name, defaultValue));
+        return this;
+    }
+
+    public AnimatorController State(string name, IPoseMotion motion, params AnimatorCondition[] conditions)
+    {
+        _states.Add(new AnimatorState(name, motion, conditions));
+        return this;
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Winery.Engine.Animation;
+using Winery.Engine.Diagnostics;
+using Winery.Engine.Hosting;
+using Winery.Engine.Scene;
+using Winery.Engine.Tests.Diagnostics;
+
+namespace Winery.Engine.Tests.Animation;
+
+public sealed class AnimatorTests
+{
+    private static readonly HumanoidPoses Poses = new();
+
+    private static (HeadlessHost Host, Animator Animator) Person()
+    {
+        var host = new HeadlessHost();
+        Animator animator;
+        using (host.World.Construct())
+        {
+            var model = new GameObject(host.World, "Mode");
+            foreach (var part in new[] { "Body", "Head", "LeftArm", "RightArm", "LeftLeg", "RightLeg" })
+                new GameObject(host.World, part, model.Transform).Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+            animator = model.AddComponent<Animator>();
+            animator.Controller = Poses.WorkerController();
+        }
+        return (host, animator);
+    }
+
+    private static float PitchOf(Animator a, string part) => Pitch(a.Transform.Find(part)!.LocalRotation);
+
+    private static float Pitch(Quaternion q)
+    {
+        var x = EulerMath.ToEuler(q).X;
+        return x > 180f ? x - 360f : x;
+    }
+
+    [Theory]
+    [InlineData("", "Idle")]
+    [InlineData("isWalk", "Walk")]
+    [InlineData("isHold", "Carry")]
+    [InlineData("isHold isWalk", "CarryWalk")]
+    [InlineData("isStruggle isWalk", "Struggle")]
+    [InlineData("isRest", "Sit")]
+    [InlineData("isRest isWalk", "Sit")]
+    [InlineData("isSitWork isRest", "SitWork")]
+    [InlineData("isBicycle isSitWork", "Pedal")]
+    public void TheFirstStateWhoseFlagsHoldIsPlayed(string flags, string expected)
+    {
+        var (host, animator) = Person();
+        foreach (var flag in flags.Split(' ', StringSplitOptions.RemoveEmptyEntries)) animator.SetBool(flag, true);
+        host.Step();
+        Assert.Equal(expected, animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void AnUnknownParameterWarnsOnceAndChangesNothing()
+    {
+        using var capture = new LogCapture();
+        var (host, animator) = Person();
+        animator.SetBool("isWalk", true);
+        host.Step(3);
+        animator.SetBool("isDancing_a41f", true);
+        animator.SetBool("isDancing_a41f", true);
+        Assert.False(animator.GetBool("isDancing_a41f"));
+        host.Step();
+        Assert.Equal("Walk", animator.CurrentStateName);
+        Assert.Equal(1, capture.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("isDancing_a41f")));
+    }
+
+    [Fact]
+    public void WalkingSwingsTheLegsInOppositionAndTheStateClockRestartsOnChange()
+    {
+        var (host, animator) = Person();
+        animator.SetBool("isWalk", true);
+        host.StepSeconds(0.5f);
+        Assert.True(animator.StateTime > 0.4f);
+        host.StepSeconds(0.12f);
+        var left = PitchOf(animator, "LeftLeg");
+        var right = PitchOf(animator, "RightLeg");
+        Assert.True(MathF.Abs(left) > 5f, $"left leg at {left}");
+        Assert.Equal(-left, right, 1);
+
+        animator.SetBool("isWalk", false);
+        host.Step();
+        Assert.Equal("Idle", animator.CurrentStateName);
+        Assert.True(animator.StateTime < 0.05f);
+        host.StepSeconds(0.5f);
+        Assert.Equal(0f, PitchOf(animator, "LeftLeg"), 1);
+    }
+
+    [Fact]
+    public void SittingLowersTheFigureAndLiftsTheThighs()
+    {
+        var (host, animator) = Person();
+        animator.SetBool("isRest", true);
+        host.StepSeconds(0.5f);
+        Assert.Equal(-Poses.SitDrop, animator.Transform.LocalPosition.Y, 3);
+        Assert.InRange(PitchOf(animator, "LeftLeg"), -95f, -80f);
+    }
+
+    [Fact]
+    public void FlagsSetWhileInactiveAreAppliedTheMomentTheObjectIsActiveAgain()
+    {
+        var (host, animator) = Person();
+        host.Step();
+        animator.GameObject.SetActive(false);
+        animator.SetBool("isRest", true);
+        animator.GameObject.SetActive(true);
+        Assert.Equal("Sit", animator.CurrentStateName);
+        Assert.True(animator.GetBool("isRest"));
+        Assert.InRange(PitchOf(animator, "LeftLeg"), -95f, -80f);
+    }
+}
