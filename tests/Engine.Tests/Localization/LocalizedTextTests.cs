@@ -1,6 +1,7 @@
 using Winery.Engine.Hosting;
 using Winery.Engine.Localization;
 using Winery.Engine.Scene;
+using Winery.Engine.UI;
 
 namespace Winery.Engine.Tests.Localization;
 
@@ -98,5 +99,17 @@ public sealed class LocalizedTextTests
         text.Term = "Title";
         localizer.SetLanguage("zh-TW");
         Assert.Equal("設定", shown);
+    }
+
+    [Fact]
+    public void AUiTextOnTheSameObjectShowsTheTranslation()
+    {
+        var (host, localizer) = Setup();
+        var label = UiObject.Create(host.World, "label");
+        var ui = label.GameObject.AddComponent<Text>();
+        label.GameObject.AddComponent<LocalizedText>().Term = "Title";
+        Assert.Equal("Settings", ui.Value);
+        localizer.SetLanguage("Chinese");
+        Assert.Equal("设置", ui.Value);
     }
 }
