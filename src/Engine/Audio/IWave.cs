@@ -1,6 +1,6 @@
 namespace Winery.Engine.Audio;
 
-/// <summary>An oscillator shape as a struct, so the synthesiser's inner loop is specialised per shape.</summary>
+/// <summary>An oscillator shape as a struct, so each shape gets its own compiled inner loop in the synthesiser.</summary>
 internal interface IWave
 {
     float At(uint phase);
