@@ -1,4 +1,5 @@
 using System.Numerics;
+using Winery.Engine.Physics;
 
 namespace Winery.Engine.Navigation;
 
@@ -125,6 +126,9 @@ public sealed partial class GridGraph
         var maxZ = (int)MathF.Floor((center.Z + half.Z + margin - Origin.Z) / CellSize - 0.5f);
         ProbeRange(Math.Max(0, minX), Math.Max(0, minZ), Math.Min(Width - 1, maxX), Math.Min(Depth - 1, maxZ));
     }
+
+    /// <summary>Re-probes the nodes under a world box (for example a collider's bounds).</summary>
+    public void UpdateGraphs(Bounds bounds) => UpdateGraphs(bounds.Center, bounds.Size);
 
     private void ProbeRange(int minX, int minZ, int maxX, int maxZ)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Winery.Engine.Physics;
 using Winery.Engine.Scene;
 
 namespace Winery.Engine.Navigation;
@@ -32,6 +33,9 @@ public sealed partial class NavigationWorld : IWorldAttached, IFrameStage
 
     /// <summary>Re-probes the graph over a world box (a collider's bounds: centre and size).</summary>
     public void UpdateGraphs(Vector3 center, Vector3 size) => Graph?.UpdateGraphs(center, size);
+
+    /// <summary>Re-probes the graph under a world box, such as a collider's <see cref="BoxCollider.Bounds"/>.</summary>
+    public void UpdateGraphs(Bounds bounds) => Graph?.UpdateGraphs(bounds);
 
     void IFrameStage.Advance(World world) => AnswerRequests();
 
