@@ -1,0 +1,105 @@
+using System.Numerics;
+using Raylib_cs;
+using Winery.Engine.Cameras;
+using Winery.Engine.Raylib.Drawing;
+using Winery.Engine.Raylib.Sprites;
+using Winery.Engine.Rendering;
+using Winery.Engine.Scene;
+using RL = Raylib_cs.Raylib;
+using RMaterial = Raylib_cs.Material;
+
+namespace Winery.Engine.Raylib;
+
+/// <summary>
+/// Draws a world into the window: a sky, the main camera's view of every <see cref="MeshRenderer"/> (lit,
+/// instanced per mesh and material, soft ground shadows, transparent ones last back to front), then the frame's
+/// 2-D draw list. Create it after the window is open, then <see cref="Install"/> it into each world.
+/// Our world is left-handed and raylib's right-handed: every position is mirrored in z on the way out,
+/// which also turns our clockwise front faces into OpenGL's counter-clockwise ones.
+/// </summary>
+public sealed partial class RaylibRenderer : IRenderer, IDisposable
+{
+    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
+
+    private readonly RendererOptions _options;
+    private readonly LitShader _shader;
+    private readonly GpuMeshes _meshes = new();
+    private readonly RenderQueue _queue = new();
+    private RMaterial _material;
+    private Matrix4x4[] _instances = new Matrix4x4[256];
+
+    public RaylibRenderer(RendererOptions options)
+    {
+        _options = options;
+        _shader = new LitShader();
+        _material = RL.LoadMaterialDefault();
+        SetMaterialShader();
+        Atlas = SpriteAtlas.Build(options.IconFolder);
+        Font = GlyphFont.Load(options.FontPath, options.Texts, options.FontSizes);
+        FontMetrics.Current = Font;
+        _white = Atlas.Library.GetRequired("ui/white");
+        _rounded = Atlas.Library.GetRequired("ui/rounded");
+        _circle = Atlas.Library.GetRequired("ui/circle");
+        _softDot = Atlas.Library.GetRequired("ui/soft-dot");
+        _gradient = Atlas.Library.GetRequired("ui/gradient");
+    }
+
+    public SpriteAtlas Atlas { get; }
+    public GlyphFont Font { get; }
+
+    /// <summary>Mesh batches drawn in the last frame (one instanced draw each).</summary>
+    public int LastBatchCount { get; private set; }
+
+    /// <summary>Puts the atlas sprites into <c>world.Service&lt;SpriteLibrary&gt;()</c> and makes this font's metrics current.</summary>
+    public void Install(World world)
+    {
+        var library = world.Service<SpriteLibrary>();
+        foreach (var s in Atlas.Library.All) library.Add(s);
+        FontMetrics.Current = Font;
+    }
+
+    public void Render(World world)
+    {
+        Font.BakeMissing();
+        var camera = Camera.Main;
+        var clear = camera?.ClearColor ?? new Rendering.Color(0.55f, 0.75f, 0.9f);
+        RL.ClearBackground(ToRaylib(clear));
+        var w = RL.GetScreenWidth();
+        var h = RL.GetScreenHeight();
+        if (_options.SkyTop is { } top) DrawSky(w, h, top);
+        if (camera != null) DrawScene(world, camera);
+        DrawOverlay(world.Service<Overlay2D>().Build(world), h);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawSky(int w, int h, Rendering.Color top)
+    {
+        var quads = default(Quads);
+        quads.Begin(h);
+        var uv = UvOf(_gradient);
+        quads.Quad(PageId(_gradient), 0, h * 0.35f, w, h, uv.X, uv.Y, uv.Z, uv.W, ToRaylib(top));
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private unsafe void SetMaterialShader() => _material.Shader = _shader.Shader;
+
+    internal static Raylib_cs.Color ToRaylib(Rendering.Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    private uint PageId(Sprite s) => Atlas.Page(s.Page).Id;
+
+    /// <summary>u0, v0 (top), u1, v1 (bottom) of a sprite on its page.</summary>
+    private Vector4 UvOf(Sprite s)
+    {
+        var page = Atlas.Page(s.Page);
+        var r = s.Region;
+        return new Vector4(r.X / (float)page.Width, r.Y / (float)page.Height, (r.X + r.Width) / (float)page.Width, (r.Y + r.Height) / (float)page.Height);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+        Font.Dispose();
+        Atlas.Dispose();
+    }
+}

@@ -1,0 +1,20 @@
+namespace Winery.Engine.Raylib;
+
+/// <summary>What <see cref="RaylibRenderer"/> loads at start.</summary>
+public sealed class RendererOptions
+{
+    /// <summary>The TTF to draw text with; null uses raylib's small built-in font (Latin only).</summary>
+    public string? FontPath { get; set; }
+
+    /// <summary>Texts whose characters must be baked into the font (localization tables, fixed strings).</summary>
+    public List<string> Texts { get; } = new();
+
+    /// <summary>Pixel sizes the font is baked at.</summary>
+    public int[] FontSizes { get; set; } = { 24, 48, 96 };
+
+    /// <summary>Folder of PNG icons packed into the sprite atlas (named by their relative path without extension).</summary>
+    public string? IconFolder { get; set; }
+
+    /// <summary>Colour of the sky's top edge drawn behind the scene; null draws the camera's clear colour flat.</summary>
+    public Rendering.Color? SkyTop { get; set; } = new Rendering.Color(0.5f, 0.72f, 0.93f);
+}

@@ -1,0 +1,126 @@
+using Raylib_cs;
+using Winery.Engine.Diagnostics;
+using Winery.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace Winery.Engine.Raylib.Sprites;
+
+/// <summary>
+/// The atlas pages on the GPU and the sprites on them: the shapes of <see cref="ShapeSprites"/> plus every PNG
+/// under the icon folder, named by its path below that folder without the extension ("coin", "staff/picker").
+/// </summary>
+public sealed class SpriteAtlas : IDisposable
+{
+    private readonly Texture2D[] _pages;
+
+    private SpriteAtlas(Texture2D[] pages, SpriteLibrary library)
+    {
+        _pages = pages;
+        Library = library;
+    }
+
+    public SpriteLibrary Library { get; }
+
+    public int PageCount => _pages.Length;
+
+    public Texture2D Page(int index) => _pages[index];
+
+    public static SpriteAtlas Build(string? iconFolder, IEnumerable<SpriteImage>? extra = null)
+    {
+        var images = new List<SpriteImage>(ShapeSprites.All());
+        if (extra != null) images.AddRange(extra);
+        if (iconFolder != null && Directory.Exists(iconFolder))
+        {
+            var files = Directory.GetFiles(iconFolder, "*.png", SearchOption.AllDirectories);
+            Array.Sort(files, StringComparer.Ordinal);
+            foreach (var f in files)
+            {
+                var name = Path.ChangeExtension(Path.GetRelativePath(iconFolder, f), null).Replace('\\', '/');
+                var img = LoadPng(f, name);
+                if (img != null) images.Add(img);
+            }
+        }
+        var (pixels, sprites) = AtlasPacker.Pack(images);
+        var pages = new Texture2D[pixels.Count];
+        for (var i = 0; i < pixels.Count; i++) pages[i] = Upload(pixels[i], 2048);
+        var library = new SpriteLibrary();
+        foreach (var s in sprites) library.Add(s);
+        return new SpriteAtlas(pages, library);
+    }
+
+    private static unsafe SpriteImage? LoadPng(string path, string name)
+    {
+        var image = RL.LoadImage(path);
+        if (image.Width == 0)
+        {
+            Log.Warning($"could not read the icon {path}");
+            return null;
+        }
+        try
+        {
+            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var px = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, px.Length).CopyTo(px);
+            AlphaBleed(px, image.Width, image.Height);
+            return new SpriteImage(name, image.Width, image.Height, px);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    // Clear pixels take the colour of an opaque neighbour, so that filtering does not darken the edges.
+    private static void AlphaBleed(byte[] px, int w, int h)
+    {
+        for (var pass = 0; pass < 4; pass++)
+        {
+            var changed = false;
+            for (var y = 0; y < h; y++)
+            {
+                for (var x = 0; x < w; x++)
+                {
+                    var i = (y * w + x) * 4;
+                    if (px[i + 3] != 0 || (px[i] | px[i + 1] | px[i + 2]) != 0) continue;
+                    var n = Neighbour(px, w, h, x, y);
+                    if (n < 0) continue;
+                    px[i] = px[n]; px[i + 1] = px[n + 1]; px[i + 2] = px[n + 2];
+                    changed = true;
+                }
+            }
+            if (!changed) break;
+        }
+    }
+
+    private static int Neighbour(byte[] px, int w, int h, int x, int y)
+    {
+        for (var dy = -1; dy <= 1; dy++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                var nx = x + dx;
+                var ny = y + dy;
+                if ((dx == 0 && dy == 0) || nx < 0 || ny < 0 || nx >= w || ny >= h) continue;
+                var n = (ny * w + nx) * 4;
+                if (px[n + 3] != 0 || (px[n] | px[n + 1] | px[n + 2]) != 0) return n;
+            }
+        }
+        return -1;
+    }
+
+    private static unsafe Texture2D Upload(byte[] pixels, int size)
+    {
+        var image = RL.GenImageColor(size, size, new Raylib_cs.Color(255, 255, 255, 0));
+        pixels.AsSpan().CopyTo(new Span<byte>(image.Data, pixels.Length));
+        var texture = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        RL.GenTextureMipmaps(ref texture);
+        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _pages) RL.UnloadTexture(t);
+    }
+}
