@@ -4,7 +4,16 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Grapevine Works");
-        return 0;
+        if (!WindowOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            return 1;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(WindowOptions.Usage);
+            return 0;
+        }
+        return WindowApp.Run(options);
     }
 }

@@ -9,6 +9,9 @@ namespace Winery.Engine.Raylib;
 
 public sealed partial class RaylibRenderer
 {
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private static Vector3 M(Vector3 v) => new(v.X, v.Y, -v.Z);
 
     private static Vector3 Rgb(Rendering.Color c) => new(c.R, c.G, c.B);
@@ -39,7 +42,9 @@ public sealed partial class RaylibRenderer
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         RL.BeginMode3D(view);
+        // The mirrored camera sees the mirrored scene exactly as ours would: front faces stay clockwise on the screen.
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
         LastBatchCount = 0;
         DrawRuns(_queue.Opaque, batch: true);
         DrawShadows(light);
@@ -50,6 +55,8 @@ public sealed partial class RaylibRenderer
             DrawRuns(_queue.Transparent, batch: false);
             Rlgl.EnableDepthMask();
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
         RL.EndMode3D();
     }
 

@@ -14,8 +14,9 @@ namespace Winery.Engine.Raylib;
 /// Draws a world into the window: a sky, the main camera's view of every <see cref="MeshRenderer"/> (lit,
 /// instanced per mesh and material, soft ground shadows, transparent ones last back to front), then the frame's
 /// 2-D draw list. Create it after the window is open, then <see cref="Install"/> it into each world.
-/// Our world is left-handed and raylib's right-handed: every position is mirrored in z on the way out,
-/// which also turns our clockwise front faces into OpenGL's counter-clockwise ones.
+/// Our world is left-handed and raylib's right-handed: every position and the camera are mirrored in z on the
+/// way out, which leaves the picture as it was, so front faces stay clockwise on the screen and the
+/// counter-clockwise ones are culled.
 /// </summary>
 public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Winery.Engine.Cameras;
+using Winery.Engine.Rendering;
+using Winery.Engine.Scene;
+
+namespace Winery.App.Gallery;
+
+/// <summary>
+/// A scene showing everything the renderer draws: lit models of every mesh kind, composed buildings and
+/// vehicles, camera-facing labels, a worker cycling its poses, and a 2-D layer of panels, texts, fills,
+/// a clipped list and buttons.
+/// </summary>
+public static partial class GalleryScene
+{
+    public const string EnglishTitle = "Grapevine Works";
+    public const string ChineseTitle = "葡萄酒庄 · 欢迎光临";
+
+    /// <summary>Every text the gallery shows (for the font bake).</summary>
+    public static readonly string[] Texts =
+    {
+        EnglishTitle, ChineseTitle, "Press House", "压榨坊", "葡萄园 Vineyard", "Delivery", "Clicked", "Upgrade", "Collect",
+        "Shipments", "Harvest ready", "正在酿造…", "0123456789,.×%+-", "Fading panel", "淡入淡出",
+    };
+
+    public static void Build(World world)
+    {
+        var camGo = new GameObject(world, "Main Camera", null);
+        camGo.Transform.LocalPosition = new Vector3(0, 15f, -15.5f);
+        camGo.Transform.LookAt(new Vector3(0, 0, 3.2f));
+        var cam = camGo.AddComponent<Camera>();
+        cam.FieldOfView = 42f;
+        cam.ClearColor = Color.FromHex("#BFE3F7");
+
+        Ground(world);
+        ShapeRow(world);
+        Buildings(world);
+        var person = Person.Build(world, new Vector3(1.6f, 0, -3.2f), 200f);
+        person.AddComponent<PoseCycler>();
+        var overlay = new GalleryOverlay();
+        world.Service<Overlay2D>().Add(overlay);
+        var driver = new GameObject(world, "Gallery UI", null).AddComponent<GalleryInput>();
+        driver.Overlay = overlay;
+    }
+
+    private static MeshRenderer Add(World world, string name, Mesh mesh, Color color, Vector3 position, float yaw = 0, Vector3? scale = null)
+    {
+        var go = new GameObject(world, name, null);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalRotation = EulerMath.FromEuler(0, yaw, 0);
+        go.Transform.LocalScale = scale ?? Vector3.One;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = MaterialFor(color);
+        return r;
+    }
+
+    private static readonly Dictionary<Color, Material> Materials = new();
+
+    private static Material MaterialFor(Color color)
+    {
+        if (!Materials.TryGetValue(color, out var m)) Materials[color] = m = new Material(color);
+        return m;
+    }
+
+    private static void Ground(World world)
+    {
+        Add(world, "Ground", Meshes.Plane(60, 80), Palette.Grass, new Vector3(0, 0, 10)).CastShadow = false;
+        Add(world, "Road", Meshes.Box(2.6f, 0.04f, 80), Palette.Path, new Vector3(0, 0.02f, 10)).CastShadow = false;
+        for (var i = 0; i < 12; i++)
+            Add(world, "Stripe", Meshes.Box(0.18f, 0.05f, 1.2f), Palette.Cream, new Vector3(0, 0.03f, -8 + i * 3.2f)).CastShadow = false;
+    }
+
+    private static void ShapeRow(World world)
+    {
+        var z = -2.2f;
+        Add(world, "Box", Meshes.Box(), Palette.Accent, new Vector3(-4.5f, 0.5f, z), 20);
+        Add(world, "Rounded box", Meshes.RoundedBox(Vector3.One, 0.22f), Palette.Mint, new Vector3(-3f, 0.5f, z), -15);
+        Add(world, "Cylinder", Meshes.Cylinder(0.5f, 1f, 18), Palette.Lilac, new Vector3(-1.5f, 0.5f, z + 3.5f));
+        Add(world, "Cone", Meshes.Cone(0.5f, 1.1f, 16), Palette.Roof, new Vector3(-4.2f, 0.55f, z + 2.2f));
+        Add(world, "Sphere", Meshes.Sphere(0.5f), Palette.Shirt, new Vector3(3.2f, 0.5f, z + 0.4f));
+        var ring = Add(world, "Ring", Meshes.Ring(0.45f, 0.13f), Palette.Sun, new Vector3(4.6f, 0.9f, z));
+        ring.Transform.LocalRotation = EulerMath.FromEuler(70, 0, 0);
+        var spinnerRoot = new GameObject(world, "Spinning ring", null);
+        spinnerRoot.Transform.LocalPosition = new Vector3(4.6f, 0.0f, z);
+        ring.Transform.SetParent(spinnerRoot.Transform, true);
+        spinnerRoot.AddComponent<Spinner>();
+        var glass = Add(world, "Glass ball", Meshes.Sphere(0.55f, 16, 10), Palette.Glass with { A = 0.55f }, new Vector3(2.4f, 0.6f, z + 3.4f));
+        glass.Material!.Transparent = true;
+        var lamp = Add(world, "Lamp", Meshes.Sphere(0.25f, 10, 7), Palette.Sun, new Vector3(-1.5f, 1.3f, z + 3.5f));
+        lamp.Material = new Material(Palette.Sun) { Unlit = true, Name = "lamp" };
+    }
+
+    private static void Buildings(World world)
+    {
+        var house = Add(world, "Press House", GalleryModels.PressHouse, Color.White, new Vector3(-3.3f, 0, 6.2f), 8);
+        Label(house.GameObject, "Press House", new Vector3(0, 4.3f, 0), icon: "grape", progress: 0.65f);
+        var truck = Add(world, "Truck", GalleryModels.Truck, Color.White, new Vector3(0.1f, 0, 3.5f), 0);
+        Label(truck.GameObject, "Delivery", new Vector3(0, 2.1f, 0), icon: "truck");
+        for (var i = 0; i < 4; i++)
+            Add(world, "Barrel", GalleryModels.Barrel, Color.White, new Vector3(-5.6f + i * 0.95f, 0, 3.4f), i * 30);
+        for (var row = 0; row < 3; row++)
+        for (var i = 0; i < 6; i++)
+            Add(world, "Vine", GalleryModels.Vine, Color.White, new Vector3(2.2f + i * 0.9f, 0, 6.5f + row * 1.7f), i * 37 + row * 11);
+        var vineyardLabel = new GameObject(world, "Vineyard label", null);
+        vineyardLabel.Transform.LocalPosition = new Vector3(4.4f, 2.3f, 8.2f);
+        Label(vineyardLabel, "葡萄园 Vineyard", Vector3.Zero);
+        var trees = new[] { new Vector3(-7, 0, 11), new Vector3(-5, 0, 13), new Vector3(7.5f, 0, 12.5f), new Vector3(-7.5f, 0, -1), new Vector3(7.2f, 0, 2), new Vector3(0.5f, 0, 15) };
+        for (var i = 0; i < trees.Length; i++)
+            Add(world, "Tree", GalleryModels.Tree, Color.White, trees[i], i * 50, new Vector3(1 + (i % 3) * 0.15f));
+    }
+
+    private static void Label(GameObject go, string text, Vector3 offset, string? icon = null, float? progress = null)
+    {
+        var label = go.AddComponent<WorldLabel>();
+        label.Text = text;
+        label.WorldOffset = offset;
+        label.Progress = progress;
+        label.Icon = icon == null ? null : go.World.Service<SpriteLibrary>().Get(icon);
+    }
+}

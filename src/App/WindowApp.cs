@@ -1,0 +1,53 @@
+using Winery.App.Gallery;
+using Winery.Engine.Raylib;
+using Winery.Engine.Scene;
+
+namespace Winery.App;
+
+/// <summary>Opens the window, loads the renderer's art, builds the world and runs it until the window closes.</summary>
+public static class WindowApp
+{
+    public static int Run(WindowOptions options)
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 2;
+        }
+        var hostOptions = new HostOptions
+        {
+            Title = "Grapevine Works",
+            Hidden = options.Hidden,
+            ScreenshotPath = options.Screenshot,
+            ScreenshotFrame = options.Frames,
+            FixedDelta = options.Screenshot != null ? 1f / 60f : 0f,
+        };
+        using var host = new RaylibHost(hostOptions);
+        if (!host.Open())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 2;
+        }
+        var content = ContentFolder.Find();
+        var rendererOptions = new RendererOptions
+        {
+            FontPath = options.FontPath ?? ContentFolder.DefaultFont(content),
+            IconFolder = content == null ? null : Path.Combine(content, "icons"),
+        };
+        AddLocalizedTexts(rendererOptions, content);
+        rendererOptions.Texts.AddRange(GalleryScene.Texts);
+        using var renderer = new RaylibRenderer(rendererOptions);
+        var world = new World();
+        renderer.Install(world);
+        GalleryScene.Build(world);
+        return host.Run(world, renderer);
+    }
+
+    private static void AddLocalizedTexts(RendererOptions options, string? content)
+    {
+        if (content == null) return;
+        var folder = Path.Combine(content, "localization");
+        if (!Directory.Exists(folder)) return;
+        foreach (var file in Directory.GetFiles(folder, "*.tsv")) options.Texts.Add(File.ReadAllText(file));
+    }
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+
+namespace Winery.App;
+
+/// <summary>The window's command line: <c>--gallery</c>, <c>--screenshot FILE --frames N</c>, <c>--hidden</c>, <c>--font FILE</c>.</summary>
+public sealed class WindowOptions
+{
+    public const string Usage = """
+        usage: grapevine-works [--gallery] [--screenshot FILE [--frames N]] [--hidden] [--font FILE.ttf]
+          --gallery          show the gallery of everything the renderer draws
+          --screenshot FILE  draw N frames (default 60), save the screen as a PNG, exit
+          --hidden           open the window hidden (with --screenshot, for tests)
+          --font FILE        draw text with this TTF instead of the one in content/fonts
+        """;
+
+    public bool Gallery { get; private set; }
+    public bool Hidden { get; private set; }
+    public bool Help { get; private set; }
+    public string? Screenshot { get; private set; }
+    public int Frames { get; private set; } = 60;
+    public string? FontPath { get; private set; }
+
+    public static bool TryParse(string[] args, out WindowOptions options, out string error)
+    {
+        options = new WindowOptions();
+        error = "";
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--gallery": options.Gallery = true; break;
+                case "--hidden": options.Hidden = true; break;
+                case "--help" or "-h": options.Help = true; break;
+                case "--screenshot" when i + 1 < args.Length: options.Screenshot = args[++i]; break;
+                case "--font" when i + 1 < args.Length: options.FontPath = args[++i]; break;
+                case "--frames" when i + 1 < args.Length:
+                    if (!int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                    {
+                        error = $"--frames needs a positive whole number, not '{args[i]}'";
+                        return false;
+                    }
+                    options.Frames = n;
+                    break;
+                default:
+                    error = $"unknown option '{args[i]}' (try --help)";
+                    return false;
+            }
+        }
+        return true;
+    }
+}

@@ -1,0 +1,50 @@
+using Xunit.Abstractions;
+
+namespace Winery.App.Tests.Window;
+
+public sealed class WindowTests
+{
+    private readonly ITestOutputHelper _output;
+
+    public WindowTests(ITestOutputHelper output) => _output = output;
+
+    [Fact]
+    public void TheGalleryScreenshotShowsTheSceneAndTheInterface()
+    {
+        if (AppProcess.XvfbRun == null)
+        {
+            _output.WriteLine("skipped: xvfb-run is not installed, so no window can be opened here");
+            return;
+        }
+        var file = Path.Combine(Path.GetTempPath(), $"winery-gallery-{Environment.ProcessId}.png");
+        File.Delete(file);
+        var result = AppProcess.Run(new[] { "--gallery", "--hidden", "--screenshot", file, "--frames", "20" }, underXvfb: true);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
+        var png = PngImage.Read(file);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        var colours = new HashSet<int>();
+        for (var y = 0; y < png.Height; y += 7)
+        for (var x = 0; x < png.Width; x += 7)
+            colours.Add(png.Rgb(x, y));
+        Assert.True(colours.Count > 500, $"only {colours.Count} colours: the picture looks blank");
+        // The ground (greens) fills the middle, the cream panel the bottom.
+        var mid = png.Rgb(500, 480);
+        Assert.True(((mid >> 8) & 0xFF) > (mid >> 16) && ((mid >> 8) & 0xFF) > (mid & 0xFF), $"middle pixel {mid:X6} is not the green ground");
+        Assert.Equal(0xFF, png.Rgb(270, 930) >> 16);
+        File.Delete(file);
+    }
+
+    [Fact]
+    public void WithoutADisplayTheAppSaysSoInOneLineAndFails()
+    {
+        var result = AppProcess.Run(new[] { "--gallery" }, underXvfb: false, withoutDisplay: true);
+
+        Assert.NotEqual(0, result.ExitCode);
+        var lines = result.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var line = Assert.Single(lines);
+        Assert.Contains("no display", line);
+        Assert.Contains("--headless", line);
+        Assert.Equal("", result.StdOut);
+    }
+}
