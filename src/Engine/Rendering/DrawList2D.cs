@@ -51,9 +51,6 @@ public struct DrawCommand2D
     public float Radius;
     public float Thickness;
     public Sprite? Sprite;
-
-    /// <summary>Scale of a nine-sliced sprite's borders on the screen (0 counts as 1).</summary>
-    public float BorderScale;
     public string? Text;
     public int TextStart, TextLength;
     public float FontSize;
