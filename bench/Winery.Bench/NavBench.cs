@@ -53,15 +53,26 @@ public sealed class NavBench : IBenchmark
         var targets = new Vector3[64];
         for (var i = 0; i < targets.Length; i++) targets[i] = RandomWalkable(graph, random);
         var next = 0;
+        var walks = new int[agents.Count];
         void Frame()
         {
             host.Step();
             for (var i = 0; i < agents.Count; i++)
-                if (agents[i].ReachedEndOfPath) agents[i].Destination = targets[next++ & 63];
+            {
+                var a = agents[i];
+                if (!a.ReachedEndOfPath || a.PathPending) continue;
+                a.Destination = targets[next++ & 63];
+                walks[i]++;
+                a.SearchPath();
+            }
         }
         report.Figure("nav.30-agents-frame", BenchReport.Median(5, () => BenchReport.MeanMs(120, 600, Frame)), "ms");
         report.Figure("nav.30-agents-bytes", BenchReport.BytesPerCall(120, 600, Frame), "B/frame");
         report.Figure("nav.paths-answered", host.World.Service<NavigationWorld>().PathsAnswered, "paths");
+        // Walks finished over all the frames above (60 per second): agents stuck on a corner would drag this down.
+        var minutes = host.World.Clock.FrameCount / 3600.0;
+        report.Figure("nav.walks-finished-per-agent-minute", next / (double)agents.Count / minutes, "walks");
+        report.Figure("nav.walks-finished-slowest-agent-minute", walks.Min() / minutes, "walks");
     }
 
     private static Vector3 RandomWalkable(GridGraph graph, Random random)
