@@ -4,7 +4,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (!WindowOptions.TryParse(args, out var options, out var error))
+        if (Cli.CliEntry.Run(args, Console.Out, Console.Error, out var cli) is int exitCode) return exitCode;
+        if (!WindowOptions.TryParse(cli.WindowArgs.ToArray(), out var options, out var error))
         {
             Console.Error.WriteLine(error);
             return 1;

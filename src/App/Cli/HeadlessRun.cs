@@ -1,0 +1,36 @@
+using System.Globalization;
+using Main.Scripts.Manager;
+using Main.Scripts.Scene;
+using Winery.Engine.Hosting;
+
+namespace Winery.App.Cli;
+
+/// <summary>Builds the game without a window on the real store, runs it for some seconds at 60 frames a second and prints a summary line.</summary>
+internal static class HeadlessRun
+{
+    public const float FrameRate = 60f;
+
+    public static int Run(CliOptions options, TextWriter output, TextWriter error)
+    {
+        var design = DesignDataLoader.Load(Main.Scripts.Scene.ContentFolder.Resolve());
+        CliEntry.UseDataFolder(options, error);
+        try
+        {
+            using var host = new HeadlessHost { FrameDelta = 1f / FrameRate };
+            GameScenes.Start(host.World, design);
+            var frames = (long)Math.Round(options.Seconds!.Value * FrameRate);
+            for (long i = 0; i < frames; i++) host.Step();
+
+            var gold = GameManager.IsInitialized
+                ? GameManager.Instance!.GetGoldCoinNum().ToString(CultureInfo.InvariantCulture)
+                : DataManager.Instance?.LoadGoldCoinNum() ?? "0";
+            var seconds = options.Seconds.Value.ToString("R", CultureInfo.InvariantCulture);
+            output.WriteLine($"{{\"seconds\":{seconds},\"frames\":{frames},\"gold\":\"{gold}\"}}");
+            return CliEntry.ExitOk;
+        }
+        finally
+        {
+            CliEntry.ReleaseDataFolder();
+        }
+    }
+}

@@ -1,0 +1,31 @@
+namespace Winery.App.Cli;
+
+internal static class HelpText
+{
+    public const string Text = """
+        Grapevine Works — an idle winery tycoon.
+
+        Usage:
+          grapevine-works [--data-dir DIR] [--seed N]            play in a window
+          grapevine-works --headless --seconds S [--data-dir DIR] [--seed N]
+                                                                 run S seconds of game time at 60 frames a
+                                                                 second without a window; prints one JSON line
+          grapevine-works --screenshot FILE --frames N           draw N frames, save a picture, exit
+          grapevine-works save list                              every saved key with its kind and value
+          grapevine-works save get KEY                           print a value (exit 1 when the key is absent)
+          grapevine-works save set KEY VALUE [--int|--float]     store a value (text unless told)
+          grapevine-works save delete KEY                        remove a key (exit 1 when it is absent)
+          grapevine-works save export FILE                       write every key to a JSON file
+          grapevine-works save import FILE                       replace the saved keys with a JSON file's
+
+        Options:
+          --data-dir DIR   where the save and the log live (default $XDG_DATA_HOME/grapevine-works,
+                           else ~/.local/share/grapevine-works)
+          --seed N         seed of the random source, for reproducible runs
+          --gallery        show the gallery of everything the renderer draws
+          --hidden         open the window hidden (with --screenshot)
+          --font FILE      draw text with this TTF instead of the one in content/fonts
+          --help           this text
+        Options may stand before or after the words of a sub-command.
+        """;
+}

@@ -1,0 +1,77 @@
+using System.Collections;
+using Main.Scripts.Base;
+using Winery.Engine.Localization;
+using Winery.Engine.Scene;
+using Winery.Engine.Time;
+
+namespace Main.Scripts.Manager;
+
+/// <summary>
+/// The loading scene: after half a second it builds the game scene in the background, shows the progress
+/// (the label jumps from below 90 % straight to 100 %) and then lets the game scene take over. It also
+/// restores the player's language.
+/// </summary>
+public class LoadingManager : Component
+{
+    public const string GameSceneName = "Game";
+
+    private static readonly string[] PercentLabels = BuildLabels();
+
+    /// <summary>The progress bar's fill, 0 to 1.</summary>
+    public float FillAmount { get; private set; }
+
+    /// <summary>The percentage label.</summary>
+    public string ProgressText { get; private set; } = PercentLabels[0];
+
+    protected override void Start()
+    {
+        StartRoutine(LoadLevel(GameSceneName));
+        LoadLanguage();
+    }
+
+    private void LoadLanguage()
+    {
+        var index = DataManager.Instance?.LoadLanguageIndex() ?? -1;
+        var name = LanguageNameFor(index, DeviceLanguage.Name);
+        if (name != null) GameObject.World.Service<Localizer>().SetLanguage(name);
+    }
+
+    /// <summary>The language a stored index selects (−1: from the device's language); null leaves the language as it is.</summary>
+    public static string? LanguageNameFor(int index, string systemLanguage) => index switch
+    {
+        0 => "English",
+        1 => "Chinese",
+        2 => "Chinese (Traditional)",
+        -1 when systemLanguage.Contains("ChineseSimplified", StringComparison.Ordinal) || systemLanguage == "Chinese" => "Chinese",
+        -1 when systemLanguage.Contains("ChineseTraditional", StringComparison.Ordinal) => "Chinese (Traditional)",
+        -1 => "English",
+        _ => null,
+    };
+
+    private IEnumerator LoadLevel(string target)
+    {
+        yield return new WaitForSeconds(0.5f);
+        var operation = GameObject.World.Scenes.LoadAsync(target);
+        GC.Collect();
+        operation.AllowSceneActivation = false;
+        while (!operation.IsDone)
+        {
+            FillAmount = operation.Progress;
+            ProgressText = PercentLabels[Math.Clamp((int)(FillAmount * 100), 0, 100)];
+            if (operation.Progress >= 0.9f)
+            {
+                FillAmount = 1f;
+                ProgressText = PercentLabels[100];
+                operation.AllowSceneActivation = true;
+            }
+            yield return null;
+        }
+    }
+
+    private static string[] BuildLabels()
+    {
+        var labels = new string[101];
+        for (var i = 0; i <= 100; i++) labels[i] = i + "%";
+        return labels;
+    }
+}

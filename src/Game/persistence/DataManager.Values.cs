@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Numerics;
+using Main.Scripts.Base;
+using Main.Scripts.Utils;
+
+namespace Main.Scripts.Manager;
+
+public partial class DataManager
+{
+    private const string EventPrefix = "Event";
+
+    public void SaveLanguageData(int index)
+    {
+        if (TutorialRunning) return;
+        SettingsStoreUtils.SetInt(Key.languageIndex, index);
+    }
+
+    /// <summary>The chosen language (0 English, 1 Chinese, 2 Chinese (Traditional)), or −1 when none was chosen.</summary>
+    public int LoadLanguageIndex() => SettingsStoreUtils.GetInt(Key.languageIndex, -1);
+
+    public void SaveSetupMusicData(bool on)
+    {
+        if (TutorialRunning) return;
+        SettingsStoreUtils.SetBool(Key.settingMusic, on);
+    }
+
+    public bool LoadSetupMusicData() => SettingsStoreUtils.GetBool(Key.settingMusic, true);
+
+    public void SaveSetupSoundData(bool on)
+    {
+        if (TutorialRunning) return;
+        SettingsStoreUtils.SetBool(Key.settingSound, on);
+    }
+
+    public bool LoadSetupSoundData() => SettingsStoreUtils.GetBool(Key.settingSound, true);
+
+    public void SaveGoldCoinNum(BigInteger num)
+    {
+        if (TutorialRunning) return;
+        SettingsStoreUtils.SetString(Key.goldCoinNum, num.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The stored balance as decimal text, "1300" when absent or damaged.</summary>
+    public string LoadGoldCoinNum() => ReadGold(Key.goldCoinNum, Config.initialGoldCoinNum);
+
+    public void SaveEventTime(EventsType type, long time)
+    {
+        if (TutorialRunning) return;
+        SettingsStoreUtils.SetLong(EventPrefix + type, time);
+    }
+
+    public long LoadEventTime(EventsType type) => SettingsStoreUtils.GetLong(EventPrefix + type, 0L);
+
+    public void SaveEmployeeLength(int length) => SettingsStoreUtils.SetInt(Key.employeeLength, length);
+
+    public int LoadEmployeeLength() => SettingsStoreUtils.GetInt(Key.employeeLength, 0);
+
+    public void SaveIsGuide(bool isGuide) => SettingsStoreUtils.SetBool(Key.isGuide, isGuide);
+
+    public bool LoadIsGuide() => SettingsStoreUtils.GetBool(Key.isGuide, true);
+
+    public void SaveEmployeePrice(BigInteger price) => SettingsStoreUtils.SetString(Key.employeePrice, price.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The stored hiring price as decimal text, <paramref name="defaultValue"/> when absent or damaged.</summary>
+    public string LoadEmployeePrice(string defaultValue) => ReadGold(Key.employeePrice, defaultValue);
+
+    private static string ReadGold(string key, string defaultValue)
+    {
+        var text = SettingsStoreUtils.GetString(key, defaultValue);
+        if (BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)) return text;
+        SettingsStoreUtils.ReportDamaged(key, text, defaultValue);
+        return defaultValue;
+    }
+}

@@ -1,0 +1,31 @@
+using Main.Scripts.Modules.Guide;
+using Main.Scripts.Utils;
+using Winery.Engine.Scene;
+
+namespace Main.Scripts.Manager;
+
+/// <summary>
+/// Every read and write of the player's progress. Created in the loading scene and kept into the game scene.
+/// Nothing is cached: each load reads the store, each save writes it. While the tutorial runs the guarded
+/// saves do nothing; the end of the tutorial has their owners write everything once.
+/// </summary>
+public partial class DataManager : Singleton<DataManager>
+{
+    protected override void Awake()
+    {
+        base.Awake();
+        if (ReferenceEquals(instance, this) && GameObject.Transform.Parent == null) GameObject.DontDestroyOnLoad(GameObject);
+    }
+
+    /// <summary>True while the tutorial runs; before the tutorial manager exists the stored flag answers.</summary>
+    private bool TutorialRunning => GuideManager.IsInitialized ? GuideManager.Instance!.IsGuide : LoadIsGuide();
+
+    /// <summary>The stored record parsed, or, when the text is damaged, the default parsed (and the damage logged).</summary>
+    private static T ReadRecord<T>(string key, string defaultJson) where T : class, new()
+    {
+        var text = SettingsStoreUtils.GetString(key, defaultJson);
+        if (RecordJson.TryFromJson<T>(text, out var record)) return record;
+        SettingsStoreUtils.ReportDamaged(key, text, "the default record");
+        return RecordJson.TryFromJson<T>(defaultJson, out var fallback) ? fallback : new T();
+    }
+}

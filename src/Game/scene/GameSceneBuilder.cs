@@ -1,0 +1,34 @@
+namespace Main.Scripts.Scene;
+
+/// <summary>
+/// The game scene: its sections run in order (the tutorial manager before anything that shows itself
+/// differently during the tutorial), with the overall progress yielded between steps.
+/// </summary>
+public sealed class GameSceneBuilder
+{
+    private readonly List<IGameSceneSection> _sections;
+
+    public GameSceneBuilder(IEnumerable<IGameSceneSection> sections) => _sections = new List<IGameSceneSection>(sections);
+
+    /// <summary>The sections of the game as it stands.</summary>
+    public static List<IGameSceneSection> DefaultSections() =>
+    [
+        new PersistenceSection(),
+        new CoreSection(),
+        new ProgressionSection(),
+        new GoldSection(),
+    ];
+
+    public IReadOnlyList<IGameSceneSection> Sections => _sections;
+
+    public IEnumerator<float> Build(GameSceneContext context)
+    {
+        var count = _sections.Count;
+        for (var i = 0; i < count; i++)
+        {
+            foreach (var own in _sections[i].Build(context))
+                yield return (i + Math.Clamp(own, 0f, 1f)) / count;
+            yield return (i + 1f) / count;
+        }
+    }
+}

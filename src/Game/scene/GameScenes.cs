@@ -1,0 +1,44 @@
+using Main.Scripts.Manager;
+using Winery.Engine.Diagnostics;
+using Winery.Engine.Localization;
+using Winery.Engine.Scene;
+
+namespace Main.Scripts.Scene;
+
+/// <summary>Registers the two scenes of the game with a world and starts it in the loading scene.</summary>
+public static class GameScenes
+{
+    public const string Loading = "Loading";
+    public const string Game = LoadingManager.GameSceneName;
+
+    public static void Register(World world, DesignData design, IEnumerable<IGameSceneSection>? sections = null)
+    {
+        var builder = new GameSceneBuilder(sections ?? GameSceneBuilder.DefaultSections());
+        world.Scenes.Register(Loading, BuildLoading);
+        world.Scenes.Register(Game, w => builder.Build(new GameSceneContext(w, design)));
+        LoadTerms(world, design);
+    }
+
+    /// <summary>Forgets the managers of any earlier world, registers the scenes and opens the loading scene.</summary>
+    public static void Start(World world, DesignData design, IEnumerable<IGameSceneSection>? sections = null)
+    {
+        Singletons.ResetAll();
+        Register(world, design, sections);
+        world.Scenes.Load(Loading);
+    }
+
+    private static void BuildLoading(World world)
+    {
+        new GameObject(world, nameof(DataManager)).AddComponent<DataManager>();
+        new GameObject(world, nameof(LoadingManager)).AddComponent<LoadingManager>();
+    }
+
+    private static void LoadTerms(World world, DesignData design)
+    {
+        var localizer = world.Service<Localizer>();
+        if (localizer.Table != null) return;
+        var path = Path.Combine(design.ContentFolder, "localization", "terms.tsv");
+        if (File.Exists(path)) localizer.Load(TermTable.Load(path));
+        else Log.Warning($"No translations at {path}; texts show their term names.");
+    }
+}

@@ -1,0 +1,17 @@
+using Main.Scripts.Manager;
+using Winery.Engine.Scene;
+
+namespace Main.Scripts.Scene;
+
+/// <summary>The game manager: the gold wallet, the speed-up button's picture and the debug keys.</summary>
+public sealed class GoldSection : IGameSceneSection
+{
+    public string Name => "gold";
+
+    public IEnumerable<float> Build(GameSceneContext context)
+    {
+        var game = context.AddManager<GameManager>();
+        game.progressBg = new GameObject(context.World, "ProgressBg", game.Transform);
+        yield break;
+    }
+}

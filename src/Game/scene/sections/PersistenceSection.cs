@@ -1,0 +1,15 @@
+using Main.Scripts.Manager;
+
+namespace Main.Scripts.Scene;
+
+/// <summary>The data manager normally arrives from the loading scene; a game scene opened directly gets its own.</summary>
+public sealed class PersistenceSection : IGameSceneSection
+{
+    public string Name => "persistence";
+
+    public IEnumerable<float> Build(GameSceneContext context)
+    {
+        if (!DataManager.IsInitialized) context.AddManager<DataManager>();
+        yield break;
+    }
+}

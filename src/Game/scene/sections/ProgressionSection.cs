@@ -1,0 +1,17 @@
+using Main.Scripts.Modules.Guide;
+
+namespace Main.Scripts.Scene;
+
+/// <summary>The tutorial manager with its dialogue list and purchase locations.</summary>
+public sealed class ProgressionSection : IGameSceneSection
+{
+    public string Name => "progression";
+
+    public IEnumerable<float> Build(GameSceneContext context)
+    {
+        var guide = context.AddManager<GuideManager>();
+        guide.buyEmployeePos.AddRange(context.Design.Guide.BuyEmployeePos);
+        guide.dialoguesMessages.AddRange(context.Design.Guide.Dialogues);
+        yield break;
+    }
+}

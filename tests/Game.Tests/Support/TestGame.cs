@@ -1,0 +1,52 @@
+using Main.Scripts.Manager;
+using Main.Scripts.Scene;
+using Winery.Engine.Hosting;
+using Winery.Engine.Storage;
+
+namespace Winery.Game.Tests.Support;
+
+/// <summary>
+/// A headless game built from the real design data on an in-memory store: it opens in the loading scene and
+/// <see cref="Start"/> steps until the game scene runs.
+/// </summary>
+public sealed class TestGame : IDisposable
+{
+    private static DesignData? _design;
+
+    public TestGame(MemorySettingsBackend? store = null)
+    {
+        Store = store ?? new MemorySettingsBackend();
+        SettingsStore.Use(Store);
+        Host = new HeadlessHost();
+        GameScenes.Start(Host.World, Design);
+    }
+
+    public static DesignData Design => _design ??= DesignDataLoader.Load(ContentFolder.Resolve());
+
+    public HeadlessHost Host { get; }
+    public MemorySettingsBackend Store { get; }
+
+    /// <summary>A game already in its game scene.</summary>
+    public static TestGame Started(MemorySettingsBackend? store = null)
+    {
+        var game = new TestGame(store);
+        game.StepUntilGameScene();
+        return game;
+    }
+
+    public void StepUntilGameScene() =>
+        Assert.True(Host.StepUntil(() => Host.World.Scenes.Active.Name == GameScenes.Game && GameManager.IsInitialized, 600), "the game scene never started");
+
+    public static MemorySettingsBackend StoreWith(params (string Key, string Text)[] texts)
+    {
+        var store = new MemorySettingsBackend();
+        foreach (var (key, text) in texts) store.SetText(key, text);
+        return store;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        SettingsStore.Use(new MemorySettingsBackend());
+    }
+}
