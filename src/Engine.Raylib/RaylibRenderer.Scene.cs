@@ -55,6 +55,7 @@ public sealed partial class RaylibRenderer
             DrawRuns(_queue.Transparent, batch: false);
             Rlgl.EnableDepthMask();
         }
+        DrawParticles(world, camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         RL.EndMode3D();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Winery.Engine.Cameras;
+using Winery.Engine.Particles;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 
@@ -34,8 +35,9 @@ public static partial class GalleryScene
         Ground(world);
         ShapeRow(world);
         Buildings(world);
-        var person = Person.Build(world, new Vector3(1.6f, 0, -3.2f), 200f);
+        var person = Person.Build(world, new Vector3(-0.75f, 0, -0.4f), 200f);
         person.AddComponent<PoseCycler>();
+        Effects(world);
         var overlay = new GalleryOverlay();
         world.Service<Overlay2D>().Add(overlay);
         var driver = new GameObject(world, "Gallery UI", null).AddComponent<GalleryInput>();
@@ -93,9 +95,9 @@ public static partial class GalleryScene
     private static void Buildings(World world)
     {
         var house = Add(world, "Press House", GalleryModels.PressHouse, Color.White, new Vector3(-3.3f, 0, 6.2f), 8);
-        Label(house.GameObject, "Press House", new Vector3(0, 4.3f, 0), icon: "grape", progress: 0.65f);
+        Label(house.GameObject, "Press House", new Vector3(0, -0.6f, -1.8f), icon: "grape", progress: 0.65f);
         var truck = Add(world, "Truck", GalleryModels.Truck, Color.White, new Vector3(0.1f, 0, 3.5f), 0);
-        Label(truck.GameObject, "Delivery", new Vector3(0, 2.1f, 0), icon: "truck");
+        Label(truck.GameObject, "Delivery", new Vector3(0, 3.0f, 0), icon: "truck");
         for (var i = 0; i < 4; i++)
             Add(world, "Barrel", GalleryModels.Barrel, Color.White, new Vector3(-5.6f + i * 0.95f, 0, 3.4f), i * 30);
         for (var row = 0; row < 3; row++)
@@ -107,6 +109,35 @@ public static partial class GalleryScene
         var trees = new[] { new Vector3(-7, 0, 11), new Vector3(-5, 0, 13), new Vector3(7.5f, 0, 12.5f), new Vector3(-7.5f, 0, -1), new Vector3(7.2f, 0, 2), new Vector3(0.5f, 0, 15) };
         for (var i = 0; i < trees.Length; i++)
             Add(world, "Tree", GalleryModels.Tree, Color.White, trees[i], i * 50, new Vector3(1 + (i % 3) * 0.15f));
+    }
+
+    private static void Effects(World world)
+    {
+        var smoke = new GameObject(world, "Chimney smoke", null);
+        smoke.Transform.LocalPosition = new Vector3(-2.5f, 3.9f, 6.7f);
+        smoke.Transform.LocalRotation = EulerMath.FromEuler(-90, 0, 0);
+        var s = smoke.AddComponent<ParticleSystem>();
+        s.RateOverTime = 9;
+        s.StartLifetime = new FloatRange(1.8f, 2.6f);
+        s.StartSpeed = new FloatRange(0.5f, 0.8f);
+        s.StartSize = new FloatRange(0.6f, 0.9f);
+        s.ConeAngle = 12;
+        s.StartColor = new Color(0.78f, 0.78f, 0.82f, 0.85f);
+        s.SizeOverLifetime = new ParticleCurve((0f, 0.6f), (1f, 2.2f));
+        s.ColorOverLifetime = ParticleGradient.FadeOut();
+
+        var sparkle = new GameObject(world, "Coin sparkle", null);
+        sparkle.Transform.LocalPosition = new Vector3(0.1f, 2.2f, 3.5f);
+        sparkle.Transform.LocalRotation = EulerMath.FromEuler(-90, 0, 0);
+        var g = sparkle.AddComponent<ParticleSystem>();
+        g.RateOverTime = 24;
+        g.StartLifetime = new FloatRange(0.6f, 1.1f);
+        g.StartSpeed = new FloatRange(1.5f, 2.8f);
+        g.StartSize = new FloatRange(0.25f, 0.4f);
+        g.ConeAngle = 35;
+        g.GravityModifier = 0.6f;
+        g.StartColor = new ColorRange(Palette.Sun, Palette.Accent);
+        g.ColorOverLifetime = ParticleGradient.FadeOut();
     }
 
     private static void Label(GameObject go, string text, Vector3 offset, string? icon = null, float? progress = null)

@@ -1,45 +1,38 @@
+using Winery.Engine.Animation;
 using Winery.Engine.Scene;
 
 namespace Winery.App.Gallery;
 
-/// <summary>Shows a person's poses one after another: standing, walking, carrying, cheering.</summary>
+/// <summary>Walks a worker's animator through its poses by setting its bool parameters in turn.</summary>
 internal sealed class PoseCycler : Component
 {
-    public static readonly string[] Poses = { "Idle", "Walk", "Carry", "Cheer" };
-
-    private Transform? _armL, _armR, _legL, _legR;
-    private float _time;
-
-    public int PoseIndex => (int)(_time / 1.5f) % Poses.Length;
-
-    protected override void Start()
+    private static readonly (string Name, string[] Flags)[] Poses =
     {
-        _armL = Transform.Find("ArmL");
-        _armR = Transform.Find("ArmR");
-        _legL = Transform.Find("LegL");
-        _legR = Transform.Find("LegR");
-    }
+        ("Idle", Array.Empty<string>()),
+        ("Walk", new[] { "isWalk" }),
+        ("Carry", new[] { "isHold" }),
+        ("CarryWalk", new[] { "isHold", "isWalk" }),
+        ("Struggle", new[] { "isStruggle" }),
+        ("Sit", new[] { "isRest" }),
+    };
+
+    private static readonly string[] AllFlags = { "isWalk", "isHold", "isStruggle", "isRest" };
+
+    private Animator? _animator;
+    private float _time;
+    private int _shown = -1;
+
+    public float SecondsPerPose { get; set; } = 1.5f;
+
+    protected override void Start() => _animator = GetComponent<Animator>();
 
     protected override void Update()
     {
+        if (_animator == null) return;
         _time += GameObject.World.Clock.DeltaTime;
-        var t = _time * 7f;
-        var swing = MathF.Sin(t);
-        var (armL, armR, legL, legR) = Poses[PoseIndex] switch
-        {
-            "Walk" => (35f * swing, -35f * swing, -30f * swing, 30f * swing),
-            "Carry" => (-75f, -75f, 0f, 0f),
-            "Cheer" => (-160f + 15f * swing, -160f - 15f * swing, 0f, 0f),
-            _ => (4f * MathF.Sin(_time * 2f), -4f * MathF.Sin(_time * 2f), 0f, 0f),
-        };
-        Swing(_armL, armL);
-        Swing(_armR, armR);
-        Swing(_legL, legL);
-        Swing(_legR, legR);
-    }
-
-    private static void Swing(Transform? limb, float degrees)
-    {
-        if (limb != null) limb.LocalRotation = EulerMath.FromEuler(degrees, 0, 0);
+        var index = (int)(_time / SecondsPerPose) % Poses.Length;
+        if (index == _shown) return;
+        _shown = index;
+        foreach (var f in AllFlags) _animator.SetBool(f, Array.IndexOf(Poses[index].Flags, f) >= 0);
     }
 }
