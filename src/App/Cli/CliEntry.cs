@@ -59,9 +59,10 @@ public static class CliEntry
     internal static string UseDataFolder(CliOptions options, TextWriter error)
     {
         var folder = DataFolder.Resolve(options.DataDir);
-        var file = FileLogSink.TryOpen(folder);
-        if (file != null) Log.AddSink(file);
-        Log.AddSink(new ConsoleLogSink(TextWriter.Null, error));
+        _fileSink = FileLogSink.TryOpen(folder);
+        if (_fileSink != null) Log.AddSink(_fileSink);
+        _consoleSink = new ConsoleLogSink(TextWriter.Null, error);
+        Log.AddSink(_consoleSink);
         SettingsStore.Use(SettingsStoreOpener.Open(folder));
         return folder;
     }
@@ -70,6 +71,16 @@ public static class CliEntry
     internal static void ReleaseDataFolder()
     {
         SettingsStore.Use(new MemorySettingsBackend());
-        Log.ClearSinks();
+        if (_consoleSink != null) Log.RemoveSink(_consoleSink);
+        if (_fileSink != null)
+        {
+            Log.RemoveSink(_fileSink);
+            _fileSink.Dispose();
+        }
+        _consoleSink = null;
+        _fileSink = null;
     }
+
+    private static FileLogSink? _fileSink;
+    private static ConsoleLogSink? _consoleSink;
 }

@@ -1,0 +1,123 @@
+using Main.Scripts.Base;
+using Main.Scripts.Modules.Workspace;
+using Main.Scripts.Scene;
+using Winery.Game.Tests.Support;
+
+namespace Winery.Game.Tests.Scene;
+
+public class DesignDataTests
+{
+    [Fact]
+    public void TheShippedDataHoldsEveryRecordTheGameLooksUp()
+    {
+        var design = TestGame.Design;
+        foreach (var type in Enum.GetValues<WorkspaceType>())
+        {
+            Assert.NotNull(design.Workspaces.GetWorkspaceData(type));
+            Assert.NotNull(design.Commodities.GetCommodityData(type)!.template);
+        }
+        for (var kind = EmployeeType.PICKER; kind <= EmployeeType.PACKING_WORKER; kind++) Assert.NotNull(design.Employees.GetEmployeeData(kind));
+        foreach (var sound in Enum.GetValues<AudioType>()) Assert.NotNull(design.Audio.GetAudioItemData(sound));
+        Assert.Equal(WorkspaceStates.NO_BUILT, design.Workspaces.GetWorkspaceData(WorkspaceType.PICKING_AREA)!.states);
+        Assert.Equal(WorkspaceStates.NOT_UNLOCK, design.Workspaces.GetWorkspaceData(WorkspaceType.JUICING_AREA)!.states);
+        Assert.Equal(24, design.Guide.Dialogues.Count);
+        Assert.Contains(0, design.Guide.BuyEmployeePos);
+        Assert.Contains(9, design.Guide.BuyEmployeePos);
+    }
+
+    [Fact]
+    public void LookupsTakeTheFirstMatchingRecord()
+    {
+        var os = new WorkspaceOS();
+        os.data.Add(new WorkspaceData { type = WorkspaceType.BOTTLING_AREA, buildPrice = "first" });
+        os.data.Add(new WorkspaceData { type = WorkspaceType.BOTTLING_AREA, buildPrice = "second" });
+        Assert.Equal("first", os.GetWorkspaceData(WorkspaceType.BOTTLING_AREA)!.buildPrice);
+        Assert.Null(os.GetWorkspaceData(WorkspaceType.PICKING_AREA));
+
+        var area = new WorkspaceData
+        {
+            workstationData =
+            [
+                new() { workstationStates = WorkstationStates.NOT_UNLOCKED, buildPrice = "a" },
+                new() { workstationStates = WorkstationStates.NO_BUILT, buildPrice = "b" },
+                new() { workstationStates = WorkstationStates.NO_BUILT, buildPrice = "c" },
+                new() { workstationStates = WorkstationStates.FINISH, buildPrice = "d" },
+                new() { workstationStates = WorkstationStates.FINISH, buildPrice = "e" },
+            ],
+        };
+        Assert.Equal("b", area.GetNoBuildWorkstation()!.buildPrice);
+        Assert.Equal("d", area.GetFinishWorkstation()!.buildPrice);
+        var built = new WorkspaceData { workstationData = [new() { workstationStates = WorkstationStates.FINISH }] };
+        Assert.Null(built.GetNoBuildWorkstation());
+    }
+
+    [Theory]
+    [InlineData("workspaces.json", "\"buildPrice\": \"2000\"", "\"buildPrice\": \"2k\"",
+        "content/workspaces.json: workspaces[1] (JUICING_AREA).buildPrice: \"2k\" is not a whole number of gold")]
+    [InlineData("workspaces.json", "\"progressTime\": 2.5", "\"progressTime\": -1",
+        "content/workspaces.json: workspaces[1] (JUICING_AREA).progressTime: -1 is outside (0..3600]")]
+    [InlineData("workspaces.json", "\"type\": \"JUICING_AREA\"", "\"type\": \"PICKING_AREA\"",
+        "content/workspaces.json: workspaces[1] (PICKING_AREA).type: PICKING_AREA appears twice")]
+    [InlineData("workspaces.json", "\"states\": \"NO_BUILT\"", "\"states\": \"NOBUILT\"",
+        "content/workspaces.json: workspaces[0] (PICKING_AREA).states: \"NOBUILT\" is not one of NOT_UNLOCK, NO_BUILT, BUILT")]
+    [InlineData("commodities.json", "\"price\": \"45\"", "\"price\": \"-45\"",
+        "content/commodities.json: commodities[1] (JUICING_AREA).price: \"-45\" is not a whole number of gold")]
+    [InlineData("commodities.json", "{ \"workspaceType\": \"BOTTLING_AREA\", \"template\": \"WineBottle\", \"price\": \"360\" },", "",
+        "content/commodities.json: commodities: has no record for BOTTLING_AREA")]
+    [InlineData("employees.json", "\"type\": \"BOTTLER\"", "\"type\": \"ALL\"",
+        "content/employees.json: employees[3] (ALL).type: ALL only filters staff lists; it is no kind of employee")]
+    [InlineData("audio.json", "\"volume\": 0.8", "\"volume\": 1.8",
+        "content/audio.json: sounds[1] (CLICK).volume: 1.8 is outside [0..1]")]
+    [InlineData("tasks.json", "\"taskId\": 103", "\"taskId\": 105",
+        "content/tasks.json: mainLineTasks[2].taskId: 105 does not follow 102; main-line ids must count up by one")]
+    [InlineData("sprites.json", "\"employeeAddSprites\": [\"plus\"", "\"employeeAddSprites\": [\"tractor\"",
+        "content/sprites.json: sprites.employeeAddSprites[0]: no icon \"tractor\" in content/icons")]
+    [InlineData("tasks.json", "\"targetReward\": 300", "\"targetReward\": 300.5",
+        "content/tasks.json: dailyTasks[0] (task 1).targetReward: 300.5 is not a whole number")]
+    public void AFaultStopsTheLoadWithOneLineNamingFileAndEntry(string file, string find, string replace, string message)
+    {
+        using var content = new ContentCopy();
+        content.Edit(file, find, replace);
+        var e = Assert.Throws<DesignDataException>(() => DesignDataLoader.Load(content.Folder));
+        Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void BrokenOrMissingFilesAreNamedToo()
+    {
+        using var content = new ContentCopy();
+        content.Edit("dialogue.json", "[0, 1, 9]", "[0, 1, 9");
+        var e = Assert.Throws<DesignDataException>(() => DesignDataLoader.Load(content.Folder));
+        Assert.StartsWith("content/dialogue.json: line 3: is not valid JSON", e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+
+        File.Delete(Path.Combine(content.Folder, "commodities.json"));
+        content.Edit("dialogue.json", "[0, 1, 9", "[0, 1, 9]");
+        e = Assert.Throws<DesignDataException>(() => DesignDataLoader.Load(content.Folder));
+        Assert.StartsWith("content/commodities.json: file: cannot be read", e.Message);
+    }
+
+    private sealed class ContentCopy : IDisposable
+    {
+        public ContentCopy()
+        {
+            Folder = Path.Combine(Path.GetTempPath(), "gw-content-" + Guid.NewGuid().ToString("N"));
+            var source = TestGame.Design.ContentFolder;
+            Directory.CreateDirectory(Path.Combine(Folder, "icons"));
+            foreach (var f in Directory.GetFiles(source, "*.json")) File.Copy(f, Path.Combine(Folder, Path.GetFileName(f)));
+            foreach (var f in Directory.GetFiles(Path.Combine(source, "icons"))) File.Copy(f, Path.Combine(Folder, "icons", Path.GetFileName(f)));
+        }
+
+        public string Folder { get; }
+
+        public void Edit(string file, string find, string replace)
+        {
+            var path = Path.Combine(Folder, file);
+            var text = File.ReadAllText(path);
+            Assert.Contains(find, text);
+            File.WriteAllText(path, text.Replace(find, replace));
+        }
+
+        public void Dispose() => Directory.Delete(Folder, true);
+    }
+}
