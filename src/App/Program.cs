@@ -15,6 +15,6 @@ public static class Program
             Console.WriteLine(WindowOptions.Usage);
             return 0;
         }
-        return WindowApp.Run(options);
+        return WindowApp.Run(options, cli);
     }
 }

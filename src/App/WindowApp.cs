@@ -1,3 +1,5 @@
+using Main.Scripts.Scene;
+using Winery.App.Cli;
 using Winery.App.Gallery;
 using Winery.Engine.Raylib;
 using Winery.Engine.Scene;
@@ -7,8 +9,21 @@ namespace Winery.App;
 /// <summary>Opens the window, loads the renderer's art, builds the world and runs it until the window closes.</summary>
 public static class WindowApp
 {
-    public static int Run(WindowOptions options)
+    public static int Run(WindowOptions options, CliOptions cli)
     {
+        DesignData? design = null;
+        if (!options.Gallery)
+        {
+            try
+            {
+                design = GameWindow.LoadDesign();
+            }
+            catch (DesignDataException e)
+            {
+                Console.Error.WriteLine($"grapevine-works: design data error: {e.Message}");
+                return CliEntry.ExitDesignData;
+            }
+        }
         if (!DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -39,8 +54,14 @@ public static class WindowApp
         using var renderer = new RaylibRenderer(rendererOptions);
         var world = new World();
         renderer.Install(world);
-        GalleryScene.Build(world);
-        return host.Run(world, renderer);
+        if (design == null)
+        {
+            GalleryScene.Build(world);
+            return host.Run(world, renderer);
+        }
+        using var game = new GameWindow();
+        game.Start(world, design, cli);
+        return host.Run(world, renderer, game.Dispose);
     }
 
     private static void AddLocalizedTexts(RendererOptions options, string? content)
@@ -49,5 +70,7 @@ public static class WindowApp
         var folder = Path.Combine(content, "localization");
         if (!Directory.Exists(folder)) return;
         foreach (var file in Directory.GetFiles(folder, "*.tsv")) options.Texts.Add(File.ReadAllText(file));
+        // Design data carries texts of its own (dialogue lines, tips); bake their glyphs too.
+        foreach (var file in Directory.GetFiles(content, "*.json", SearchOption.AllDirectories)) options.Texts.Add(File.ReadAllText(file));
     }
 }

@@ -1,0 +1,39 @@
+using Main.Scripts.Scene;
+using Winery.App.Cli;
+using Winery.Engine.Audio;
+using Winery.Engine.Diagnostics;
+using Winery.Engine.Raylib.Audio;
+using Winery.Engine.Scene;
+
+namespace Winery.App;
+
+/// <summary>
+/// The game in the window: the player's store and log in the data folder, the sound device, and the loading
+/// scene that builds the game scene. Everything is committed and closed when the window goes away.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    private RaylibAudioDevice? _audio;
+    private bool _dataFolderOpen;
+
+    /// <summary>Loads the design data first so that a fault stops the start with one line, before anything opens.</summary>
+    public static DesignData LoadDesign() => DesignDataLoader.Load(Main.Scripts.Scene.ContentFolder.Resolve());
+
+    public void Start(World world, DesignData design, CliOptions cli)
+    {
+        var folder = CliEntry.UseDataFolder(cli, Console.Error);
+        _dataFolderOpen = true;
+        Log.Info($"data folder: {folder}");
+        _audio = new RaylibAudioDevice();
+        world.Service<AudioSystem>().Device = _audio;
+        GameScenes.Start(world, design);
+    }
+
+    public void Dispose()
+    {
+        _audio?.Dispose();
+        _audio = null;
+        if (_dataFolderOpen) CliEntry.ReleaseDataFolder();
+        _dataFolderOpen = false;
+    }
+}
