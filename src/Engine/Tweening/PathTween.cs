@@ -56,7 +56,7 @@ public sealed class PathTween : Tween
     /// <summary>Orients the object toward the path point <paramref name="lookAhead"/> (fraction of the length) ahead.</summary>
     public PathTween SetLookAt(float lookAhead)
     {
-        _lookAhead = MathF.Max(lookAhead, 0f);
+        _lookAhead = lookAhead < 0f ? -1f : lookAhead;
         return this;
     }
 
@@ -144,7 +144,7 @@ public sealed class PathTween : Tween
         {
             var ahead = f + MathF.Max(_lookAhead, 0.0001f);
             if (ahead > 1f) ahead = _path.Closed ? ahead - 1f : _path.Type == PathType.Linear ? 1f : 1.00001f;
-            direction = _path.PointAt(ahead) + shift - point;
+            direction = _path.LookPointAt(ahead) + shift - point;
         }
         if (direction.LengthSquared() < 1e-12f) return;
         Quaternion rotation;

@@ -174,9 +174,14 @@ public abstract partial class Tween
             _ => false,
         };
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal void Fire(Action? callback)
     {
-        if (callback == null) return;
+        if (callback != null) FireCore(callback);
+    }
+
+    private static void FireCore(Action callback)
+    {
         if (!TweenSettings.SafeMode)
         {
             callback();

@@ -11,8 +11,12 @@ internal sealed class TweenPath
 {
     public readonly List<Vector3> Points = new();
     public readonly List<float> PointLengths = new();
-    private readonly List<float> _rawFractions = new();
-    private readonly List<float> _lengths = new();
+    private Sample[] _samples = new Sample[16];
+    private int _sampleCount;
+
+    // Where the last lookups ended: frames move a little, so the next search starts next to its answer.
+    private int _cursor;
+    private int _lookCursor;
 
     public PathType Type;
     public bool Closed;
@@ -23,16 +27,15 @@ internal sealed class TweenPath
     {
         Points.Clear();
         PointLengths.Clear();
-        _rawFractions.Clear();
-        _lengths.Clear();
+        _sampleCount = 0;
+        _cursor = _lookCursor = 0;
         Length = 0f;
     }
 
     public void Build()
     {
         PointLengths.Clear();
-        _rawFractions.Clear();
-        _lengths.Clear();
+        _sampleCount = 0;
         if (Points.Count == 1) Points.Add(Points[0]);
         PointLengths.Add(0f);
         var length = 0f;
@@ -56,8 +59,8 @@ internal sealed class TweenPath
                     var point = RawPoint(raw);
                     length += Vector3.Distance(previous, point);
                     previous = point;
-                    _rawFractions.Add(raw);
-                    _lengths.Add(length);
+                    if (_sampleCount == _samples.Length) Array.Resize(ref _samples, _samples.Length * 2);
+                    _samples[_sampleCount++] = new Sample(raw, length);
                 }
                 PointLengths.Add(length);
             }
@@ -66,21 +69,29 @@ internal sealed class TweenPath
     }
 
     /// <summary>The point at a fraction of the path's length (beyond 1 the curve extends, a line stops).</summary>
-    public Vector3 PointAt(float fraction)
+    public Vector3 PointAt(float fraction) => PointAt(fraction, ref _cursor);
+
+    /// <summary>The look-ahead point, searched with its own cursor.</summary>
+    public Vector3 LookPointAt(float fraction) => PointAt(fraction, ref _lookCursor);
+
+    private Vector3 PointAt(float fraction, ref int cursor)
     {
-        if (Type == PathType.CatmullRom) return RawPoint(fraction > 1f ? fraction : ConstantSpeedRaw(fraction));
+        if (Type == PathType.CatmullRom) return RawPoint(fraction > 1f ? fraction : ConstantSpeedRaw(fraction, ref cursor));
         if (fraction <= 0f || Length <= 0f) return Points[0];
         var target = Length * fraction;
-        for (var i = 1; i < Points.Count; i++)
+        // First point whose cumulative length reaches the target.
+        int lo = 1, hi = Points.Count - 1;
+        while (lo < hi)
         {
-            if (PointLengths[i] < target && i < Points.Count - 1) continue;
-            var segment = Points[i] - Points[i - 1];
-            var along = target - PointLengths[i - 1];
-            var segmentLength = segment.Length();
-            if (segmentLength <= 0f) return Points[i];
-            return Points[i - 1] + segment * (MathF.Min(along, segmentLength) / segmentLength);
+            var mid = (lo + hi) >> 1;
+            if (PointLengths[mid] < target) lo = mid + 1;
+            else hi = mid;
         }
-        return Points[^1];
+        var segment = Points[lo] - Points[lo - 1];
+        var along = target - PointLengths[lo - 1];
+        var segmentLength = segment.Length();
+        if (segmentLength <= 0f) return Points[lo];
+        return Points[lo - 1] + segment * (MathF.Min(along, segmentLength) / segmentLength);
     }
 
     /// <summary>Direction of the straight segment under a length fraction.</summary>
@@ -95,31 +106,37 @@ internal sealed class TweenPath
     {
         if (fraction >= 1f) return Points.Count - 1;
         var target = fraction * Length;
-        var index = 0;
-        for (var i = 1; i < PointLengths.Count - 1; i++)
+        // Last inner point whose length is reached (binary search over the cumulative lengths).
+        int lo = 0, hi = PointLengths.Count - 2;
+        while (lo < hi)
         {
-            if (PointLengths[i] > target) break;
-            index = i;
+            var mid = (lo + hi + 1) >> 1;
+            if (PointLengths[mid] <= target) lo = mid;
+            else hi = mid - 1;
         }
-        return index;
+        return lo;
     }
 
     /// <summary>Raw curve parameter at which the sampled length reaches the fraction.</summary>
-    private float ConstantSpeedRaw(float fraction)
+    private float ConstantSpeedRaw(float fraction, ref int cursor)
     {
         if (fraction <= 0f) return 0f;
         var target = Length * fraction;
-        for (var i = 0; i < _lengths.Count; i++)
-        {
-            if (_lengths[i] <= target) continue;
-            var prevRaw = i == 0 ? 0f : _rawFractions[i - 1];
-            var prevLength = i == 0 ? 0f : _lengths[i - 1];
-            var span = _lengths[i] - prevLength;
-            var raw = span <= 0f ? _rawFractions[i] : prevRaw + (_rawFractions[i] - prevRaw) * (target - prevLength) / span;
-            return Math.Clamp(raw, 0f, 1f);
-        }
-        return 1f;
+        var samples = _samples;
+        var count = _sampleCount;
+        if (count == 0 || samples[count - 1].Length <= target) return 1f;
+        // First sample whose cumulative length exceeds the target, searched from the previous answer.
+        var i = Math.Clamp(cursor, 0, count - 1);
+        while (samples[i].Length <= target) i++;
+        while (i > 0 && samples[i - 1].Length > target) i--;
+        cursor = i;
+        var prev = i == 0 ? default : samples[i - 1];
+        var span = samples[i].Length - prev.Length;
+        var raw = span <= 0f ? samples[i].Raw : prev.Raw + (samples[i].Raw - prev.Raw) * (target - prev.Length) / span;
+        return Math.Clamp(raw, 0f, 1f);
     }
+
+    private readonly record struct Sample(float Raw, float Length);
 
     /// <summary>Uniform Catmull-Rom at a raw fraction (equal share per section).</summary>
     public Vector3 RawPoint(float fraction)
