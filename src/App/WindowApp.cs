@@ -61,6 +61,7 @@ public static class WindowApp
         }
         using var game = new GameWindow();
         game.Start(world, design, cli);
+        if (options.StartupProbe) game.ReportFirstGameFrame(world, host.RequestClose);
         return host.Run(world, renderer, game.Dispose);
     }
 

@@ -11,10 +11,12 @@ public sealed class WindowOptions
           --screenshot FILE  draw N frames (default 60), save the screen as a PNG, exit
           --hidden           open the window hidden (with --screenshot, for tests)
           --font FILE        draw text with this TTF instead of the one in content/fonts
+          --startup-probe    print the milliseconds from process start to the first drawn frame of the game, then exit
         """;
 
     public bool Gallery { get; private set; }
     public bool Hidden { get; private set; }
+    public bool StartupProbe { get; private set; }
     public bool Help { get; private set; }
     public string? Screenshot { get; private set; }
     public int Frames { get; private set; } = 60;
@@ -30,6 +32,7 @@ public sealed class WindowOptions
             {
                 case "--gallery": options.Gallery = true; break;
                 case "--hidden": options.Hidden = true; break;
+                case "--startup-probe": options.StartupProbe = true; break;
                 case "--help" or "-h": options.Help = true; break;
                 case "--screenshot" when i + 1 < args.Length: options.Screenshot = args[++i]; break;
                 case "--font" when i + 1 < args.Length: options.FontPath = args[++i]; break;

@@ -59,7 +59,7 @@ public sealed partial class RaylibHost : IDisposable
         var code = 0;
         try
         {
-            while (!RL.WindowShouldClose())
+            while (!RL.WindowShouldClose() && !_closeRequested)
             {
                 if (!RunFrame(world, renderer, ref code)) break;
             }
@@ -92,6 +92,11 @@ public sealed partial class RaylibHost : IDisposable
     }
 
     /// <summary>Reads the drawn screen back and writes it as a PNG (raylib's own screenshot call ignores folders).</summary>
+    /// <summary>Ends the run after the current frame, as if the window had been closed.</summary>
+    public void RequestClose() => _closeRequested = true;
+
+    private bool _closeRequested;
+
     public static bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);

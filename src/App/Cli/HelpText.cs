@@ -25,6 +25,7 @@ internal static class HelpText
           --gallery        show the gallery of everything the renderer draws
           --hidden         open the window hidden (with --screenshot)
           --font FILE      draw text with this TTF instead of the one in content/fonts
+          --startup-probe  print the milliseconds from process start to the game's first drawn frame, exit
           --help           this text
         Options may stand before or after the words of a sub-command.
         """;
