@@ -12,6 +12,14 @@ public class GuideManager : Singleton<GuideManager>
     public List<DialogueData> dialoguesMessages = new();
 
     private bool isGuide;
+    private GuideType guideType = GuideType.PICKING_AREA;
+
+    /// <summary>The tutorial's current phase.</summary>
+    public GuideType GuideType
+    {
+        get => guideType;
+        set => guideType = value;
+    }
 
     /// <summary>
     /// Whether the tutorial runs. Setting it stores the flag at once (even during the tutorial) and then raises

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Main.Scripts.Manager;
+using Winery.Engine.Cameras;
+using Winery.Engine.Physics;
+using Winery.Engine.Scene;
+using Winery.Engine.UI;
+using Winery.Game.Tests.Support;
+
+namespace Winery.Game.Tests.Camera;
+
+/// <summary>A started game with the overview parked in the middle of its range, and things to tap placed under screen points.</summary>
+internal sealed class CameraGame : IDisposable
+{
+    public static readonly Vector2 Centre = new(270f, 480f);
+
+    public CameraGame()
+    {
+        Game = TestGame.Started();
+        Manager = CameraManager.Instance!;
+        Park(new Vector3(-30f, Manager.mainCm.Transform.Position.Y, -3f));
+    }
+
+    public TestGame Game { get; }
+    public CameraManager Manager { get; }
+    public World World => Game.Host.World;
+    public Transform MainCm => Manager.mainCm.Transform;
+
+    /// <summary>Moves the overview and lets the real camera take it up.</summary>
+    public void Park(Vector3 position)
+    {
+        MainCm.Position = position;
+        Game.Host.Step();
+    }
+
+    /// <summary>The ground point seen under a screen point.</summary>
+    public Vector3 Ground(Vector2 screen) => Manager.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, CameraManager.GrabDepth), 0f);
+
+    /// <summary>A 2 × 2 × 2 box on a layer, centred <paramref name="along"/> of the way from the real camera to the ground under the screen point.</summary>
+    public GameObject Box(int layer, Vector2 screen, float along = 1f)
+    {
+        var eye = Winery.Engine.Cameras.Camera.Main!.Transform.Position;
+        var go = new GameObject(World, "Box " + layer) { Layer = layer };
+        go.Transform.Position = Vector3.Lerp(eye, Ground(screen), along);
+        go.AddComponent<BoxCollider>().Size = new Vector3(2f);
+        return go;
+    }
+
+    /// <summary>A full-screen panel that takes pointer hits.</summary>
+    public void CoverWithUi()
+    {
+        var root = UiObject.Create(World, "Canvas");
+        root.GameObject.AddComponent<Canvas>();
+        var panel = UiObject.Create(World, "Panel", root);
+        panel.AnchorMin = Vector2.Zero;
+        panel.AnchorMax = Vector2.One;
+        panel.SizeDelta = Vector2.Zero;
+        panel.GameObject.AddComponent<Image>();
+        World.Service<EventSystem>();
+    }
+
+    /// <summary>Press, move by <paramref name="offset"/>, release.</summary>
+    public void PressMoveRelease(Vector2 at, Vector2 offset)
+    {
+        var input = Game.Host.Input;
+        input.Press(at);
+        Game.Host.Step();
+        input.MoveTo(at + offset);
+        Game.Host.Step();
+        input.Release();
+        Game.Host.Step();
+    }
+
+    public VirtualCamera? Live => Winery.Engine.Cameras.Camera.Main!.GetComponent<CameraBrain>()!.ActiveVirtualCamera;
+
+    public void Dispose() => Game.Dispose();
+}
