@@ -1,6 +1,7 @@
 using Main.Scripts.Scene;
 using Winery.App.Cli;
 using Winery.App.Gallery;
+using Winery.App.Models;
 using Winery.Engine.Raylib;
 using Winery.Engine.Scene;
 
@@ -12,7 +13,7 @@ public static class WindowApp
     public static int Run(WindowOptions options, CliOptions cli)
     {
         DesignData? design = null;
-        if (!options.Gallery)
+        if (!options.Gallery && !options.Models)
         {
             try
             {
@@ -54,6 +55,11 @@ public static class WindowApp
         using var renderer = new RaylibRenderer(rendererOptions);
         var world = new World();
         renderer.Install(world);
+        if (options.Models)
+        {
+            ModelPreview.Build(world);
+            return host.Run(world, renderer);
+        }
         if (design == null)
         {
             GalleryScene.Build(world);

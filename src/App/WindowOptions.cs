@@ -6,8 +6,9 @@ namespace Winery.App;
 public sealed class WindowOptions
 {
     public const string Usage = """
-        usage: grapevine-works [--gallery] [--screenshot FILE [--frames N]] [--hidden] [--font FILE.ttf]
+        usage: grapevine-works [--gallery] [--models] [--screenshot FILE [--frames N]] [--hidden] [--font FILE.ttf]
           --gallery          show the gallery of everything the renderer draws
+          --models           show every model of the winery side by side
           --screenshot FILE  draw N frames (default 60), save the screen as a PNG, exit
           --hidden           open the window hidden (with --screenshot, for tests)
           --font FILE        draw text with this TTF instead of the one in content/fonts
@@ -15,6 +16,7 @@ public sealed class WindowOptions
         """;
 
     public bool Gallery { get; private set; }
+    public bool Models { get; private set; }
     public bool Hidden { get; private set; }
     public bool StartupProbe { get; private set; }
     public bool Help { get; private set; }
@@ -31,6 +33,7 @@ public sealed class WindowOptions
             switch (args[i])
             {
                 case "--gallery": options.Gallery = true; break;
+                case "--models": options.Models = true; break;
                 case "--hidden": options.Hidden = true; break;
                 case "--startup-probe": options.StartupProbe = true; break;
                 case "--help" or "-h": options.Help = true; break;

@@ -52,7 +52,7 @@ public static class CliParser
                     o.WindowArgs.Add(name);
                     o.WindowArgs.Add(o.Frames.Value.ToString(CultureInfo.InvariantCulture));
                     break;
-                case "--gallery" or "--hidden" or "--startup-probe": o.WindowArgs.Add(name); break;
+                case "--gallery" or "--models" or "--hidden" or "--startup-probe": o.WindowArgs.Add(name); break;
                 case "--font": o.WindowArgs.Add(name); o.WindowArgs.Add(Value()); break;
                 case "--int": o.ValueKind = "int"; break;
                 case "--float": o.ValueKind = "float"; break;

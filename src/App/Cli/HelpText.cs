@@ -23,6 +23,7 @@ internal static class HelpText
                            else ~/.local/share/grapevine-works)
           --seed N         seed of the random source, for reproducible runs
           --gallery        show the gallery of everything the renderer draws
+          --models         show every model of the winery side by side
           --hidden         open the window hidden (with --screenshot)
           --font FILE      draw text with this TTF instead of the one in content/fonts
           --startup-probe  print the milliseconds from process start to the game's first drawn frame, exit

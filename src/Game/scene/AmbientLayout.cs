@@ -1,0 +1,120 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Main.Scripts.Scene;
+
+/// <summary>The roads, bystanders and greenery of <c>content/layout/ambient.json</c>.</summary>
+public sealed class AmbientLayout
+{
+    public const string FileName = "layout/ambient.json";
+
+    public readonly record struct Road(string Name, Vector2 From, Vector2 To);
+
+    public readonly record struct Bystander(Vector2 Position, float Yaw, int Look);
+
+    public readonly record struct Planting(Vector2 Position, int Variant);
+
+    public List<Road> Roads { get; } = new();
+    public List<Bystander> Bystanders { get; } = new();
+    public Vector2 GroundCenter { get; private set; }
+    public Vector2 GroundSize { get; private set; }
+    public List<Planting> Trees { get; } = new();
+    public List<Vector2> Bushes { get; } = new();
+    public List<Vector2> Flowers { get; } = new();
+    public List<(Vector2 From, Vector2 To)> Fences { get; } = new();
+
+    /// <summary>Reads the layout; any fault throws one <see cref="DesignDataException"/> naming the entry.</summary>
+    public static AmbientLayout Load(string contentFolder)
+    {
+        var shown = "content/" + FileName;
+        JsonElement root;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(contentFolder, FileName)),
+                new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            root = doc.RootElement.Clone();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DesignDataException(shown, "file", $"cannot be read ({e.Message})", e);
+        }
+        catch (JsonException e)
+        {
+            throw new DesignDataException(shown, $"line {e.LineNumber + 1}", "is not valid JSON", e);
+        }
+        var r = new Reader(shown);
+        var layout = new AmbientLayout();
+        foreach (var (road, at) in r.Items(root, "roads", 1))
+            layout.Roads.Add(new Road(r.Text(road, "name", at), r.Point(road, "from", at), r.Point(road, "to", at)));
+        foreach (var (b, at) in r.Items(root, "bystanders", 0))
+            layout.Bystanders.Add(new Bystander(r.Point(b, "position", at), r.Number(b, "yaw", at), (int)r.Number(b, "look", at)));
+        var ground = r.Member(root, "ground", "ground");
+        layout.GroundCenter = r.Point(ground, "center", "ground");
+        layout.GroundSize = r.Point(ground, "size", "ground");
+        foreach (var (t, at) in r.Items(root, "trees", 0))
+        {
+            var v = r.Numbers(t, at, 3);
+            layout.Trees.Add(new Planting(new Vector2(v[0], v[1]), (int)v[2]));
+        }
+        foreach (var (b, at) in r.Items(root, "bushes", 0)) layout.Bushes.Add(r.Pair(b, at));
+        foreach (var (f, at) in r.Items(root, "flowers", 0)) layout.Flowers.Add(r.Pair(f, at));
+        foreach (var (f, at) in r.Items(root, "fences", 0)) layout.Fences.Add((r.Point(f, "from", at), r.Point(f, "to", at)));
+        return layout;
+    }
+
+    private sealed class Reader(string file)
+    {
+        public IEnumerable<(JsonElement, string)> Items(JsonElement root, string name, int min)
+        {
+            var array = Member(root, name, name);
+            if (array.ValueKind != JsonValueKind.Array) throw Fault(name, "must be a list");
+            if (array.GetArrayLength() < min) throw Fault(name, $"needs at least {min} entries");
+            var i = 0;
+            foreach (var e in array.EnumerateArray()) yield return (e, $"{name}[{i++}]");
+        }
+
+        public JsonElement Member(JsonElement e, string name, string at)
+        {
+            if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty(name, out var v))
+                throw Fault(at, $"has no \"{name}\"");
+            return v;
+        }
+
+        public string Text(JsonElement e, string name, string at)
+        {
+            var v = Member(e, name, at);
+            if (v.ValueKind != JsonValueKind.String || v.GetString()!.Length == 0) throw Fault($"{at}.{name}", "must be a text");
+            return v.GetString()!;
+        }
+
+        public float Number(JsonElement e, string name, string at)
+        {
+            var v = Member(e, name, at);
+            if (v.ValueKind != JsonValueKind.Number || !float.IsFinite(v.GetSingle())) throw Fault($"{at}.{name}", "must be a number");
+            return v.GetSingle();
+        }
+
+        public Vector2 Point(JsonElement e, string name, string at) => Pair(Member(e, name, at), $"{at}.{name}");
+
+        public Vector2 Pair(JsonElement e, string at)
+        {
+            var v = Numbers(e, at, 2);
+            return new Vector2(v[0], v[1]);
+        }
+
+        public float[] Numbers(JsonElement e, string at, int count)
+        {
+            if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != count) throw Fault(at, $"must be a list of {count} numbers");
+            var result = new float[count];
+            var i = 0;
+            foreach (var n in e.EnumerateArray())
+            {
+                if (n.ValueKind != JsonValueKind.Number) throw Fault(at, $"must be a list of {count} numbers");
+                result[i++] = n.GetSingle();
+            }
+            return result;
+        }
+
+        private DesignDataException Fault(string entry, string problem) => new(file, entry, problem);
+    }
+}
