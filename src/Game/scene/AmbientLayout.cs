@@ -14,6 +14,8 @@ public sealed class AmbientLayout
 
     public readonly record struct Planting(Vector2 Position, int Variant);
 
+    public readonly record struct Strip(Vector2 From, Vector2 To, float Width);
+
     public List<Road> Roads { get; } = new();
     public List<Bystander> Bystanders { get; } = new();
     public Vector2 GroundCenter { get; private set; }
@@ -22,6 +24,7 @@ public sealed class AmbientLayout
     public List<Vector2> Bushes { get; } = new();
     public List<Vector2> Flowers { get; } = new();
     public List<(Vector2 From, Vector2 To)> Fences { get; } = new();
+    public List<Strip> Paths { get; } = new();
 
     /// <summary>Reads the layout; any fault throws one <see cref="DesignDataException"/> naming the entry.</summary>
     public static AmbientLayout Load(string contentFolder)
@@ -59,6 +62,8 @@ public sealed class AmbientLayout
         foreach (var (b, at) in r.Items(root, "bushes", 0)) layout.Bushes.Add(r.Pair(b, at));
         foreach (var (f, at) in r.Items(root, "flowers", 0)) layout.Flowers.Add(r.Pair(f, at));
         foreach (var (f, at) in r.Items(root, "fences", 0)) layout.Fences.Add((r.Point(f, "from", at), r.Point(f, "to", at)));
+        foreach (var (p, at) in r.Items(root, "paths", 0))
+            layout.Paths.Add(new Strip(r.Point(p, "from", at), r.Point(p, "to", at), r.Number(p, "width", at)));
         return layout;
     }
 

@@ -44,6 +44,11 @@ public sealed class AmbientSection : IGameSceneSection
         }
         foreach (var b in layout.Bushes) SceneryModels.Bush(world, land).Transform.LocalPosition = Ground(b);
         foreach (var f in layout.Flowers) SceneryModels.Flowers(world, land).Transform.LocalPosition = Ground(f);
+        foreach (var strip in layout.Paths)
+        {
+            var path = SceneryModels.PathStrip(Vector2.Distance(strip.From, strip.To), strip.Width, world, land);
+            Place(path.Transform, strip.From, strip.To, 0f);
+        }
         foreach (var (from, to) in layout.Fences)
         {
             var fence = SceneryModels.Fence(Vector2.Distance(from, to), world, land);
