@@ -1,6 +1,7 @@
 using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
+using Main.Scripts.Scene.Models;
 using Main.Scripts.Utils;
 using Winery.Engine.Cameras;
 using Winery.Engine.Scene;
@@ -21,15 +22,17 @@ public sealed class CameraSection : IGameSceneSection
     public const int MainPriority = 10;
     public const float BlendSeconds = 1f;
 
-    public static readonly CameraRig Main = new(52f, 0f, 62f, 30f);
-    public static readonly CameraRig Workspace = new(52f, 0f, 40f, 30f);
-    public static readonly CameraRig Lounge = new(52f, 0f, 36f, 30f);
-    public static readonly CameraRig WorkStation = new(52f, 0f, 26f, 30f);
-    public static readonly CameraRig EmployeeClose = new(52f, 0f, 18f, 30f);
-    public static readonly CameraRig EmployeeModel = new(12f, 180f, 6f, 30f);
+    // The overview looks steeply down: its pan range and the winery's floor are the same stretch of ground,
+    // so the eye may stand only a little south of what it sees.
+    public static readonly CameraRig Main = new(68f, 0f, 55f, 30f);
+    public static readonly CameraRig Workspace = new(60f, 0f, 30f, 30f);
+    public static readonly CameraRig Lounge = new(60f, 0f, 30f, 30f);
+    public static readonly CameraRig WorkStation = new(55f, 0f, 18f, 30f);
+    public static readonly CameraRig EmployeeClose = new(50f, 0f, 12f, 30f);
+    public static readonly CameraRig EmployeeModel = new(12f, 180f, 4.5f, 30f);
 
-    /// <summary>The ground point the overview frames when the game starts.</summary>
-    public static readonly Vector3 StartFocus = new(-30f, 0f, 6f);
+    /// <summary>The ground point the overview frames when the game starts (as near as the pan range allows).</summary>
+    public static readonly Vector3 StartFocus = new(-30f, 0f, 0f);
 
     /// <summary>Where the employee-type models stand, far from the winery so the overview never sees them.</summary>
     public static readonly Vector3 ModelStage = new(400f, 0f, 400f);
@@ -108,7 +111,7 @@ public sealed class CameraSection : IGameSceneSection
         content.Position = ModelStage;
         for (var t = EmployeeType.PICKER; t < EmployeeType.ALL; t++)
         {
-            var model = new GameObject(world, t.ToString(), content);
+            var model = PeopleModels.Employee(t, world, content);
             model.Transform.LocalPosition = new Vector3((int)t * 10f, 0f, 0f);
         }
         return content;
