@@ -1,3 +1,4 @@
+using Main.Scripts.Modules.Npc;
 using Winery.Engine.Scene;
 
 namespace Main.Scripts.Manager;
@@ -11,6 +12,9 @@ public partial class CameraManager
         {
             case BaseLayer.checkoutCounter:
                 NotificationManager.Instance?.receiveMoneyAction?.Invoke();
+                break;
+            case BaseLayer.npc:
+                target.GetComponent<Npc>()?.Show();
                 break;
         }
     }
