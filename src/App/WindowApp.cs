@@ -54,6 +54,9 @@ public static class WindowApp
         rendererOptions.Texts.AddRange(GalleryScene.Texts);
         using var renderer = new RaylibRenderer(rendererOptions);
         var world = new World();
+        // The interface picks its scaling from the screen's shape when it is built, before the first frame.
+        world.Screen.Width = hostOptions.Width;
+        world.Screen.Height = hostOptions.Height;
         renderer.Install(world);
         if (options.Models)
         {
@@ -67,6 +70,7 @@ public static class WindowApp
         }
         using var game = new GameWindow();
         game.Start(world, design, cli);
+        UiScript.Attach(world, Environment.GetEnvironmentVariable(UiScript.Variable));
         if (options.StartupProbe) game.ReportFirstGameFrame(world, host.RequestClose);
         return host.Run(world, renderer, game.Dispose);
     }

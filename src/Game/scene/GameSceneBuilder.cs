@@ -19,6 +19,7 @@ public sealed class GameSceneBuilder
         new GoldSection(),
         new AmbientSection(),
         new CameraSection(),
+        new UiSection(),
     ];
 
     public IReadOnlyList<IGameSceneSection> Sections => _sections;

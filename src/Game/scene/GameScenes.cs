@@ -30,7 +30,8 @@ public static class GameScenes
     private static void BuildLoading(World world)
     {
         new GameObject(world, nameof(DataManager)).AddComponent<DataManager>();
-        new GameObject(world, nameof(LoadingManager)).AddComponent<LoadingManager>();
+        var loading = new GameObject(world, nameof(LoadingManager)).AddComponent<LoadingManager>();
+        LoadingScreen.Build(world, loading);
     }
 
     private static void LoadTerms(World world, DesignData design)

@@ -70,9 +70,10 @@ public class NotificationManagerTests
         Assert.Equal("employeeStateChangeAction", fields[0].Name);
         Assert.Equal("guideFinishAction", fields[40].Name);
         Assert.Equal("adsStatesChangeAction", fields[46].Name);
-        // The game manager's gold save is the only listener a started game has so far.
+        // A started game has so far the game manager's gold save and the audio manager's four listeners.
+        string[] listened = ["guideFinishAction", "openBgmAction", "setupMusicStateChangeAction", "bgmChangeAction", "audioChangeAction"];
         var hub = NotificationManager.Instance!;
-        Assert.All(fields.Where(f => f.Name != "guideFinishAction"), f => Assert.Null(f.GetValue(hub)));
+        Assert.All(fields.Where(f => !listened.Contains(f.Name)), f => Assert.Null(f.GetValue(hub)));
     }
 
     [Fact]

@@ -1,74 +1,76 @@
-using System.Collections;
-using System.Numerics;
-using Winery.Engine.Time;
+using Main.Scripts.Base;
+using Main.Scripts.Modules.Audio;
+using Winery.Engine.Particles;
+using Winery.Engine.Tweening;
 
 namespace Main.Scripts.Manager;
 
 public partial class GameManager
 {
-    /// <summary>A press counts as held (and speeds the game up) from this many seconds on.</summary>
-    public const float LongPressSeconds = 0.2f;
+    public const float AccelerateScale = 2f;
+    public const float EffectRate = 4f;
+    public const float EffectChildRate = 40f;
+    public const float ProgressBgHeld = 1.1f;
+    public const float ProgressBgSeconds = 0.2f;
 
-    private bool accelerateDown;
-    private float accelerateDownTime;
-    private RoutineHandle scaleRoutine;
+    /// <summary>The speed-up button: held, the whole game runs at double speed.</summary>
+    public MyButton? accelerateBtn;
 
-    /// <summary>The speed-up button went down (called by the button's view).</summary>
-    public void AccelerateBtnDown()
+    /// <summary>The speed-up effect (with one child system); both emit only while the button is held.</summary>
+    public ParticleSystem? effect;
+
+    private ParticleSystem? effectChild;
+
+    private void BindAccelerateBtn()
     {
-        accelerateDown = true;
-        accelerateDownTime = GameObject.World.Clock.UnscaledTime;
+        if (accelerateBtn == null) return;
+        accelerateBtn.onLongPress += AcceleratePress;
+        accelerateBtn.onLongPressUp += AccelerateRelease;
     }
 
-    /// <summary>The speed-up button was released, after a hold or a short tap (called by the button's view).</summary>
-    public void AccelerateBtnUp()
-    {
-        accelerateDown = false;
-        AccelerateRelease();
-    }
-
-    /// <summary>Whether the button is held and the game runs at double speed.</summary>
-    public bool IsAccelerating { get; private set; }
-
-    // The long press fires on every fixed step once the pointer has been down long enough.
-    protected override void FixedUpdate()
-    {
-        if (accelerateDown && GameObject.World.Clock.UnscaledTime - accelerateDownTime >= LongPressSeconds) AcceleratePress();
-    }
-
+    // Runs on every fixed step while the button is held.
     private void AcceleratePress()
     {
-        GameObject.World.Clock.TimeScale = 2f;
-        if (!IsAccelerating && progressBg != null)
+        GameObject.World.Clock.TimeScale = AccelerateScale;
+        SetEffectRates(EffectRate, EffectChildRate);
+        if (progressBg != null)
         {
-            progressBg.Transform.LocalScale = new Vector3(1.1f);
-            ScaleProgressBg(1.1f);
+            var t = progressBg.Transform;
+            t.LocalScale = new System.Numerics.Vector3(ProgressBgHeld);
+            Tween.Kill(t);
+            t.TweenScale(ProgressBgHeld, ProgressBgSeconds).SetEase(Ease.Linear);
         }
-        IsAccelerating = true;
+        AudioManager.Instance?.PlaySpeedUpAudio();
     }
 
     private void AccelerateRelease()
     {
         GameObject.World.Clock.TimeScale = 1f;
-        IsAccelerating = false;
-        if (progressBg != null) ScaleProgressBg(1f);
-    }
-
-    private void ScaleProgressBg(float target)
-    {
-        StopRoutine(scaleRoutine);
-        scaleRoutine = StartRoutine(ScaleOver(progressBg!.Transform, target, LongPressSeconds));
-    }
-
-    private static IEnumerator ScaleOver(Winery.Engine.Scene.Transform t, float target, float seconds)
-    {
-        var from = t.LocalScale;
-        var to = new Vector3(target);
-        for (var elapsed = 0f; elapsed < seconds; elapsed += t.GameObject.World.Clock.DeltaTime)
+        SetEffectRates(0f, 0f);
+        if (progressBg != null)
         {
-            t.LocalScale = Vector3.Lerp(from, to, elapsed / seconds);
-            yield return null;
+            Tween.Kill(progressBg.Transform);
+            progressBg.Transform.TweenScale(1f, ProgressBgSeconds).SetEase(Ease.Linear);
         }
-        t.LocalScale = to;
+        AudioManager.Instance?.PlaySpeedUpAudio();
+    }
+
+    private void SetEffectRates(float rate, float childRate)
+    {
+        if (effect == null) return;
+        effect.RateOverTime = rate;
+        effectChild ??= FirstChildSystem(effect);
+        if (effectChild != null) effectChild.RateOverTime = childRate;
+    }
+
+    private static ParticleSystem? FirstChildSystem(ParticleSystem system)
+    {
+        var t = system.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).GameObject.GetComponentInChildren<ParticleSystem>(true);
+            if (child != null) return child;
+        }
+        return null;
     }
 }

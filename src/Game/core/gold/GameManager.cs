@@ -32,6 +32,7 @@ public partial class GameManager : Singleton<GameManager>
         AddGoldCoinNum(BigInteger.Zero, true);
         var hub = NotificationManager.Instance;
         if (hub != null) hub.guideFinishAction += SaveGoldCoinNum;
+        BindAccelerateBtn();
     }
 
     public void AddGoldCoinNum(BigInteger add, bool isSave)
@@ -47,7 +48,9 @@ public partial class GameManager : Singleton<GameManager>
 
     private void RefreshGoldCoinNum()
     {
-        GoldCoinText = new GoldNum(goldCoinNum.ToString(CultureInfo.InvariantCulture)).GoldCountText;
+        var num = goldCoinNum.ToString(CultureInfo.InvariantCulture);
+        GoldCoinText = new GoldNum(num).GoldCountText;
+        UiManager.Instance?.RefreshGoldCoinNum(num);
         GoldCoinTextChanged?.Invoke(GoldCoinText);
     }
 

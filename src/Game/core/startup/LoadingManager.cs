@@ -3,6 +3,7 @@ using Main.Scripts.Base;
 using Winery.Engine.Localization;
 using Winery.Engine.Scene;
 using Winery.Engine.Time;
+using Winery.Engine.UI;
 
 namespace Main.Scripts.Manager;
 
@@ -16,6 +17,12 @@ public class LoadingManager : Component
     public const string GameSceneName = "Game";
 
     private static readonly string[] PercentLabels = BuildLabels();
+
+    /// <summary>The progress bar.</summary>
+    public Image? progress;
+
+    /// <summary>The percentage label.</summary>
+    public Text? progressText;
 
     /// <summary>The progress bar's fill, 0 to 1.</summary>
     public float FillAmount { get; private set; }
@@ -64,6 +71,8 @@ public class LoadingManager : Component
                 ProgressText = PercentLabels[100];
                 operation.AllowSceneActivation = true;
             }
+            if (progress != null) progress.FillAmount = FillAmount;
+            if (progressText != null) progressText.Value = ProgressText;
             yield return null;
         }
     }

@@ -10,8 +10,7 @@ public sealed class GoldSection : IGameSceneSection
 
     public IEnumerable<float> Build(GameSceneContext context)
     {
-        var game = context.AddManager<GameManager>();
-        game.progressBg = new GameObject(context.World, "ProgressBg", game.Transform);
+        context.AddManager<GameManager>();
         yield break;
     }
 }

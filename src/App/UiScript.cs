@@ -1,0 +1,66 @@
+using System.Globalization;
+using Main.Scripts.Base;
+using Main.Scripts.Manager;
+using Winery.Engine.Diagnostics;
+using Winery.Engine.Scene;
+
+namespace Winery.App;
+
+/// <summary>
+/// A debugging aid for pictures of the interface: <c>GRAPEVINE_UI_SCRIPT="60:setup;100:language;130:lang=1"</c>
+/// runs UI actions at the given frames of the window (setup, hide-setup, language, hide-language, lang=N, music,
+/// sound, tip=TEXT, hold, release, gold=N).
+/// </summary>
+internal sealed class UiScript : Component
+{
+    public const string Variable = "GRAPEVINE_UI_SCRIPT";
+
+    private readonly List<(long Frame, string Action)> _steps = new();
+    private int _next;
+
+    public static void Attach(World world, string? script)
+    {
+        if (string.IsNullOrWhiteSpace(script)) return;
+        var go = new GameObject(world, nameof(UiScript));
+        GameObject.DontDestroyOnLoad(go);
+        var runner = go.AddComponent<UiScript>();
+        foreach (var step in script.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var colon = step.IndexOf(':');
+            if (colon > 0 && long.TryParse(step[..colon], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+                runner._steps.Add((frame, step[(colon + 1)..]));
+            else Log.Warning($"{Variable}: '{step}' is not FRAME:ACTION");
+        }
+        runner._steps.Sort(static (a, b) => a.Frame.CompareTo(b.Frame));
+    }
+
+    protected override void Update()
+    {
+        var frame = GameObject.World.Clock.FrameCount;
+        while (_next < _steps.Count && _steps[_next].Frame <= frame) Run(_steps[_next++].Action);
+    }
+
+    private static void Run(string action)
+    {
+        var ui = UiManager.Instance;
+        var setup = SetupManager.Instance;
+        var (name, value) = action.IndexOf('=') is var eq and > 0 ? (action[..eq], action[(eq + 1)..]) : (action, "");
+        switch (name)
+        {
+            case "setup": ui?.ShowSetupDialog(); break;
+            case "hide-setup": ui?.HideSetupDialog(); break;
+            case "language": ui?.ShowLanguageDialog(); break;
+            case "hide-language": ui?.HideLanguageDialog(); break;
+            case "lang": setup?.SwitchLanguage(int.Parse(value, CultureInfo.InvariantCulture)); break;
+            case "music": setup?.ClickMusic(); break;
+            case "sound": setup?.ClickSound(); break;
+            case "tip": ui?.ShowTips(value); break;
+            case "gold": GameManager.Instance?.AddGoldCoinNum(System.Numerics.BigInteger.Parse(value, CultureInfo.InvariantCulture), false); break;
+            case "hold": Button()?.OnPointerDown(new Winery.Engine.UI.PointerEventData()); break;
+            case "release": Button()?.OnPointerUp(new Winery.Engine.UI.PointerEventData()); break;
+            default: Log.Warning($"{Variable}: unknown action '{action}'"); break;
+        }
+    }
+
+    private static MyButton? Button() => GameManager.Instance?.accelerateBtn;
+}

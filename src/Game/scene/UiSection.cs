@@ -1,0 +1,67 @@
+using System.Numerics;
+using Main.Scripts.Base;
+using Main.Scripts.Manager;
+using Winery.Engine.Scene;
+using Winery.Engine.UI;
+
+namespace Main.Scripts.Scene;
+
+/// <summary>
+/// The interface of the game scene: the main canvas with the heads-up display, the settings and language
+/// dialogs, the containers of tips and flying items, and the settings and audio managers behind them.
+/// </summary>
+public sealed class UiSection : IGameSceneSection
+{
+    public const string MainCanvasName = "MainCanvas";
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+
+    public string Name => "ui";
+
+    public IEnumerable<float> Build(GameSceneContext context)
+    {
+        var world = context.World;
+        var ui = context.AddManager<UiManager>();
+        var setup = context.AddManager<SetupManager>();
+        UiSoundBuilder.Build(context);
+        yield return 0.2f;
+
+        var canvas = MainCanvas(world);
+        ui.mainCanvas = canvas;
+        var hud = UiHudBuilder.Build(world, canvas, ui);
+        ui.goldCoinText = hud.GoldText;
+        ui.moneyTarget = hud.Coin;
+        ui.dynamicUi.Add(hud.SetupButton.GameObject);
+        ui.dynamicUi.Add(hud.SpeedUp.GameObject);
+        WireGameManager(world, hud);
+        yield return 0.5f;
+
+        ui.setupDialog = UiSetupBuilder.Build(world, canvas, ui, setup);
+        ui.languageDialog = UiLanguageBuilder.Build(world, canvas, ui, setup);
+        yield return 0.8f;
+
+        ui.uiContent = UiBuild.Fill(world, "UiContent", canvas);
+        ui.tipsContent = UiBuild.Rect(world, "TipsContent", canvas, UiBuild.Centre, new Vector2(0f, 120f), Vector2.Zero);
+        ui.tipsTemplate = UiTipTemplate.Template;
+    }
+
+    private static RectTransform MainCanvas(World world)
+    {
+        var canvas = UiObject.Create(world, MainCanvasName);
+        canvas.GameObject.AddComponent<Canvas>();
+        var scaler = canvas.GameObject.AddComponent<CanvasScaler>();
+        scaler.Mode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = ReferenceResolution;
+        canvas.GameObject.AddComponent<Adaptive>().uiCanvas = scaler;
+        return canvas;
+    }
+
+    // The game manager drives the speed-up button; it is built by its own section, before this one.
+    private static void WireGameManager(World world, UiHudBuilder.Hud hud)
+    {
+        var game = world.Scenes.CreationScene.Find(nameof(GameManager))?.GetComponent<GameManager>();
+        if (game == null) return;
+        game.accelerateBtn = hud.AccelerateBtn;
+        game.effect = hud.Effect;
+        game.progressBg = hud.ProgressBg;
+    }
+}
