@@ -1,0 +1,50 @@
+using System.Numerics;
+using Main.Scripts.Base;
+using Main.Scripts.Manager;
+using Winery.Engine.Storage;
+using Winery.Engine.UI;
+using Winery.Game.Tests.Support;
+
+namespace Winery.Game.Tests.Shell;
+
+/// <summary>A started headless game on an English device, with taps on interface objects through the input layer.</summary>
+public sealed class ShellGame : IDisposable
+{
+    private ShellGame(TestGame game) => Game = game;
+
+    public TestGame Game { get; }
+
+    public static ShellGame Start(bool tutorialFinished = false)
+    {
+        DeviceLanguage.Override = "English";
+        var store = tutorialFinished ? TestGame.StoreWith(("isGuideBool", "False")) : new MemorySettingsBackend();
+        var game = TestGame.Started(store);
+        game.Host.Step(2);
+        return new ShellGame(game);
+    }
+
+    public UiManager Ui => UiManager.Instance!;
+
+    public RectTransform Canvas => Ui.MainCanvas!;
+
+    public RectTransform Find(string path) =>
+        (RectTransform)(Canvas.Find(path) ?? throw new InvalidOperationException($"no {path} under the main canvas"));
+
+    /// <summary>The screen point at the centre of <paramref name="rt"/>.</summary>
+    public static Vector2 ScreenPoint(RectTransform rt)
+    {
+        var r = rt.Rect;
+        var world = rt.TransformPoint(new Vector3(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, 0f));
+        return new Vector2(world.X, world.Y);
+    }
+
+    public void Tap(string path) => Game.Host.Tap(ScreenPoint(Find(path)));
+
+    public void StepSeconds(float seconds) => Game.Host.StepSeconds(seconds);
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        DeviceLanguage.Override = null;
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Main.Scripts.Base;
+using Winery.Engine.Hosting;
+using Winery.Engine.Particles;
+using Winery.Engine.Rendering;
+using Winery.Engine.Scene;
+using Winery.Engine.UI;
+
+namespace Winery.Game.Tests.Shell;
+
+public class WidgetTests
+{
+    [Theory]
+    [InlineData(0.1f, 0)]
+    [InlineData(1f, 40)]
+    public void MyButtonRaisesTheLongPressOnEveryFixedStepFromTheHoldTimeAndOneReleaseEvent(float held, int expected)
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiObject.Create(host.World, "Canvas");
+        canvas.GameObject.AddComponent<Canvas>();
+        var rt = UiObject.Create(host.World, "Button", canvas);
+        rt.SizeDelta = new Vector2(200f, 200f);
+        rt.GameObject.AddComponent<Image>();
+        var button = rt.GameObject.AddComponent<MyButton>();
+        int presses = 0, releases = 0;
+        button.onLongPress += () => presses++;
+        button.onLongPressUp += () => releases++;
+        host.Step();
+
+        host.Input.Press(new Vector2(270f, 480f));
+        host.StepSeconds(held);
+        host.Input.Release();
+        host.Step(3);
+        Assert.InRange(presses, Math.Max(0, expected - 2), expected + 2);
+        Assert.Equal(1, releases);
+    }
+
+    [Theory]
+    [InlineData(1080, 2340, 0f)]
+    [InlineData(1080, 1920, 1f)]
+    [InlineData(1920, 1080, 1f)]
+    public void AdaptiveScalesByWidthOnlyOnScreensNarrowerThanNineBySixteen(int width, int height, float match)
+    {
+        using var host = new HeadlessHost(width, height);
+        var canvas = UiObject.Create(host.World, "Canvas");
+        var scaler = canvas.GameObject.AddComponent<CanvasScaler>();
+        scaler.MatchWidthOrHeight = 0.5f;
+        canvas.GameObject.AddComponent<Adaptive>();
+        Assert.Equal(match, scaler.MatchWidthOrHeight);
+    }
+
+    [Theory]
+    [InlineData(32f, 32f)]
+    [InlineData(0f, 20f)]
+    public void ShrinkTextTakesTheLargestSizeAtWhichEverythingShows(float fitsAt, float expected)
+    {
+        using var host = new HeadlessHost();
+        const string words = "Grapevine Works";
+        var rt = UiObject.Create(host.World, "Label");
+        var width = fitsAt > 0f ? FontMetrics.Current.MeasureWidth(words, fitsAt) + 0.001f : 5f;
+        rt.SizeDelta = new Vector2(width, 200f);
+        var text = rt.GameObject.AddComponent<Text>();
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        text.Value = words;
+        var shrink = rt.GameObject.AddComponent<ShrinkText>();
+        shrink.resizeTextMinSize = 20f;
+        shrink.resizeTextMaxSize = 40f;
+        host.Step();
+        Assert.Equal(expected, text.FontSize);
+        Assert.False(text.BestFit);
+        Assert.Equal(1, shrink.VisibleLines);
+    }
+
+    [Fact]
+    public void AStoppedOneShotEffectGoesBackToThePoolAndARealTimeEffectMovesWhilePaused()
+    {
+        using var host = new HeadlessHost();
+        var template = new Template("Burst", static (world, parent) =>
+        {
+            var go = new GameObject(world, "Burst", parent);
+            var ps = go.AddComponent<ParticleSystem>();
+            ps.Looping = false;
+            ps.Duration = 0.2f;
+            ps.StartLifetime = 0.2f;
+            ps.Bursts.Add(new ParticleBurst(0f, 5));
+            go.AddComponent<EffectDismiss>();
+            return go;
+        });
+        var burst = ObjectPool.Instance.Spawn(template, template.Name, null);
+        host.StepSeconds(0.6f);
+        Assert.False(burst.ActiveSelf);
+        Assert.Same(burst, ObjectPool.Instance.Spawn(template, template.Name, null));
+
+        var glow = new GameObject(host.World, "Glow");
+        var system = glow.AddComponent<ParticleSystem>();
+        system.RateOverTime = 50f;
+        new GameObject(host.World, "Child", glow.Transform).AddComponent<ParticleSystem>();
+        glow.AddComponent<RealParticleSystem>();
+        host.World.Clock.TimeScale = 0f;
+        host.StepSeconds(0.5f);
+        Assert.True(system.ParticleCount > 0);
+        Assert.True(glow.Transform.GetChild(0).GameObject.GetComponent<ParticleSystem>()!.UseUnscaledTime);
+    }
+}
