@@ -36,7 +36,8 @@ public class CameraPanTests
     {
         using var game = new CameraGame();
         var height = game.MainCm.Position.Y;
-        var from = CameraGame.Centre - new Vector2(dx, dy) * 0.5f;
+        // Vertical throws start off the centre line, clear of the speed-up button at the bottom of the screen.
+        var from = CameraGame.Centre - new Vector2(dx, dy) * 0.5f + new Vector2(dy == 0f ? 0f : 150f, 0f);
         for (var i = 0; i < 8; i++) game.Game.Host.Drag(from, from + new Vector2(dx, dy), frames: 4);
 
         var p = game.MainCm.Position;

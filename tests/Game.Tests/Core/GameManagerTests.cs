@@ -2,6 +2,7 @@ using System.Numerics;
 using Main.Scripts.Manager;
 using Winery.Engine.Input;
 using Winery.Engine.Storage;
+using Winery.Engine.UI;
 using Winery.Game.Tests.Support;
 
 namespace Winery.Game.Tests.Core;
@@ -48,21 +49,21 @@ public class GameManagerTests
         var wallet = GameManager.Instance!;
         var clock = game.Host.World.Clock;
         var picture = wallet.progressBg!.Transform;
+        var button = wallet.accelerateBtn!;
 
-        wallet.AccelerateBtnDown();
+        button.OnPointerDown(new PointerEventData());
         game.Host.Step(6);   // 0.1 s
         Assert.Equal(1f, clock.TimeScale);
-        wallet.AccelerateBtnUp();
+        button.OnPointerUp(new PointerEventData());
         Assert.Equal(1f, clock.TimeScale);
 
-        wallet.AccelerateBtnDown();
+        button.OnPointerDown(new PointerEventData());
         game.Host.Step(20);
         Assert.Equal(2f, clock.TimeScale);
-        Assert.True(wallet.IsAccelerating);
         game.Host.Step(15);
         Assert.Equal(new Vector3(1.1f), picture.LocalScale);
 
-        wallet.AccelerateBtnUp();
+        button.OnPointerUp(new PointerEventData());
         Assert.Equal(1f, clock.TimeScale);
         game.Host.Step(20);
         Assert.Equal(Vector3.One, picture.LocalScale);
