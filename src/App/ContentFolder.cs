@@ -25,4 +25,12 @@ public static class ContentFolder
         Array.Sort(all, StringComparer.Ordinal);
         return all.Length > 0 ? all[0] : null;
     }
+
+    /// <summary>The rounded bold face of numbers and titles in content/fonts, if there.</summary>
+    public static string? DisplayFont(string? content)
+    {
+        if (content == null) return null;
+        var path = Path.Combine(content, "fonts", "Quicksand-Bold.ttf");
+        return File.Exists(path) ? path : null;
+    }
 }

@@ -50,6 +50,7 @@ public static class WindowApp
             FontPath = options.FontPath ?? ContentFolder.DefaultFont(content),
             IconFolder = content == null ? null : Path.Combine(content, "icons"),
         };
+        if (ContentFolder.DisplayFont(content) is { } display) rendererOptions.Faces["display"] = display;
         AddLocalizedTexts(rendererOptions, content);
         rendererOptions.Texts.AddRange(GalleryScene.Texts);
         using var renderer = new RaylibRenderer(rendererOptions);

@@ -8,7 +8,8 @@ public sealed partial class RaylibRenderer
     private void DrawFilled(in DrawCommand2D c, Raylib_cs.Color color)
     {
         var amount = Math.Clamp(c.FillAmount, 0f, 1f);
-        if (amount <= 0f || c.Width <= 0 || c.Height <= 0) return;
+        // A placeholder has no pixels: it fills nothing rather than a plain rectangle where a picture was meant.
+        if (amount <= 0f || c.Width <= 0 || c.Height <= 0 || (c.Sprite != null && !OnAtlas(c.Sprite))) return;
         var sprite = c.Sprite ?? _white;
         var uv = UvOf(sprite);
         if (c.Sprite == null)

@@ -39,14 +39,14 @@ public sealed partial class RaylibRenderer
                 break;
             case Draw2DKind.Sprite:
                 if (c.Sprite == null) DrawRect(c.X, c.Y, c.Width, c.Height, c.Radius, color);
-                else DrawSprite(c.Sprite, c.X, c.Y, c.Width, c.Height, c.BorderScale > 0 ? c.BorderScale : 1f, color);
+                else if (OnAtlas(c.Sprite)) DrawSprite(c.Sprite, c.X, c.Y, c.Width, c.Height, c.BorderScale > 0 ? c.BorderScale : 1f, color);
                 break;
             case Draw2DKind.FilledSprite:
                 DrawFilled(in c, color);
                 break;
             case Draw2DKind.Text:
                 if (c.Text != null && c.TextLength > 0)
-                    Font.Draw(in _quads, c.Text.AsSpan(c.TextStart, c.TextLength), c.X, c.Y, c.FontSize, color);
+                    Fonts[c.Font].Draw(in _quads, c.Text.AsSpan(c.TextStart, c.TextLength), c.X, c.Y, c.FontSize, color);
                 break;
             case Draw2DKind.Outline:
                 DrawOutline(in c, color);
@@ -77,6 +77,9 @@ public sealed partial class RaylibRenderer
         var v = (uv.Y + uv.W) * 0.5f;
         _quads.Quad(PageId(_white), x, y, x + w, y + h, u, v, u, v, color);
     }
+
+    /// <summary>False for placeholders (page −1) and sprites of pages this atlas does not have: those draw as nothing.</summary>
+    private bool OnAtlas(Sprite s) => (uint)s.Page < (uint)Atlas.PageCount;
 
     private void DrawSprite(Sprite s, float x, float y, float w, float h, float borderScale, Raylib_cs.Color color)
     {

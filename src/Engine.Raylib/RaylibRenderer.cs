@@ -37,7 +37,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         SetMaterialShader();
         Atlas = SpriteAtlas.Build(options.IconFolder);
         Font = GlyphFont.Load(options.FontPath, options.Texts, options.FontSizes);
-        FontMetrics.Current = Font;
+        Fonts = new FontSet(Font);
+        foreach (var (name, path) in options.Faces)
+            Fonts.Add(FontId.Named(name), GlyphFont.LoadFace(path, options.Texts, Font, options.FontSizes));
+        FontMetrics.Current = Fonts;
         _white = Atlas.Library.GetRequired("ui/white");
         _rounded = Atlas.Library.GetRequired("ui/rounded");
         _circle = Atlas.Library.GetRequired("ui/circle");
@@ -46,22 +49,26 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     }
 
     public SpriteAtlas Atlas { get; }
+    /// <summary>The body font (every character the game shows).</summary>
     public GlyphFont Font { get; }
+
+    /// <summary>Every baked face by font id; these are the metrics in use while the renderer is installed.</summary>
+    public FontSet Fonts { get; }
 
     /// <summary>Mesh batches drawn in the last frame (one instanced draw each).</summary>
     public int LastBatchCount { get; private set; }
 
-    /// <summary>Puts the atlas sprites into <c>world.Service&lt;SpriteLibrary&gt;()</c> and makes this font's metrics current.</summary>
+    /// <summary>Puts the atlas sprites into <c>world.Service&lt;SpriteLibrary&gt;()</c> and makes these fonts' metrics current.</summary>
     public void Install(World world)
     {
         var library = world.Service<SpriteLibrary>();
         foreach (var s in Atlas.Library.All) library.Add(s);
-        FontMetrics.Current = Font;
+        FontMetrics.Current = Fonts;
     }
 
     public void Render(World world)
     {
-        Font.BakeMissing();
+        Fonts.BakeMissing();
         var camera = Camera.Main;
         var clear = camera?.ClearColor ?? new Rendering.Color(0.55f, 0.75f, 0.9f);
         RL.ClearBackground(ToRaylib(clear));
@@ -100,7 +107,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         _meshes.Dispose();
         _shader.Dispose();
-        Font.Dispose();
+        Fonts.Dispose();
         Atlas.Dispose();
     }
 }

@@ -6,6 +6,12 @@ public sealed class RendererOptions
     /// <summary>The TTF to draw text with; null uses raylib's small built-in font (Latin only).</summary>
     public string? FontPath { get; set; }
 
+    /// <summary>
+    /// Further faces by font name (for example "display" → a rounded bold TTF for numbers and titles). Each is
+    /// baked with the characters of <see cref="Texts"/> its file has and draws the rest with the body font.
+    /// </summary>
+    public Dictionary<string, string> Faces { get; } = new(StringComparer.OrdinalIgnoreCase);
+
     /// <summary>Texts whose characters must be baked into the font (localization tables, fixed strings).</summary>
     public List<string> Texts { get; } = new();
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Winery.Engine.Cameras;
+using Winery.Engine.Diagnostics;
+using Winery.Engine.Localization;
 using Winery.Engine.Particles;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
@@ -8,8 +10,8 @@ namespace Winery.App.Gallery;
 
 /// <summary>
 /// A scene showing everything the renderer draws: lit models of every mesh kind, composed buildings and
-/// vehicles, camera-facing labels, a worker cycling its poses, and a 2-D layer of panels, texts, fills,
-/// a clipped list and buttons.
+/// vehicles, world-space canvases over them, particles, a worker cycling its poses, and an interface on the UI
+/// toolkit (<see cref="GalleryUi"/>). It builds the same without a window, for tests on the headless host.
 /// </summary>
 public static partial class GalleryScene
 {
@@ -20,11 +22,14 @@ public static partial class GalleryScene
     public static readonly string[] Texts =
     {
         EnglishTitle, ChineseTitle, "Press House", "压榨坊", "葡萄园 Vineyard", "Delivery", "Clicked", "Upgrade", "Collect",
-        "Shipments", "Harvest ready", "正在酿造…", "0123456789,.×%+-", "Fading panel", "淡入淡出",
+        "Shipments", "Harvest ready", "正在酿造…", "0123456789,.×%+-", "Fading panel", "淡入淡出", "葡萄酒莊",
     };
 
-    public static void Build(World world)
+    /// <summary>Builds the gallery into <paramref name="world"/> (made current) and returns its interface.</summary>
+    internal static GalleryUi Build(World world)
     {
+        world.MakeCurrent();
+        LoadTerms(world);
         var camGo = new GameObject(world, "Main Camera", null);
         camGo.Transform.LocalPosition = new Vector3(0, 15f, -15.5f);
         camGo.Transform.LookAt(new Vector3(0, 0, 3.2f));
@@ -38,10 +43,18 @@ public static partial class GalleryScene
         var person = Person.Build(world, new Vector3(-0.75f, 0, -0.4f), 200f);
         person.AddComponent<PoseCycler>();
         Effects(world);
-        var overlay = new GalleryOverlay();
-        world.Service<Overlay2D>().Add(overlay);
-        var driver = new GameObject(world, "Gallery UI", null).AddComponent<GalleryInput>();
-        driver.Overlay = overlay;
+        return GalleryUi.Build(world);
+    }
+
+    /// <summary>The term table of content/localization, unless the world has one already.</summary>
+    private static void LoadTerms(World world)
+    {
+        var localizer = world.Service<Localizer>();
+        if (localizer.Table != null) return;
+        var content = ContentFolder.Find();
+        var path = content == null ? null : Path.Combine(content, "localization", "terms.tsv");
+        if (path != null && File.Exists(path)) localizer.Load(TermTable.Load(path));
+        else Log.Warning("the gallery found no content/localization/terms.tsv; its title shows the term name");
     }
 
     private static MeshRenderer Add(World world, string name, Mesh mesh, Color color, Vector3 position, float yaw = 0, Vector3? scale = null)
@@ -95,17 +108,17 @@ public static partial class GalleryScene
     private static void Buildings(World world)
     {
         var house = Add(world, "Press House", GalleryModels.PressHouse, Color.White, new Vector3(-3.3f, 0, 6.2f), 8);
-        Label(house.GameObject, "Press House", new Vector3(0, -0.6f, -1.8f), icon: "grape", progress: 0.65f);
+        WorldTags.Add(house.GameObject, "Press House", new Vector3(0, -0.6f, -1.8f), icon: "grape", bar: true);
         var truck = Add(world, "Truck", GalleryModels.Truck, Color.White, new Vector3(0.1f, 0, 3.5f), 0);
-        Label(truck.GameObject, "Delivery", new Vector3(0, 3.0f, 0), icon: "truck");
+        WorldTags.Add(truck.GameObject, "Delivery", new Vector3(0, 3.0f, 0), icon: "truck");
         for (var i = 0; i < 4; i++)
             Add(world, "Barrel", GalleryModels.Barrel, Color.White, new Vector3(-5.6f + i * 0.95f, 0, 3.4f), i * 30);
         for (var row = 0; row < 3; row++)
         for (var i = 0; i < 6; i++)
             Add(world, "Vine", GalleryModels.Vine, Color.White, new Vector3(2.2f + i * 0.9f, 0, 6.5f + row * 1.7f), i * 37 + row * 11);
         var vineyardLabel = new GameObject(world, "Vineyard label", null);
-        vineyardLabel.Transform.LocalPosition = new Vector3(4.4f, 2.3f, 8.2f);
-        Label(vineyardLabel, "葡萄园 Vineyard", Vector3.Zero);
+        vineyardLabel.Transform.LocalPosition = new Vector3(3.9f, 2.3f, 8.2f);
+        WorldTags.Add(vineyardLabel, "葡萄园 Vineyard", Vector3.Zero);
         var trees = new[] { new Vector3(-7, 0, 11), new Vector3(-5, 0, 13), new Vector3(7.5f, 0, 12.5f), new Vector3(-7.5f, 0, -1), new Vector3(7.2f, 0, 2), new Vector3(0.5f, 0, 15) };
         for (var i = 0; i < trees.Length; i++)
             Add(world, "Tree", GalleryModels.Tree, Color.White, trees[i], i * 50, new Vector3(1 + (i % 3) * 0.15f));
@@ -138,14 +151,5 @@ public static partial class GalleryScene
         g.GravityModifier = 0.6f;
         g.StartColor = new ColorRange(Palette.Sun, Palette.Accent);
         g.ColorOverLifetime = ParticleGradient.FadeOut();
-    }
-
-    private static void Label(GameObject go, string text, Vector3 offset, string? icon = null, float? progress = null)
-    {
-        var label = go.AddComponent<WorldLabel>();
-        label.Text = text;
-        label.WorldOffset = offset;
-        label.Progress = progress;
-        label.Icon = icon == null ? null : go.World.Service<SpriteLibrary>().Get(icon);
     }
 }

@@ -1,5 +1,3 @@
-using System.Text;
-using Raylib_cs;
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
@@ -10,7 +8,8 @@ namespace Winery.Engine.Raylib.Drawing;
 /// A TTF font baked into glyph atlases at a few pixel sizes; text is drawn from the smallest bake at least as
 /// large as the text (so it is always scaled down, which stays crisp). Measuring and drawing advance the pen by
 /// the same amounts, so layout computed with this font's metrics matches the picture. Code points met while
-/// drawing that were not baked are added by re-baking before the next frame.
+/// drawing that were not baked are added by re-baking before the next frame. A face loaded with a fallback
+/// (<see cref="LoadFace"/>) draws and measures the characters its file lacks with the fallback, on the same baseline.
 /// </summary>
 public sealed partial class GlyphFont : IFontMetrics, IDisposable
 {
@@ -18,16 +17,20 @@ public sealed partial class GlyphFont : IFontMetrics, IDisposable
 
     private readonly byte[]? _ttf;
     private readonly int[] _requestedSizes;
+    private readonly FontCoverage? _coverage;
+    private readonly GlyphFont? _fallback;
     private readonly SortedSet<int> _codepoints = new();
     private readonly HashSet<int> _missing = new();
     private readonly HashSet<int> _unavailable = new();
     private GlyphBake[] _bakes = Array.Empty<GlyphBake>();
-    private int _fallback = -1;
+    private int _fallbackGlyph = -1;
 
-    private GlyphFont(byte[]? ttf, int[] sizes)
+    private GlyphFont(byte[]? ttf, int[] sizes, GlyphFont? fallback)
     {
         _ttf = ttf;
-        _requestedSizes = sizes;
+        _requestedSizes = sizes.Length > 0 ? sizes : new[] { 24, 48, 96 };
+        _fallback = fallback;
+        _coverage = ttf == null ? null : FontCoverage.Read(ttf);
     }
 
     /// <summary>Number of distinct code points baked.</summary>
@@ -36,25 +39,29 @@ public sealed partial class GlyphFont : IFontMetrics, IDisposable
     /// <summary>Pixel sizes of the bakes, smallest first.</summary>
     public IReadOnlyList<int> BakeSizes => Array.ConvertAll(_bakes, b => b.BaseSize);
 
+    /// <summary>The font that draws the characters this one lacks (null for the body font).</summary>
+    public GlyphFont? Fallback => _fallback;
+
+    /// <summary>Top of the line to the baseline, as a fraction of the pixel size.</summary>
+    public float Baseline => _coverage?.Baseline ?? 0.8f;
+
     /// <summary>
     /// Loads <paramref name="ttfPath"/> (raylib's built-in pixel font when null or unreadable) with the printable
     /// ASCII and Latin-1 range, common punctuation and every character of <paramref name="texts"/>.
     /// </summary>
-    public static GlyphFont Load(string? ttfPath, IEnumerable<string> texts, params int[] sizes)
+    public static GlyphFont Load(string? ttfPath, IEnumerable<string> texts, params int[] sizes) =>
+        Load(ttfPath, texts, null, sizes);
+
+    /// <summary>
+    /// Loads a further face: the characters of the default set and of <paramref name="texts"/> that its file has
+    /// are baked from it; every other character is drawn with <paramref name="fallback"/>.
+    /// </summary>
+    public static GlyphFont LoadFace(string? ttfPath, IEnumerable<string> texts, GlyphFont fallback, params int[] sizes) =>
+        Load(ttfPath, texts, fallback, sizes);
+
+    private static GlyphFont Load(string? ttfPath, IEnumerable<string> texts, GlyphFont? fallback, int[] sizes)
     {
-        byte[]? bytes = null;
-        if (ttfPath != null)
-        {
-            try
-            {
-                bytes = File.ReadAllBytes(ttfPath);
-            }
-            catch (IOException e)
-            {
-                Log.Warning($"could not read the font {ttfPath}: {e.Message}");
-            }
-        }
-        var font = new GlyphFont(bytes, sizes.Length > 0 ? sizes : new[] { 24, 48, 96 });
+        var font = new GlyphFont(ReadFile(ttfPath), sizes, fallback);
         font.AddRange(32, 126);
         font.AddRange(160, 255);
         font.AddText("‘’“”…•–—€×→←↑↓★✓·、。，！？：；「」『』（）《》【】～￥");
@@ -63,15 +70,33 @@ public sealed partial class GlyphFont : IFontMetrics, IDisposable
         return font;
     }
 
+    private static byte[]? ReadFile(string? path)
+    {
+        if (path == null) return null;
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (IOException e)
+        {
+            Log.Warning($"could not read the font {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Whether this font draws the code point itself (else its fallback does).</summary>
+    public bool Covers(int codepoint) => _fallback == null || (_ttf != null && (_coverage == null || _coverage.Contains(codepoint)));
+
     public void AddText(string text)
     {
         foreach (var r in text.EnumerateRunes())
-            if (r.Value >= 32) _codepoints.Add(r.Value);
+            if (r.Value >= 32 && Covers(r.Value)) _codepoints.Add(r.Value);
     }
 
     private void AddRange(int from, int to)
     {
-        for (var c = from; c <= to; c++) _codepoints.Add(c);
+        for (var c = from; c <= to; c++)
+            if (Covers(c)) _codepoints.Add(c);
     }
 
     /// <summary>Re-bakes when drawing met code points that were not baked; call between frames.</summary>
@@ -84,7 +109,7 @@ public sealed partial class GlyphFont : IFontMetrics, IDisposable
         return true;
     }
 
-    private unsafe void Bake()
+    private void Bake()
     {
         foreach (var b in _bakes) b.Dispose();
         if (_ttf == null)
@@ -93,16 +118,25 @@ public sealed partial class GlyphFont : IFontMetrics, IDisposable
         }
         else
         {
-            var cps = new int[_codepoints.Count];
-            _codepoints.CopyTo(cps);
+            var wanted = new List<int>(_codepoints.Count);
+            foreach (var c in _codepoints)
+            {
+                if (_coverage == null || _coverage.Contains(c) || c == 32) wanted.Add(c);
+                else _unavailable.Add(c);
+            }
+            var cps = wanted.ToArray();
             var sizes = BudgetSizes(cps.Length);
             _bakes = new GlyphBake[sizes.Length];
             for (var i = 0; i < sizes.Length; i++)
                 _bakes[i] = new GlyphBake(RL.LoadFontFromMemory(".ttf", _ttf, sizes[i], cps, cps.Length), owned: true);
-            for (var i = 0; i < cps.Length; i++)
-                if (_bakes[^1].IndexOf(cps[i]) < 0 || _bakes[^1].Recs[_bakes[^1].IndexOf(cps[i])].Width == 0 && cps[i] > 32) _unavailable.Add(cps[i]);
+            var precise = _bakes[^1];
+            foreach (var c in cps)
+            {
+                var g = precise.IndexOf(c);
+                if (g < 0 || (precise.Recs[g].Width == 0 && c > 32)) _unavailable.Add(c);
+            }
         }
-        _fallback = _bakes[^1].IndexOf('?');
+        _fallbackGlyph = _bakes[^1].IndexOf('?');
     }
 
     // Keeps every atlas within about 4096 x 4096 pixels however many glyphs there are.
@@ -123,16 +157,20 @@ public sealed partial class GlyphFont : IFontMetrics, IDisposable
 
     public float MeasureWidth(ReadOnlySpan<char> text, float size)
     {
-        var precise = _bakes[^1];
-        var scale = size / precise.BaseSize;
         var w = 0f;
         for (var i = 0; i < text.Length; i++)
         {
             var cp = NextCodepoint(text, ref i);
-            var g = Lookup(precise, cp);
-            if (g >= 0) w += precise.Advance[g] * scale;
+            w += Covers(cp) ? Advance(cp, size) : _fallback!.Advance(cp, size);
         }
         return w;
+    }
+
+    private float Advance(int cp, float size)
+    {
+        var precise = _bakes[^1];
+        var g = Lookup(precise, cp);
+        return g >= 0 ? precise.Advance[g] * (size / precise.BaseSize) : 0f;
     }
 
     private int Lookup(GlyphBake bake, int cp)
@@ -140,7 +178,7 @@ public sealed partial class GlyphFont : IFontMetrics, IDisposable
         var g = bake.IndexOf(cp);
         if (g >= 0) return g;
         if (cp >= 32 && _ttf != null && !_unavailable.Contains(cp)) _missing.Add(cp);
-        return bake == _bakes[^1] ? _fallback : bake.IndexOf('?');
+        return bake == _bakes[^1] ? _fallbackGlyph : bake.IndexOf('?');
     }
 
     private static int NextCodepoint(ReadOnlySpan<char> text, ref int i)

@@ -54,6 +54,9 @@ public struct DrawCommand2D
     public string? Text;
     public int TextStart, TextLength;
     public float FontSize;
+
+    /// <summary>Text: the face to draw with (the body font by default).</summary>
+    public FontId Font;
     public FillMethod FillMethod;
     public float FillAmount;
     public int FillOrigin;
@@ -98,12 +101,19 @@ public sealed class DrawList2D
     public void AddText(string text, float x, float y, float fontSize, Color color) =>
         AddText(text, 0, text.Length, x, y, fontSize, color);
 
-    public void AddText(string text, int start, int length, float x, float y, float fontSize, Color color)
+    public void AddText(string text, int start, int length, float x, float y, float fontSize, Color color) =>
+        AddText(FontId.Body, text, start, length, x, y, fontSize, color);
+
+    /// <summary>A run of text in <paramref name="font"/>.</summary>
+    public void AddText(FontId font, string text, float x, float y, float fontSize, Color color) =>
+        AddText(font, text, 0, text.Length, x, y, fontSize, color);
+
+    public void AddText(FontId font, string text, int start, int length, float x, float y, float fontSize, Color color)
     {
         ref var c = ref Add(Draw2DKind.Text);
         c.Text = text; c.TextStart = start; c.TextLength = length;
-        c.X = x; c.Y = y; c.FontSize = fontSize; c.Color = color;
-        c.Height = FontMetrics.Current.LineHeight(fontSize);
+        c.X = x; c.Y = y; c.FontSize = fontSize; c.Color = color; c.Font = font;
+        c.Height = FontMetrics.Current.LineHeight(font, fontSize);
     }
 
     public void PushClip(float x, float y, float w, float h)

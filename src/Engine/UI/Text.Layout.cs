@@ -42,7 +42,7 @@ public sealed partial class Text
         var metrics = FontMetrics.Current;
         if (_advance.Length < text.Length) _advance = new float[Math.Max(text.Length, _advance.Length * 2)];
         for (var k = 0; k < text.Length; k++)
-            _advance[k] = text[k] == '\n' ? 0f : metrics.MeasureWidth(text.AsSpan(k, 1), SizeOf(k, size));
+            _advance[k] = text[k] == '\n' ? 0f : metrics.MeasureWidth(_font, text.AsSpan(k, 1), SizeOf(k, size));
 
         var widest = 0f;
         var total = 0f;
@@ -114,7 +114,7 @@ public sealed partial class Text
 
         void Finish(int start, int end, float width, float lineMax)
         {
-            var h = metrics.LineHeight(lineMax > 0 ? lineMax : size) * _lineSpacing;
+            var h = metrics.LineHeight(_font, lineMax > 0 ? lineMax : size) * _lineSpacing;
             lines?.Add(new TextLine(start, end, width, h));
             widest = MathF.Max(widest, width);
             total += h;
@@ -235,7 +235,8 @@ public sealed partial class Text
             c.TextStart = run.Start;
             c.TextLength = run.Length;
             c.FontSize = size;
-            c.Height = metrics.LineHeight(size);
+            c.Font = _font;
+            c.Height = metrics.LineHeight(_font, size);
             c.Width = run.Width * ctx.Scale;
             c.Color = effect ? color with { A = color.A * alpha } : style.HasColor ? style.Color with { A = style.Color.A * alpha } : color;
         }

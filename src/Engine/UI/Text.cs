@@ -6,8 +6,8 @@ namespace Winery.Engine.UI;
 
 /// <summary>
 /// A text in a rect: size, colour, nine-way alignment, wrapping, line spacing, rich-text colour and size
-/// tags, best fit between a minimum and a maximum size, optional shadow and outline. Measured with
-/// <see cref="FontMetrics.Current"/>; the layout is cached and redone only when the text, a setting or the
+/// tags, best fit between a minimum and a maximum size, optional shadow and outline, in the face of
+/// <see cref="Font"/>. Measured with <see cref="FontMetrics.Current"/>; the layout is cached and redone only when the text, a setting or the
 /// rect's size changes.
 /// </summary>
 public sealed partial class Text : Graphic, ITextTarget
@@ -22,6 +22,7 @@ public sealed partial class Text : Graphic, ITextTarget
     private bool _bestFit;
     private float _minSize = 10f;
     private float _maxSize = 40f;
+    private FontId _font;
 
     /// <summary>The string shown, with rich-text tags when <see cref="RichText"/> is on.</summary>
     public string Value
@@ -34,6 +35,13 @@ public sealed partial class Text : Graphic, ITextTarget
     string ITextTarget.Text
     {
         set => Value = value;
+    }
+
+    /// <summary>The face the text is measured and drawn with: <see cref="FontId.Body"/> (default) or e.g. <see cref="FontId.Display"/>.</summary>
+    public FontId Font
+    {
+        get => _font;
+        set { if (_font != value) { _font = value; Invalidate(); } }
     }
 
     /// <summary>Size in canvas units (ignored while <see cref="BestFit"/> is on), clamped to 0..300.</summary>
