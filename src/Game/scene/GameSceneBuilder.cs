@@ -17,6 +17,7 @@ public sealed class GameSceneBuilder
         new CoreSection(),
         new ProgressionSection(),
         new GoldSection(),
+        new ProductionSection(),
         new AmbientSection(),
         new CameraSection(),
         new UiSection(),

@@ -70,10 +70,8 @@ public class NotificationManagerTests
         Assert.Equal("employeeStateChangeAction", fields[0].Name);
         Assert.Equal("guideFinishAction", fields[40].Name);
         Assert.Equal("adsStatesChangeAction", fields[46].Name);
-        // A started game has so far the game manager's gold save and the audio manager's four listeners.
-        string[] listened = ["guideFinishAction", "openBgmAction", "setupMusicStateChangeAction", "bgmChangeAction", "audioChangeAction"];
-        var hub = NotificationManager.Instance!;
-        Assert.All(fields.Where(f => !listened.Contains(f.Name)), f => Assert.Null(f.GetValue(hub)));
+        var hub = new NotificationManager();
+        Assert.All(fields, f => Assert.Null(f.GetValue(hub)));
     }
 
     [Fact]

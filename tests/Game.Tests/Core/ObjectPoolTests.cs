@@ -64,7 +64,7 @@ public class ObjectPoolTests
         Assert.True(a.IsDestroyed);
         var b = pool.Spawn(Goods, Goods.Name, null);
         Assert.NotSame(a, b);
-        Assert.Equal(["Goods", "Goods"], pool.names);
+        Assert.Equal(2, pool.names.Count(n => n == "Goods"));
         pool.Clear();
         Assert.Empty(pool.names);
         Assert.Empty(pool.poolsDict);

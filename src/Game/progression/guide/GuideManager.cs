@@ -13,12 +13,20 @@ public class GuideManager : Singleton<GuideManager>
 
     private bool isGuide;
     private GuideType guideType = GuideType.PICKING_AREA;
+    private global::Winery.Engine.Scene.GameObject? grape;
 
     /// <summary>The tutorial's current phase.</summary>
     public GuideType GuideType
     {
         get => guideType;
         set => guideType = value;
+    }
+
+    /// <summary>The grape the tutorial follows down the line to the truck.</summary>
+    public global::Winery.Engine.Scene.GameObject? Grape
+    {
+        get => grape;
+        set => grape = value;
     }
 
     /// <summary>

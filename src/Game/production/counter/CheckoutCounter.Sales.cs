@@ -1,0 +1,55 @@
+using System.Globalization;
+using System.Numerics;
+using Main.Scripts.Base;
+using Main.Scripts.Manager;
+using Main.Scripts.Modules.Guide;
+using Main.Scripts.Modules.Workspace;
+using Winery.Engine.Tweening;
+using Winery.Engine.UI;
+using Winery.Engine.UI.Tweening;
+
+namespace Main.Scripts.Modules.CheckoutCounter;
+
+public partial class CheckoutCounter
+{
+    public void SellCommodityListener(BigInteger p)
+    {
+        var credited = GameEvents.IsRunning(EventsType.INCOME2) ? p * 2 : p;
+        GameManager.Instance?.AddGoldCoinNum(credited, true);
+        NotificationManager.Instance?.taskAddProgressAction?.Invoke(TaskChildType.SELL_GOODS, 1);
+        money += p;
+        SoldCount++;
+        ShowSaleText(credited);
+    }
+
+    private void ShowSaleText(BigInteger credited)
+    {
+        if (moneyNumTemplate == null || canvas == null) return;
+        var go = ObjectPool.Instance.Spawn(moneyNumTemplate, moneyNumTemplate.Name, canvas.Transform);
+        var sale = go.GetComponent<SaleText>() ?? go.AddComponent<SaleText>();
+        if (sale.Text != null) sale.Text.Value = "+" + new GoldNum(credited.ToString(CultureInfo.InvariantCulture)).GoldCountText;
+        var t = go.Transform;
+        t.LocalPosition = Vector3.Zero;
+        if (t is RectTransform anchored) anchored.AnchoredPosition = Vector2.Zero;
+        t.LocalScale = Vector3.One;
+        t.LocalRotation = Quaternion.Identity;
+        if (sale.Group != null) sale.Group.Alpha = 1f;
+        if (t is RectTransform rect) rect.TweenAnchorPosY(100f, 0.7f).SetEase(Ease.OutBack).OnComplete(sale.Done);
+        else sale.Done();
+    }
+
+    public void ReceiveMoneyListener()
+    {
+        if (!isShowMoney) return;
+        if (TutorialState.IsAt(GuideType.RECEIVE_MONEY))
+            NotificationManager.Instance?.instructionAction?.Invoke(GuideType.RECEIVE_MONEY, false);
+        PayReward(money / 3);
+        isShowMoney = false;
+        money = BigInteger.Zero;
+        moneyTweener?.PlayBackwards();
+        effect?.Stop();
+    }
+
+    /// <summary>The collection's bonus goes to the wallet, which shows and stores the new balance.</summary>
+    private static void PayReward(BigInteger amount) => GameManager.Instance?.AddGoldCoinNum(amount, true);
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Winery.Engine.Rendering;
+using Winery.Engine.Scene;
+using Winery.Engine.UI;
+
+namespace Main.Scripts.Scene;
+
+/// <summary>The floating displays of the production objects: world-space canvases, one canvas unit a centimetre.</summary>
+internal static class ProductionDisplays
+{
+    public const float UnitsPerMetre = 100f;
+
+    private static readonly Color Panel = new(0.16f, 0.13f, 0.2f, 0.82f);
+    private static readonly Color Bar = Color.FromHex("#7CCB6E");
+    private static readonly Color Ink = Color.FromHex("#FFFFFF");
+
+    public static RectTransform Canvas(World world, string name, Transform parent, Vector3 at, Vector2 size)
+    {
+        var rt = UiObject.Create(world, name, parent);
+        var canvas = rt.GameObject.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        rt.SizeDelta = size;
+        rt.LocalPosition = at;
+        rt.LocalScale = new Vector3(1f / UnitsPerMetre);
+        return rt;
+    }
+
+    public static Image Panel_(World world, string name, Transform parent, Vector2 at, Vector2 size, Color color, float radius)
+    {
+        var rt = UiObject.Create(world, name, parent);
+        rt.AnchoredPosition = at;
+        rt.SizeDelta = size;
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = radius;
+        return image;
+    }
+
+    public static Text Label(World world, Transform parent, Vector2 at, Vector2 size, float fontSize, string value)
+    {
+        var rt = UiObject.Create(world, "Text", parent);
+        rt.AnchoredPosition = at;
+        rt.SizeDelta = size;
+        var text = rt.GameObject.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Ink;
+        text.OutlineColor = new Color(0.1f, 0.08f, 0.12f, 0.9f);
+        text.OutlineWidth = 2f;
+        text.Value = value;
+        return text;
+    }
+
+    /// <summary>"InventoryProgressCanvas": the stock bar with its production fill and label, and the time label under it.</summary>
+    public static void AreaDisplay(World world, Transform area, Vector3 at)
+    {
+        var canvas = Canvas(world, "InventoryProgressCanvas", area, at, new Vector2(240, 110));
+        var bg = Panel_(world, "ProgressBg", canvas, new Vector2(0, 22), new Vector2(200, 44), Panel, 22);
+        var fill = Panel_(world, "Progress", bg.Transform, Vector2.Zero, new Vector2(188, 32), Bar, 16);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        Label(world, bg.Transform, Vector2.Zero, new Vector2(200, 44), 28, "0/0");
+        var time = Panel_(world, "TimeBg", canvas, new Vector2(0, -30), new Vector2(120, 36), Panel, 18);
+        Label(world, time.Transform, Vector2.Zero, new Vector2(120, 36), 24, "0.00s");
+    }
+
+    /// <summary>The build marker's "Canvas": the price of the area.</summary>
+    public static void MarkerCanvas(World world, Transform build, string price)
+    {
+        var canvas = Canvas(world, "Canvas", build, new Vector3(0, 2.2f, 0), new Vector2(200, 60));
+        var bg = Panel_(world, "Bg", canvas, Vector2.Zero, new Vector2(180, 54), Color.FromHex("#E3A621"), 27);
+        Label(world, bg.Transform, Vector2.Zero, new Vector2(180, 54), 30, price);
+    }
+
+    /// <summary>A brewing barrel's "Canvas": the fill label on a ring that fills while it brews.</summary>
+    public static (Text Label, Image Ring) BarrelCanvas(World world, Transform barrel)
+    {
+        var canvas = Canvas(world, "Canvas", barrel, new Vector3(0, 1.7f, 0), new Vector2(90, 90));
+        Panel_(world, "RingBg", canvas, Vector2.Zero, new Vector2(80, 80), Panel, 40);
+        var ring = Panel_(world, "Ring", canvas, Vector2.Zero, new Vector2(72, 72), Bar, 36);
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillOrigin = 2;
+        ring.FillAmount = 0f;
+        var label = Label(world, canvas, Vector2.Zero, new Vector2(90, 60), 26, "1/1");
+        return (label, ring);
+    }
+
+    /// <summary>The floating sale text: a text with a canvas group on a UI rectangle.</summary>
+    public static GameObject SaleText(World world, Transform? parent)
+    {
+        var rt = UiObject.Create(world, "SaleMoneyText", parent);
+        rt.SizeDelta = new Vector2(240, 60);
+        rt.GameObject.AddComponent<CanvasGroup>();
+        var text = rt.GameObject.AddComponent<Text>();
+        text.FontSize = 40;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Color.FromHex("#FFCF3F");
+        text.OutlineColor = new Color(0.35f, 0.2f, 0.05f, 1f);
+        text.OutlineWidth = 3f;
+        return rt.GameObject;
+    }
+}
