@@ -63,7 +63,7 @@ internal sealed partial class GalleryUi
         fading.RaycastTarget = false;
         Fader = fading.GameObject.AddComponent<CanvasGroup>();
         Fader.Alpha = 1f;
-        Fader.TweenFade(0.15f, 1.96f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        Fader.TweenFade(0.15f, 1.96f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay(1f);
         Widgets.Label(fading.RectTransform, "English", "Fading panel", 34, Color.White).RectTransform.Fill(bottom: 90, top: 20);
         Widgets.Label(fading.RectTransform, "Chinese", "淡入淡出", 34, Color.White).RectTransform.Fill(bottom: 20, top: 90);
     }
