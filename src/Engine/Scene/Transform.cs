@@ -14,6 +14,8 @@ public class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    private Matrix4x4 _worldInverse;
+    private bool _worldInverseValid;
 
     public Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -66,11 +68,24 @@ public class Transform
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+    /// <summary>World to local; kept until the world matrix changes, as children's world setters ask for it every time.</summary>
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            if (!_worldInverseValid)
+            {
+                _worldInverse = Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+                _worldInverseValid = true;
+            }
+            return _worldInverse;
+        }
+    }
 
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        // A root's world position is its local one (the matrix's translation row, exactly), with no matrix built.
+        get => Parent == null ? _localPosition : LocalToWorld.Translation;
         set => LocalPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
 
@@ -250,9 +265,11 @@ public class Transform
     protected void MarkDirty()
     {
         _worldDirty = true;
+        _worldInverseValid = false;
         Version++;
         OnTransformChanged();
-        foreach (var c in _children) c.MarkDirty();
+        var children = _children;
+        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     /// <summary>Hook for subclasses (rect transforms) whose layout depends on the transform.</summary>

@@ -103,16 +103,18 @@ public sealed class PathTween : Tween
         var cycles = (LoopKind == LoopType.Incremental ? k : 0) + ParentIncrement;
         var shift = _cycleShift * cycles;
         var point = _path.PointAt(f) + shift;
-        try
+        if (!TweenSettings.SafeMode) Place(transform, f, point, shift);
+        else
         {
-            if (_local) transform.LocalPosition = point;
-            else transform.Position = point;
-            if (_lookAhead >= 0f && _mode != PathMode.Ignore) Orient(transform, f, point, shift);
-        }
-        catch (Exception e) when (TweenSettings.SafeMode)
-        {
-            Log.Exception(e, "path tween (tween killed)");
-            return false;
+            try
+            {
+                Place(transform, f, point, shift);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "path tween (tween killed)");
+                return false;
+            }
         }
         ReportWaypoints(_path.PointIndexAt(Math.Clamp(f, 0f, 1f)), mode != TweenUpdateMode.Goto);
         return true;
@@ -131,6 +133,14 @@ public sealed class PathTween : Tween
         {
             for (var i = previous - 1; i >= index && Alive; i--) FireWaypoint(i);
         }
+    }
+
+    // Apart from the try block, so the hot part is compiled as tight as it can be.
+    private void Place(Transform transform, float f, Vector3 point, Vector3 shift)
+    {
+        if (_local || transform.Parent == null) transform.LocalPosition = point;
+        else transform.Position = point;
+        if (_lookAhead >= 0f && _mode != PathMode.Ignore) Orient(transform, f, point, shift);
     }
 
     private void Orient(Transform transform, float f, Vector3 point, Vector3 shift)
@@ -159,8 +169,8 @@ public sealed class PathTween : Tween
                     : EulerMath.FromEuler(0f, 0f, MathF.Atan2(direction.Y, direction.X) * (180f / MathF.PI));
                 break;
             default:
-                var current = _local ? transform.LocalRotation : transform.Rotation;
-                rotation = EulerMath.LookRotation(direction, Vector3.Transform(Vector3.UnitY, current));
+                var current = _local || transform.Parent == null ? transform.LocalRotation : transform.Rotation;
+                rotation = TweenMath.LookRotationUnnormalized(direction, TweenMath.Up(current));
                 break;
         }
         SetRotation(transform, rotation);
@@ -168,7 +178,7 @@ public sealed class PathTween : Tween
 
     private void SetRotation(Transform transform, Quaternion rotation)
     {
-        if (_local) transform.LocalRotation = rotation;
+        if (_local || transform.Parent == null) transform.LocalRotation = rotation;
         else transform.Rotation = rotation;
     }
 

@@ -89,6 +89,7 @@ public sealed partial class Sequence
             return false;
         }
         tween.IsSequenced = true;
+        if (tween.Engine != null) tween.Engine.PendingRemovals++;
         tween.Locked = true;
         tween.AutoKillValue = false;
         tween.Playing = false;

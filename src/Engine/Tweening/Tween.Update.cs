@@ -196,6 +196,7 @@ public abstract partial class Tween
         if (!Alive) return;
         Alive = false;
         Playing = false;
+        if (Engine != null) Engine.PendingRemovals++;
         Fire(KillCallback);
     }
 

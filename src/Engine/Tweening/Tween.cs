@@ -165,14 +165,23 @@ public abstract partial class Tween
         return true;
     }
 
-    internal bool TargetDestroyed =>
-        TargetValue switch
+    internal bool TargetDestroyed
+    {
+        get
         {
-            Transform t => t.GameObject.IsDestroyed,
-            Component c => c.GameObject == null || c.GameObject.IsDestroyed,
-            GameObject g => g.IsDestroyed,
-            _ => false,
-        };
+            var target = TargetValue;
+            if (target == null) return false;
+            // Nearly every target is a plain transform: an exact type test spares the cast helpers.
+            if (target.GetType() == typeof(Transform)) return System.Runtime.CompilerServices.Unsafe.As<Transform>(target).GameObject.IsDestroyed;
+            return target switch
+            {
+                Transform t => t.GameObject.IsDestroyed,
+                Component c => c.GameObject == null || c.GameObject.IsDestroyed,
+                GameObject g => g.IsDestroyed,
+                _ => false,
+            };
+        }
+    }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal void Fire(Action? callback)

@@ -15,6 +15,9 @@ public sealed class TweenEngine : IWorldAttached, IFrameStage
     private readonly List<Tween> _added = new(64);
     private readonly List<Tween> _dead = new(64);
     private bool _inPass;
+
+    // Tweens killed or nested since the last clean-up; without any, the list needs no sweep.
+    internal int PendingRemovals;
     private float _timeScale = 1f;
 
     public World? World { get; private set; }
@@ -56,10 +59,11 @@ public sealed class TweenEngine : IWorldAttached, IFrameStage
         _inPass = true;
         try
         {
-            var count = _tweens.Count;
-            for (var i = 0; i < count; i++)
+            // New tweens go to _added during the pass and dead ones stay until its end, so the list holds still.
+            var tweens = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_tweens);
+            for (var i = 0; i < tweens.Length; i++)
             {
-                var t = _tweens[i];
+                var t = tweens[i];
                 if (!t.Alive || t.IsSequenced) continue;
                 t.EngineUpdate((t.Independent ? unscaledDelta : scaledDelta) * _timeScale);
             }
@@ -78,6 +82,8 @@ public sealed class TweenEngine : IWorldAttached, IFrameStage
             _tweens.AddRange(_added);
             _added.Clear();
         }
+        if (PendingRemovals == 0) return;
+        PendingRemovals = 0;
         var write = 0;
         for (var read = 0; read < _tweens.Count; read++)
         {
@@ -87,7 +93,8 @@ public sealed class TweenEngine : IWorldAttached, IFrameStage
                 if (!t.Alive && !t.IsSequenced) _dead.Add(t);
                 continue;
             }
-            _tweens[write++] = t;
+            if (write != read) _tweens[write] = t;
+            write++;
         }
         if (write < _tweens.Count) _tweens.RemoveRange(write, _tweens.Count - write);
         for (var i = 0; i < _dead.Count; i++) _dead[i].Recycle();

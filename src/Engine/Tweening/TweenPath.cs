@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Winery.Engine.Tweening;
 
@@ -10,13 +11,20 @@ namespace Winery.Engine.Tweening;
 internal sealed class TweenPath
 {
     public readonly List<Vector3> Points = new();
-    public readonly List<float> PointLengths = new();
-    private Sample[] _samples = new Sample[16];
+
+    // Everything a lookup reads, in one array so a frame touches a few neighbouring cache lines: the length up
+    // to every point, then the (raw, length) samples, then the geometry (the cubic coefficients of every
+    // Catmull-Rom section, or the points of a line).
+    private float[] _block = Array.Empty<float>();
+    private int _pointCount;
     private int _sampleCount;
+    private int _sampleAt;
+    private int _geometryAt;
 
     // Where the last lookups ended: frames move a little, so the next search starts next to its answer.
     private int _cursor;
     private int _lookCursor;
+    private int _indexCursor;
 
     public PathType Type;
     public bool Closed;
@@ -26,31 +34,55 @@ internal sealed class TweenPath
     public void Clear()
     {
         Points.Clear();
-        PointLengths.Clear();
-        _sampleCount = 0;
-        _cursor = _lookCursor = 0;
+        _pointCount = _sampleCount = 0;
+        _cursor = _lookCursor = _indexCursor = 0;
         Length = 0f;
     }
 
     public void Build()
     {
-        PointLengths.Clear();
-        _sampleCount = 0;
         if (Points.Count == 1) Points.Add(Points[0]);
-        PointLengths.Add(0f);
+        var n = Points.Count;
+        var sections = n - 1;
+        var curve = Type == PathType.CatmullRom;
+        _pointCount = n;
+        _sampleCount = curve ? sections * Resolution : 0;
+        _sampleAt = n;
+        _geometryAt = _sampleAt + 2 * _sampleCount;
+        var size = _geometryAt + (curve ? 12 * sections : 3 * n);
+        if (_block.Length < size) _block = new float[Math.Max(size, _block.Length * 2)];
+        _cursor = _lookCursor = _indexCursor = 0;
+
+        var lengths = _block.AsSpan(0, n);
+        lengths[0] = 0f;
         var length = 0f;
-        if (Type == PathType.Linear)
+        if (!curve)
         {
-            for (var i = 1; i < Points.Count; i++)
+            var points = MemoryMarshal.Cast<float, Vector3>(_block.AsSpan(_geometryAt, 3 * n));
+            for (var i = 0; i < n; i++) points[i] = Points[i];
+            for (var i = 1; i < n; i++)
             {
                 length += Vector3.Distance(Points[i - 1], Points[i]);
-                PointLengths.Add(length);
+                lengths[i] = length;
             }
         }
         else
         {
-            var sections = Points.Count - 1;
+            var coefficients = MemoryMarshal.Cast<float, Vector3>(_block.AsSpan(_geometryAt, 12 * sections));
+            for (var j = 0; j < sections; j++)
+            {
+                var a = j > 0 ? Points[j - 1] : Closed ? Points[Math.Max(0, n - 2)] : Points[1];
+                var b = Points[j];
+                var c = Points[j + 1];
+                var d = j + 2 < n ? Points[j + 2] : Closed ? Points[1] : c + (c - b);
+                coefficients[4 * j] = b;
+                coefficients[4 * j + 1] = 0.5f * (c - a);
+                coefficients[4 * j + 2] = 0.5f * (2f * a - 5f * b + 4f * c - d);
+                coefficients[4 * j + 3] = 0.5f * (-a + 3f * b - 3f * c + d);
+            }
+            var samples = _block.AsSpan(_sampleAt, 2 * _sampleCount);
             var previous = Points[0];
+            var k = 0;
             for (var j = 0; j < sections; j++)
             {
                 for (var s = 1; s <= Resolution; s++)
@@ -59,10 +91,10 @@ internal sealed class TweenPath
                     var point = RawPoint(raw);
                     length += Vector3.Distance(previous, point);
                     previous = point;
-                    if (_sampleCount == _samples.Length) Array.Resize(ref _samples, _samples.Length * 2);
-                    _samples[_sampleCount++] = new Sample(raw, length);
+                    samples[k++] = raw;
+                    samples[k++] = length;
                 }
-                PointLengths.Add(length);
+                lengths[j + 1] = length;
             }
         }
         Length = length;
@@ -77,44 +109,48 @@ internal sealed class TweenPath
     private Vector3 PointAt(float fraction, ref int cursor)
     {
         if (Type == PathType.CatmullRom) return RawPoint(fraction > 1f ? fraction : ConstantSpeedRaw(fraction, ref cursor));
-        if (fraction <= 0f || Length <= 0f) return Points[0];
+        var points = LinePoints;
+        if (fraction <= 0f || Length <= 0f) return points[0];
         var target = Length * fraction;
+        var lengths = _block.AsSpan(0, _pointCount);
         // First point whose cumulative length reaches the target.
-        int lo = 1, hi = Points.Count - 1;
+        int lo = 1, hi = _pointCount - 1;
         while (lo < hi)
         {
             var mid = (lo + hi) >> 1;
-            if (PointLengths[mid] < target) lo = mid + 1;
+            if (lengths[mid] < target) lo = mid + 1;
             else hi = mid;
         }
-        var segment = Points[lo] - Points[lo - 1];
-        var along = target - PointLengths[lo - 1];
+        var segment = points[lo] - points[lo - 1];
+        var along = target - lengths[lo - 1];
         var segmentLength = segment.Length();
-        if (segmentLength <= 0f) return Points[lo];
-        return Points[lo - 1] + segment * (MathF.Min(along, segmentLength) / segmentLength);
+        if (segmentLength <= 0f) return points[lo];
+        return points[lo - 1] + segment * (MathF.Min(along, segmentLength) / segmentLength);
     }
 
-    /// <summary>Direction of the straight segment under a length fraction.</summary>
+    private ReadOnlySpan<Vector3> LinePoints => MemoryMarshal.Cast<float, Vector3>(_block.AsSpan(_geometryAt, 3 * _pointCount));
+
+    /// <summary>Direction of the straight segment under a length fraction (lines only).</summary>
     public Vector3 SegmentDirection(float fraction)
     {
-        var index = Math.Min(PointIndexAt(fraction), Points.Count - 2);
-        return Points[index + 1] - Points[index];
+        var index = Math.Min(PointIndexAt(fraction), _pointCount - 2);
+        var points = LinePoints;
+        return points[index + 1] - points[index];
     }
 
     /// <summary>The point passed last at a length fraction: 0 on the first segment, the last index at 1.</summary>
     public int PointIndexAt(float fraction)
     {
-        if (fraction >= 1f) return Points.Count - 1;
+        if (fraction >= 1f) return _pointCount - 1;
         var target = fraction * Length;
-        // Last inner point whose length is reached (binary search over the cumulative lengths).
-        int lo = 0, hi = PointLengths.Count - 2;
-        while (lo < hi)
-        {
-            var mid = (lo + hi + 1) >> 1;
-            if (PointLengths[mid] <= target) lo = mid;
-            else hi = mid - 1;
-        }
-        return lo;
+        // Last inner point whose length is reached, walked from the previous answer.
+        var lengths = _block.AsSpan(0, _pointCount);
+        var last = _pointCount - 2;
+        var i = Math.Clamp(_indexCursor, 0, last);
+        while (i < last && lengths[i + 1] <= target) i++;
+        while (i > 0 && lengths[i] > target) i--;
+        _indexCursor = i;
+        return i;
     }
 
     /// <summary>Raw curve parameter at which the sampled length reaches the fraction.</summary>
@@ -122,35 +158,34 @@ internal sealed class TweenPath
     {
         if (fraction <= 0f) return 0f;
         var target = Length * fraction;
-        var samples = _samples;
         var count = _sampleCount;
-        if (count == 0 || samples[count - 1].Length <= target) return 1f;
+        var samples = _block.AsSpan(_sampleAt, 2 * count);
+        if (count == 0 || samples[2 * count - 1] <= target) return 1f;
         // First sample whose cumulative length exceeds the target, searched from the previous answer.
         var i = Math.Clamp(cursor, 0, count - 1);
-        while (samples[i].Length <= target) i++;
-        while (i > 0 && samples[i - 1].Length > target) i--;
+        while (samples[2 * i + 1] <= target) i++;
+        while (i > 0 && samples[2 * i - 1] > target) i--;
         cursor = i;
-        var prev = i == 0 ? default : samples[i - 1];
-        var span = samples[i].Length - prev.Length;
-        var raw = span <= 0f ? samples[i].Raw : prev.Raw + (samples[i].Raw - prev.Raw) * (target - prev.Length) / span;
+        float prevRaw = 0f, prevLength = 0f;
+        if (i > 0)
+        {
+            prevRaw = samples[2 * i - 2];
+            prevLength = samples[2 * i - 1];
+        }
+        var sampleRaw = samples[2 * i];
+        var span = samples[2 * i + 1] - prevLength;
+        var raw = span <= 0f ? sampleRaw : prevRaw + (sampleRaw - prevRaw) * (target - prevLength) / span;
         return Math.Clamp(raw, 0f, 1f);
     }
-
-    private readonly record struct Sample(float Raw, float Length);
 
     /// <summary>Uniform Catmull-Rom at a raw fraction (equal share per section).</summary>
     public Vector3 RawPoint(float fraction)
     {
-        var n = Points.Count;
-        var sections = n - 1;
-        var j = Math.Clamp((int)MathF.Floor(fraction * sections), 0, n - 2);
-        var u = fraction * sections - j;
-        var a = j > 0 ? Points[j - 1] : Closed ? Points[Math.Max(0, n - 2)] : Points[1];
-        var b = Points[j];
-        var c = Points[j + 1];
-        var d = j + 2 < n ? Points[j + 2] : Closed ? Points[1] : c + (c - b);
-        var u2 = u * u;
-        var u3 = u2 * u;
-        return 0.5f * ((-a + 3f * b - 3f * c + d) * u3 + (2f * a - 5f * b + 4f * c - d) * u2 + (-a + c) * u + 2f * b);
+        var sections = _pointCount - 1;
+        var x = fraction * sections;
+        var j = Math.Clamp((int)MathF.Floor(x), 0, sections - 1);
+        var u = x - j;
+        var c = MemoryMarshal.Cast<float, Vector3>(_block.AsSpan(_geometryAt + 12 * j, 12));
+        return ((c[3] * u + c[2]) * u + c[1]) * u + c[0];
     }
 }
