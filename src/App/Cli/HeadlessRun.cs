@@ -25,7 +25,7 @@ internal static class HeadlessRun
                 ? GameManager.Instance!.GetGoldCoinNum().ToString(CultureInfo.InvariantCulture)
                 : DataManager.Instance?.LoadGoldCoinNum() ?? "0";
             var seconds = options.Seconds.Value.ToString("R", CultureInfo.InvariantCulture);
-            output.WriteLine($"{{\"seconds\":{seconds},\"frames\":{frames},\"gold\":\"{gold}\"}}");
+            output.WriteLine($"{{\"seconds\":{seconds},\"frames\":{frames},\"gold\":\"{gold}\",{ProductionSummary.Json(host.World)}}}");
             return CliEntry.ExitOk;
         }
         finally

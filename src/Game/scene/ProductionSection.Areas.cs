@@ -16,14 +16,13 @@ public sealed partial class ProductionSection
         go.Layer = BaseLayer.workspace;
         go.Transform.Position = a.Position;
         var t = go.Transform;
-        ProductionLooks.Plot(world, t, a.Size);
 
         var mode = new GameObject(world, "Mode", t);
         mode.Layer = BaseLayer.workspace;
         var modeBox = mode.AddComponent<BoxCollider>();
         modeBox.Center = a.ModeCenter;
         modeBox.Size = a.ModeSize;
-        ProductionLooks.Area(a.Type, world, mode.Transform, a.ModeCenter, a.ModeSize);
+        ProductionLooks.Area(a.Type, world, mode.Transform);
 
         var build = new GameObject(world, "Build", t);
         build.Layer = BaseLayer.workspace;
@@ -115,7 +114,7 @@ public sealed partial class ProductionSection
         for (var i = 1; i < path.Length; i++)
         {
             var piece = new GameObject(world, "Belt" + i.ToString(CultureInfo.InvariantCulture), belts.Transform);
-            ProductionLooks.BeltSegment(world, piece.Transform, path[i - 1] - area.Position, path[i] - area.Position, height);
+            ProductionLooks.BeltSegment(world, piece.Transform, path[i - 1], path[i]);
             var flat = new GameObject(world, "flat", piece.Transform);
             var a = path[i - 1] - area.Position;
             var b = path[i] - area.Position;

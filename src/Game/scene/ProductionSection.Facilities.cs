@@ -11,17 +11,15 @@ public sealed partial class ProductionSection
 {
     private static void BuildCounter(World world, ProductionLayout layout)
     {
-        var go = new GameObject(world, "CheckoutCounter");
+        var go = ProductionLooks.Counter(world);
+        go.Name = "CheckoutCounter";
         go.Layer = BaseLayer.checkoutCounter;
         go.Transform.Position = layout.Counter;
         var box = go.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, 1f, 0f);
         box.Size = new Vector3(3f, 2.2f, 1.6f);
         box.IsTrigger = true;
-        var money = new GameObject(world, "Money", go.Transform);
-        money.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
-        money.Transform.LocalScale = Vector3.Zero;
-        ProductionLooks.Counter(world, go.Transform, money.Transform);
+        go.Transform.Find("Money")!.LocalScale = Vector3.Zero;
         ProductionDisplays.Canvas(world, "Canvas", go.Transform, new Vector3(0f, 2.6f, 0f), new Vector2(300, 200));
         var effect = ProductionTemplates.Effect(world, "Effect", go.Transform, ProductionLooks.Gold, new Vector3(0f, 1.4f, 0f), looping: true);
         var counter = go.AddComponent<CheckoutCounter>();
@@ -38,7 +36,7 @@ public sealed partial class ProductionSection
         box.Center = new Vector3(0f, 0.5f, 0f);
         box.Size = new Vector3(layout.LoungeSize.X, 1f, layout.LoungeSize.Y);
         box.IsTrigger = true;
-        ProductionLooks.Lounge(world, go.Transform, layout.LoungeSize);
+        ProductionLooks.Lounge(world, go.Transform);
         var locations = new GameObject(world, "Locations", go.Transform);
         for (var i = 0; i < layout.LoungeLocations.Length; i++)
             new GameObject(world, "Location" + i.ToString(CultureInfo.InvariantCulture), locations.Transform).Transform.LocalPosition = layout.LoungeLocations[i];

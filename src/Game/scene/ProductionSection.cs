@@ -33,7 +33,6 @@ public sealed partial class ProductionSection : IGameSceneSection
         EnsureWalkableGrid(world);
         yield return 0.1f;
 
-        BuildGround(world);
         var line = context.AddManager<ProductionLineManager>();
         line.commodityOs = context.Design.Commodities;
         line.firstPath = layout.Paths["firstPath"];
@@ -79,23 +78,13 @@ public sealed partial class ProductionSection : IGameSceneSection
         nav.Graph = graph;
     }
 
-    private static void BuildGround(World world)
-    {
-        var ground = new GameObject(world, "Ground");
-        var r = ground.AddComponent<MeshRenderer>();
-        r.Mesh = Meshes.Box(70f, 0.2f, 60f);
-        r.Material = ProductionLooks.Flat(ProductionLooks.Grass);
-        r.CastShadow = false;
-        ground.Transform.Position = new Vector3(-30f, -0.1f, -3f);
-    }
-
     private static void BuildBelts(World world, ProductionLayout layout)
     {
         var belts = new GameObject(world, "ConveyorLine").Transform;
         foreach (var name in new[] { "firstPath", "secondPath", "thirdPath", "fourPath", "fivePath" })
         {
             var path = layout.Paths[name];
-            for (var i = 1; i < path.Length; i++) ProductionLooks.BeltSegment(world, belts, path[i - 1], path[i], layout.BeltHeight);
+            for (var i = 1; i < path.Length; i++) ProductionLooks.BeltSegment(world, belts, path[i - 1], path[i]);
         }
     }
 

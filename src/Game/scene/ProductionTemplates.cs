@@ -46,8 +46,8 @@ internal static class ProductionTemplates
 
     public static Template Barrel(int max) => new(BarrelName, (world, parent) =>
     {
-        var go = new GameObject(world, BarrelName, parent);
-        ProductionLooks.Barrel(world, go.Transform);
+        var go = ProductionLooks.Barrel(world, parent);
+        go.Name = BarrelName;
         var (label, ring) = ProductionDisplays.BarrelCanvas(world, go.Transform);
         var barrel = go.AddComponent<BrewingBarrelsController>();
         barrel.max = max;

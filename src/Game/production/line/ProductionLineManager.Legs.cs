@@ -67,6 +67,11 @@ public partial class ProductionLineManager
     {
         if (TutorialState.IsAt(GuideType.LOOK_AT_EMPLOYEE) && GuideManager.Instance is { } guide)
         {
+            if (CameraManager.Instance is { } camera)
+            {
+                camera.MainCameraNoFollow();
+                camera.MainCameraShowMode(runner.Transform);
+            }
             guide.Grape = runner.GameObject;
             guide.GuideType = GuideType.LOOK_AT_GRAPE;
         }

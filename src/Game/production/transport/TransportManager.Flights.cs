@@ -41,6 +41,7 @@ public partial class TransportManager
         {
             GameObject.World.Clock.TimeScale = 1f;
             guide.Grape = null;
+            CameraManager.Instance?.MainCameraNoFollow();
         }
         if (slot != null)
         {

@@ -44,8 +44,8 @@ public partial class Workspace
             stockLabels = new string[Math.Max(need * 3, 8)];
             stockLabelsNeed = need;
         }
-        if (stock < 0 || stock >= 4096) return Format(stock, need);
-        if (stock >= stockLabels.Length) Array.Resize(ref stockLabels, Math.Min(4096, Math.Max(stock + 1, stockLabels.Length * 2)));
+        if (stock < 0 || stock >= 16384) return Format(stock, need);
+        if (stock >= stockLabels.Length) Array.Resize(ref stockLabels, Math.Min(16384, Math.Max(stock + 1, stockLabels.Length * 2)));
         return stockLabels[stock] ??= Format(stock, need);
     }
 
