@@ -24,7 +24,7 @@ public sealed class CameraSection : IGameSceneSection
 
     // The overview looks steeply down: its pan range and the winery's floor are the same stretch of ground,
     // so the eye may stand only a little south of what it sees.
-    public static readonly CameraRig Main = new(68f, 0f, 55f, 30f);
+    public static readonly CameraRig Main = new(68f, 0f, 62f, 30f);
     public static readonly CameraRig Workspace = new(60f, 0f, 30f, 30f);
     public static readonly CameraRig Lounge = new(60f, 0f, 30f, 30f);
     public static readonly CameraRig WorkStation = new(55f, 0f, 18f, 30f);

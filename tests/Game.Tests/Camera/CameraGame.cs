@@ -1,8 +1,10 @@
 using System.Numerics;
 using Main.Scripts.Manager;
+using Main.Scripts.Scene;
 using Winery.Engine.Cameras;
 using Winery.Engine.Physics;
 using Winery.Engine.Scene;
+using Winery.Engine.Storage;
 using Winery.Engine.UI;
 using Winery.Game.Tests.Support;
 
@@ -13,9 +15,9 @@ internal sealed class CameraGame : IDisposable
 {
     public static readonly Vector2 Centre = new(270f, 480f);
 
-    public CameraGame()
+    public CameraGame(MemorySettingsBackend? store = null)
     {
-        Game = TestGame.Started();
+        Game = TestGame.Started(store);
         Manager = CameraManager.Instance!;
         Park(new Vector3(-30f, Manager.mainCm.Transform.Position.Y, -3f));
     }
@@ -30,6 +32,13 @@ internal sealed class CameraGame : IDisposable
     {
         MainCm.Position = position;
         Game.Host.Step();
+    }
+
+    /// <summary>Puts the overview straight above a collider (as the overview frames it) and taps the middle of the screen.</summary>
+    public void TapOn(BoxCollider collider)
+    {
+        Park(collider.Bounds.Center + CameraSection.Main.Offset);
+        Game.Host.Tap(Centre);
     }
 
     /// <summary>The ground point seen under a screen point.</summary>

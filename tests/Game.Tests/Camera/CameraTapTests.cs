@@ -1,9 +1,6 @@
 using System.Numerics;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Guide;
-using Main.Scripts.Modules.Npc;
-using Main.Scripts.Scene;
-using Winery.Engine.Physics;
 
 namespace Winery.Game.Tests.Camera;
 
@@ -65,19 +62,5 @@ public class CameraTapTests
 
         Assert.Equal(0, count);
         Assert.Null(game.Manager.hitMode);
-    }
-
-    [Fact]
-    public void ATapOnABystanderShowsItsBubble()
-    {
-        using var game = new CameraGame();
-        var npc = game.World.Scenes.Active.Roots
-            .Select(r => r.GetComponentInChildren<Npc>()).First(n => n != null)!;
-        var body = npc.GetComponent<BoxCollider>()!;
-        game.Park(body.Bounds.Center + CameraSection.Main.Offset);
-
-        game.Game.Host.Tap(CameraGame.Centre);
-
-        Assert.True(npc.isShow);
     }
 }

@@ -1,5 +1,9 @@
+using Main.Scripts.Base;
+using Main.Scripts.Modules.Guide;
 using Main.Scripts.Modules.Npc;
+using Main.Scripts.Modules.Workspace;
 using Winery.Engine.Scene;
+using WorkStationComponent = Main.Scripts.Modules.WorkStation.WorkStation;
 
 namespace Main.Scripts.Manager;
 
@@ -10,6 +14,15 @@ public partial class CameraManager
     {
         switch (target.Layer)
         {
+            case BaseLayer.workspace:
+                WorkspaceManager.Instance?.ShowWorkspace(AreaOf(target), WorkspaceClickType.WORKSPACE, -1);
+                break;
+            case BaseLayer.workstation:
+                TapWorkStation(target);
+                break;
+            case BaseLayer.lounge:
+                TapLounge();
+                break;
             case BaseLayer.checkoutCounter:
                 NotificationManager.Instance?.receiveMoneyAction?.Invoke();
                 break;
@@ -17,5 +30,25 @@ public partial class CameraManager
                 target.GetComponent<Npc>()?.Show();
                 break;
         }
+    }
+
+    // An area is hit through the colliders of its parts (its building, its build marker); the dialog opens on the area itself.
+    private static GameObject AreaOf(GameObject hit) => hit.GetComponentInParent<Workspace>()?.GameObject ?? hit;
+
+    private static void TapWorkStation(GameObject target)
+    {
+        var station = target.GetComponent<WorkStationComponent>();
+        var data = station?.workstationData;
+        if (data == null || data.workstationStates is not (WorkstationStates.NO_BUILT or WorkstationStates.FINISH)) return;
+        var area = target.Transform.Parent?.Parent;
+        if (area == null) return;
+        WorkspaceManager.Instance?.ShowWorkspace(area.GameObject, WorkspaceClickType.WORKSTATION, target.Transform.GetSiblingIndex());
+    }
+
+    private void TapLounge()
+    {
+        var guide = GuideManager.Instance;
+        if (guide != null && guide.IsGuide && guide.GuideType is GuideType.LOOK_AT_GRAPE or GuideType.LOOK_AT_EMPLOYEE) return;
+        ShowLoungeCamera(true);
     }
 }
