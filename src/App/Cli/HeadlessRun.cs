@@ -1,5 +1,6 @@
 using System.Globalization;
 using Main.Scripts.Manager;
+using Main.Scripts.Modules.Employee;
 using Main.Scripts.Scene;
 using Winery.Engine.Hosting;
 
@@ -25,7 +26,10 @@ internal static class HeadlessRun
                 ? GameManager.Instance!.GetGoldCoinNum().ToString(CultureInfo.InvariantCulture)
                 : DataManager.Instance?.LoadGoldCoinNum() ?? "0";
             var seconds = options.Seconds.Value.ToString("R", CultureInfo.InvariantCulture);
-            output.WriteLine($"{{\"seconds\":{seconds},\"frames\":{frames},\"gold\":\"{gold}\",{ProductionSummary.Json(host.World)}}}");
+            var staff = EmployeeManager.Instance;
+            var employees = staff?.CountEmployees() ?? 0;
+            var grapesThrown = staff?.GrapesThrown ?? 0;
+            output.WriteLine($"{{\"seconds\":{seconds},\"frames\":{frames},\"gold\":\"{gold}\",\"employees\":{employees},\"grapesThrown\":{grapesThrown},{ProductionSummary.Json(host.World)}}}");
             return CliEntry.ExitOk;
         }
         finally

@@ -19,6 +19,7 @@ public sealed class GameSceneBuilder
         new GoldSection(),
         new ProductionSection(),
         new AmbientSection(),
+        new StaffSection(),
         new CameraSection(),
         new UiSection(),
     ];
