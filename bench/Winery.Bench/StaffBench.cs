@@ -24,15 +24,12 @@ public sealed class StaffBench : IBenchmark
     public void Run(BenchReport report)
     {
         GameRandom.Seed(11);
-        SettingsStore.Use(new MemorySettingsBackend());
+        SettingsStore.Use(BuiltWinery());
         using var host = new HeadlessHost();
         GameScenes.Start(host.World, DesignDataLoader.Load(ContentFolder.Resolve()));
         if (!host.StepUntil(() => GameManager.IsInitialized, 600)) throw new InvalidOperationException("the game scene did not start");
         var world = host.World;
         var staff = EmployeeManager.Instance!;
-        var design = DesignDataLoader.Load(ContentFolder.Resolve());
-        var line = ProductionLineManager.Instance ?? new GameObject(world, "ProductionLineManager").AddComponent<ProductionLineManager>();
-        if (line.commodityOs.data.Count == 0) line.commodityOs = design.Commodities;
 
         var picking = Area<PickingAreaWorkspace>(world, "BenchPicking", new Vector3(-40f, 0f, -12f), 12, WorkstationType.DEFAULTS);
         var drop = new GameObject(world, "TransportGrapePos", picking.Transform);
@@ -44,6 +41,8 @@ public sealed class StaffBench : IBenchmark
         winemaking.patrolPointContent = patrol;
         var others = Area<PickingAreaWorkspace>(world, "BenchOthers", new Vector3(-28f, 0f, -12f), 12, WorkstationType.SIT_WORK);
 
+        var sold = 0L;
+        NotificationManager.Instance!.sellCommodityAction += _ => sold++;
         var employees = new List<Employee>();
         Seat(staff, picking, EmployeeType.PICKER, 3, employees);
         Seat(staff, winemaking, EmployeeType.WINEMAKER, 2, employees);
@@ -56,6 +55,24 @@ public sealed class StaffBench : IBenchmark
         report.Figure("staff.frame", BenchReport.Median(5, () => BenchReport.MeanMs(60, 600, () => host.Step())), "ms");
         report.Figure("staff.bytes", BenchReport.BytesPerCall(120, 1200, () => host.Step()), "B/frame");
         report.Figure("staff.grapes-thrown-per-minute", staff.GrapesThrown / (world.Clock.Time / 60.0), "grapes");
+        report.Figure("staff.goods-sold-per-minute", sold / (world.Clock.Time / 60.0), "items");
+    }
+
+    // Every area built and the tutorial over, so the pickers' grapes run down the whole line to the trucks.
+    private static MemorySettingsBackend BuiltWinery()
+    {
+        var store = new MemorySettingsBackend();
+        store.SetText("isGuideBool", "False");
+        foreach (var record in DesignDataLoader.Load(ContentFolder.Resolve()).Workspaces.data)
+        {
+            var stations = new System.Text.StringBuilder();
+            foreach (var w in record.workstationData)
+                stations.Append(stations.Length == 0 ? "" : ",").Append("{\"workstationStates\":1,\"buildPrice\":\"").Append(w.buildPrice).Append("\"}");
+            store.SetText("WorkspaceData_" + record.type, "{\"type\":" + (int)record.type + ",\"states\":2,\"createProductNeedMaterialsNum\":" +
+                record.createProductNeedMaterialsNum + ",\"buildPrice\":\"" + record.buildPrice + "\",\"progressTime\":" +
+                record.progressTime.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",\"workstationData\":[" + stations + "]}");
+        }
+        return store;
     }
 
     private static T Area<T>(World world, string name, Vector3 at, int count, WorkstationType seat) where T : Workspace, new()
