@@ -21,7 +21,7 @@ public static class StaffTemplates
 {
     public const float WalkSpeed = 2.2f;
     public const float AgentRadius = 0.3f;
-    public const float CanvasHeight = 1.75f;
+    public const float CanvasHeight = 1.9f;
 
     private static readonly HumanoidPoses Poses = new();
     private static readonly AnimatorController Controller = Poses.WorkerController();
@@ -77,14 +77,15 @@ public static class StaffTemplates
         var canvasRect = UiObject.Create(world, "Canvas", parent);
         canvasRect.GameObject.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
         canvasRect.LocalPosition = new Vector3(0f, CanvasHeight, 0f);
-        canvasRect.LocalScale = new Vector3(0.01f);
+        canvasRect.LocalScale = new Vector3(0.016f);
         canvasRect.SizeDelta = new Vector2(120f, 60f);
 
         var label = UiObject.Create(world, "LevelText", canvasRect);
-        label.AnchoredPosition = new Vector2(0f, 18f);
-        label.SizeDelta = new Vector2(120f, 30f);
+        label.AnchoredPosition = new Vector2(0f, 20f);
+        // Room for a whole line (1.2 font sizes), or the label is cut away.
+        label.SizeDelta = new Vector2(140f, 40f);
         var text = label.GameObject.AddComponent<Text>();
-        text.FontSize = 26f;
+        text.FontSize = 28f;
         text.Alignment = TextAnchor.MiddleCenter;
         text.OutlineColor = new Color(0.15f, 0.1f, 0.1f, 0.9f);
         text.OutlineWidth = 2f;
