@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Main.Scripts.Manager;
 using Main.Scripts.Scene;
 using Winery.Engine.Hosting;
+using Winery.Engine.Randomness;
 using Winery.Engine.Storage;
 
 namespace Winery.Bench;
@@ -24,7 +25,9 @@ public sealed class GameSceneBench : IBenchmark
         using (host)
         {
             report.Figure("idle game frame", BenchReport.MeanMs(120, 600, () => host.Step()), "ms");
-            report.Figure("idle game frame allocations", BenchReport.BytesPerCall(120, 600, () => host.Step()), "bytes");
+            // The passing cars come from a pool that fills over the first minutes of play (up to the most cars of
+            // one kind on the roads at once); steady play is measured after that.
+            report.Figure("idle game frame allocations", BenchReport.BytesPerCall(60 * 180, 3000, () => host.Step()), "bytes");
         }
     }
 
@@ -38,6 +41,7 @@ public sealed class GameSceneBench : IBenchmark
     private static double StartOnce(out HeadlessHost host)
     {
         var watch = Stopwatch.StartNew();
+        GameRandom.Seed(1);
         SettingsStore.Use(new MemorySettingsBackend());
         var design = DesignDataLoader.Load(ContentFolder.Resolve());
         host = new HeadlessHost();

@@ -16,6 +16,11 @@ internal sealed class TweenPath
     // to every point, then the (raw, length) samples, then the geometry (the cubic coefficients of every
     // Catmull-Rom section, or the points of a line).
     private float[] _block = Array.Empty<float>();
+
+    // Blocks by power-of-two size, shared by the paths of a thread. A path gives its block back when its tween is
+    // recycled, so the blocks follow the paths running at once instead of every pooled tween growing, one by one,
+    // to the longest path it happens to be given.
+    [ThreadStatic] private static Stack<float[]>?[]? _freeBlocks;
     private int _pointCount;
     private int _sampleCount;
     private int _sampleAt;
@@ -33,10 +38,26 @@ internal sealed class TweenPath
 
     public void Clear()
     {
+        GiveBack(_block);
+        _block = Array.Empty<float>();
         Points.Clear();
         _pointCount = _sampleCount = 0;
         _cursor = _lookCursor = _indexCursor = 0;
         Length = 0f;
+    }
+
+    private static float[] TakeBlock(int size)
+    {
+        var sizeClass = Math.Max(6, BitOperations.Log2((uint)size - 1) + 1);
+        var free = _freeBlocks?[sizeClass];
+        return free is { Count: > 0 } ? free.Pop() : new float[1 << sizeClass];
+    }
+
+    private static void GiveBack(float[] block)
+    {
+        if (block.Length == 0) return;
+        _freeBlocks ??= new Stack<float[]>?[32];
+        (_freeBlocks[BitOperations.Log2((uint)block.Length)] ??= new Stack<float[]>()).Push(block);
     }
 
     public void Build()
@@ -50,7 +71,11 @@ internal sealed class TweenPath
         _sampleAt = n;
         _geometryAt = _sampleAt + 2 * _sampleCount;
         var size = _geometryAt + (curve ? 12 * sections : 3 * n);
-        if (_block.Length < size) _block = new float[Math.Max(size, _block.Length * 2)];
+        if (_block.Length < size)
+        {
+            GiveBack(_block);
+            _block = TakeBlock(size);
+        }
         _cursor = _lookCursor = _indexCursor = 0;
 
         var lengths = _block.AsSpan(0, n);

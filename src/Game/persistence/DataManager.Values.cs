@@ -37,7 +37,7 @@ public partial class DataManager
     public void SaveGoldCoinNum(BigInteger num)
     {
         if (TutorialRunning) return;
-        SettingsStoreUtils.SetString(Key.goldCoinNum, num.ToString(CultureInfo.InvariantCulture));
+        SettingsStoreUtils.SetString(Key.goldCoinNum, GoldDecimalText.Of(num));
     }
 
     /// <summary>The stored balance as decimal text, "1300" when absent or damaged.</summary>

@@ -48,8 +48,8 @@ public partial class GameManager : Singleton<GameManager>
 
     private void RefreshGoldCoinNum()
     {
-        var num = goldCoinNum.ToString(CultureInfo.InvariantCulture);
-        GoldCoinText = new GoldNum(num).GoldCountText;
+        var num = GoldDecimalText.Of(goldCoinNum);
+        GoldCoinText = GoldShortForm.Wallet.Of(num);
         UiManager.Instance?.RefreshGoldCoinNum(num);
         GoldCoinTextChanged?.Invoke(GoldCoinText);
     }

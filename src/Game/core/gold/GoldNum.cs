@@ -12,7 +12,10 @@ public class GoldNum
     public int goldUnit;
     public double goldValue;
 
-    public GoldNum(string value)
+    public GoldNum(string value) => Read(value, out goldUnit, out goldValue);
+
+    /// <summary>Reads an amount's text into its unit and the value in that unit, as the constructor does.</summary>
+    internal static void Read(ReadOnlySpan<char> value, out int goldUnit, out double goldValue)
     {
         var text = value.Trim();
         var matched = -1;
@@ -52,21 +55,28 @@ public class GoldNum
     {
         get
         {
-            goldCountText = Format();
+            goldCountText = Format(goldUnit, goldValue);
             return goldCountText;
         }
         set => goldCountText = value;
     }
 
-    private string Format()
+    internal static string Format(int goldUnit, double goldValue)
     {
         if (goldUnit == (int)GoldUnit.N) return ((int)goldValue).ToString(CultureInfo.CurrentCulture);
         return RoundToCents(goldValue).ToString("G7", CultureInfo.CurrentCulture) + UnitNames[goldUnit];
     }
 
+    /// <summary>
+    /// What <see cref="Format"/> prints depends on the unit and this number only (the whole value without a unit,
+    /// else the value rounded to cents), so equal keys print equal text.
+    /// </summary>
+    internal static double FormatKey(int goldUnit, double goldValue) =>
+        goldUnit == (int)GoldUnit.N ? (int)goldValue : RoundToCents(goldValue);
+
     // Through decimal, which keeps 15 significant digits: 1.025 (stored as 1.02499…) rounds as 1.025 does.
     // Beyond decimal's range (far above ZZ) two decimals are below float precision anyway.
-    private static float RoundToCents(double value) =>
+    internal static float RoundToCents(double value) =>
         Math.Abs(value) < 7.9e27 ? (float)Math.Round((decimal)value, 2, MidpointRounding.ToEven) : (float)value;
 
     private static readonly string[] UnitNames = Enum.GetNames<GoldUnit>();

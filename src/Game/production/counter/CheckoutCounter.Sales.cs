@@ -27,7 +27,7 @@ public partial class CheckoutCounter
         if (moneyNumTemplate == null || canvas == null) return;
         var go = ObjectPool.Instance.Spawn(moneyNumTemplate, moneyNumTemplate.Name, canvas.Transform);
         var sale = go.GetComponent<SaleText>() ?? go.AddComponent<SaleText>();
-        if (sale.Text != null) sale.Text.Value = "+" + new GoldNum(credited.ToString(CultureInfo.InvariantCulture)).GoldCountText;
+        if (sale.Text != null) sale.Text.Value = SaleLabel(credited);
         var t = go.Transform;
         t.LocalPosition = Vector3.Zero;
         if (t is RectTransform anchored) anchored.AnchoredPosition = Vector2.Zero;
@@ -36,6 +36,18 @@ public partial class CheckoutCounter
         if (sale.Group != null) sale.Group.Alpha = 1f;
         if (t is RectTransform rect) rect.TweenAnchorPosY(100f, 0.7f).SetEase(Ease.OutBack).OnComplete(sale.Done);
         else sale.Done();
+    }
+
+    // Sale amounts are the few prices of the goods (doubled during an income event), so their labels are kept.
+    private readonly Dictionary<BigInteger, string> saleLabels = new();
+
+    private string SaleLabel(BigInteger credited)
+    {
+        if (saleLabels.TryGetValue(credited, out var label)) return label;
+        if (saleLabels.Count >= 64) saleLabels.Clear();
+        label = "+" + new GoldNum(credited.ToString(CultureInfo.InvariantCulture)).GoldCountText;
+        saleLabels[credited] = label;
+        return label;
     }
 
     public void ReceiveMoneyListener()

@@ -53,7 +53,7 @@ public partial class UiManager : Singleton<UiManager>
     /// <summary>Shows the balance in its short form in the gold counter.</summary>
     public void RefreshGoldCoinNum(string num)
     {
-        if (goldCoinText != null) goldCoinText.Value = new GoldNum(num).GoldCountText;
+        if (goldCoinText != null) goldCoinText.Value = GoldShortForm.Wallet.Of(num);
     }
 
     protected override void Update()
