@@ -30,13 +30,18 @@ public sealed partial class PathAgent
         var next = following ? WalkAlongPath(position, _speed * dt) : position;
         if (_speed > 0f)
         {
-            // Giving way fades out over the last radius of the walk, so a neighbour standing near the end
-            // cannot keep the agent from arriving.
+            // Giving way fades out over the last radius before the arrival distance, and near the end it only
+            // steps aside, never back: neighbours already standing on a shared spot (pickers at their drop
+            // point) cannot keep the agent from arriving.
             var heading = new Vector3(next.X - position.X, 0f, next.Z - position.Z);
             var len = heading.Length();
             heading = len > 1e-6f ? heading / len : Vector3.Zero;
-            var fade = MathUtil.Clamp01(RemainingDistance / MathF.Max(Radius, 1e-3f));
-            next += Nav.SeparationPush(this, next, Radius, heading) * (MathF.Min(1f, dt * 8f) * fade);
+            var remaining = RemainingDistance;
+            var fade = MathUtil.Clamp01((remaining - EndReachedDistance) / MathF.Max(Radius, 1e-3f));
+            var push = Nav.SeparationPush(this, next, Radius, heading) * (MathF.Min(1f, dt * 8f) * fade);
+            var back = Vector3.Dot(push, heading);
+            if (back < 0f && remaining < EndReachedDistance + 2f * Radius) push -= heading * back;
+            next += push;
         }
         next.Y = position.Y;
         next = KeepOnWalkable(position, next);

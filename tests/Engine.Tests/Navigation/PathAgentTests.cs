@@ -174,6 +174,24 @@ public sealed class PathAgentTests
     }
 
     [Fact]
+    public void SeveralAgentsHeadingForOneSpotAllArrive()
+    {
+        // Pickers all deliver to the same drop point: giving way must not hold any of them off it for ever.
+        var spot = new Vector3(5f, 0f, 16f);
+        var agents = new List<PathAgent>();
+        for (var i = 0; i < 5; i++)
+        {
+            var a = Agent(new Vector3(2f + i * 1.5f, 0f, 12f + (i % 2) * 6f));
+            a.Radius = 0.3f;
+            a.Destination = spot;
+            agents.Add(a);
+        }
+
+        Assert.True(_host.StepUntil(() => agents.TrueForAll(a => a.ReachedDestination), 60 * 20),
+            string.Join("; ", agents.ConvertAll(a => $"{Planar(a.Transform.Position, spot):0.00} from the spot")));
+    }
+
+    [Fact]
     public void DisablingDropsThePathAndTeleportStartsAfresh()
     {
         var agent = Agent(new Vector3(2f, 0f, 2f));

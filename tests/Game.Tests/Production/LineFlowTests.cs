@@ -15,14 +15,15 @@ public class LineFlowTests
     };
 
     [Theory]
-    [InlineData(WorkspaceType.JUICING_AREA, "juice", 45)]
-    [InlineData(WorkspaceType.WINEMAKING_AREA, "barrel", 220)]
-    [InlineData(WorkspaceType.BOTTLING_AREA, "bottle", 360)]
-    [InlineData(WorkspaceType.PACKAGING_AREA, "box", 1700)]
-    public void GoodsWhoseNextAreaIsNotBuiltCrossTheLineAndSellAtTheirOwnPrice(WorkspaceType builtUpTo, string goods, int price)
+    [InlineData(WorkspaceType.JUICING_AREA, "juice")]
+    [InlineData(WorkspaceType.WINEMAKING_AREA, "barrel")]
+    [InlineData(WorkspaceType.BOTTLING_AREA, "bottle")]
+    [InlineData(WorkspaceType.PACKAGING_AREA, "box")]
+    public void GoodsWhoseNextAreaIsNotBuiltCrossTheLineAndSellAtTheirOwnPrice(WorkspaceType builtUpTo, string goods)
     {
         using var f = new LineFixture();
         f.BuildUpTo(builtUpTo);
+        var price = BigInteger.Parse(f.Line.CommodityOs.GetCommodityData(builtUpTo)!.price, System.Globalization.CultureInfo.InvariantCulture);
         var gold = f.Gold;
         var counter = f.Counter;
         Makers[goods](f);

@@ -52,7 +52,7 @@ public class DesignDataTests
     }
 
     [Theory]
-    [InlineData("workspaces.json", "\"buildPrice\": \"2000\"", "\"buildPrice\": \"2k\"",
+    [InlineData("workspaces.json", "\"buildPrice\": \"1200\",", "\"buildPrice\": \"2k\",",
         "content/workspaces.json: workspaces[1] (JUICING_AREA).buildPrice: \"2k\" is not a whole number of gold")]
     [InlineData("workspaces.json", "\"progressTime\": 2.5", "\"progressTime\": -1",
         "content/workspaces.json: workspaces[1] (JUICING_AREA).progressTime: -1 is outside (0..3600]")]

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Main.Scripts.Base;
+using Main.Scripts.Manager;
+using Main.Scripts.Modules.Task;
+
+namespace Winery.Bench;
+
+/// <summary>
+/// What the simulated player earned and bought, and when: sales heard on the hub, money piles collected,
+/// task rewards claimed (the main-line tasks and the countable daily tasks, claimed as soon as they are done).
+/// </summary>
+public sealed class EconomyLedger
+{
+    private readonly List<(float Time, double Amount)> earnings = new();
+    private readonly List<(float Time, string What, BigInteger Price)> purchases = new();
+    private readonly List<(float Time, long Sales)> saleMarks = new();
+    private readonly List<TaskDetailData> openTasks = new();
+    private readonly Dictionary<TaskChildType, int> progress = new();
+    private readonly GameManager wallet;
+    private float clock;
+
+    public EconomyLedger(TaskDataOS tasks)
+    {
+        wallet = GameManager.Instance!;
+        openTasks.AddRange(tasks.mainLineTasks);
+        openTasks.AddRange(tasks.dailyTaskData.tasks);
+        var hub = NotificationManager.Instance!;
+        hub.sellCommodityAction += p =>
+        {
+            Sales++;
+            Earned(clock, p);
+        };
+        hub.taskAddProgressAction += Progress;
+    }
+
+    public long Sales { get; private set; }
+    public double TotalEarned { get; private set; }
+    public IReadOnlyList<(float Time, string What, BigInteger Price)> Purchases => purchases;
+
+    /// <summary>The game time the next hub events are stamped with.</summary>
+    public void SetClock(float now)
+    {
+        clock = now;
+        if (saleMarks.Count == 0 || now - saleMarks[^1].Time >= 10f) saleMarks.Add((now, Sales));
+    }
+
+    public void Earned(float now, BigInteger amount)
+    {
+        if (amount <= 0) return;
+        earnings.Add((now, (double)amount));
+        TotalEarned += (double)amount;
+    }
+
+    public void Bought(float now, string what, BigInteger price) => purchases.Add((now, what, price));
+
+    /// <summary>Gold earned per second over the minute before <paramref name="now"/>.</summary>
+    public double IncomePerSecond(float now) => EarnedBetween(now - 60f, now) / Math.Min(60f, Math.Max(now, 1f));
+
+    public double EarnedBetween(float from, float to)
+    {
+        var sum = 0.0;
+        for (var i = earnings.Count - 1; i >= 0 && earnings[i].Time > from; i--)
+            if (earnings[i].Time <= to) sum += earnings[i].Amount;
+        return sum;
+    }
+
+    /// <summary>Goods sold per minute over the minute before <paramref name="now"/>.</summary>
+    public double SalesPerMinute(float now)
+    {
+        var earlier = saleMarks[0];
+        foreach (var mark in saleMarks)
+            if (mark.Time <= now - 60f) earlier = mark;
+        var span = now - earlier.Time;
+        return span <= 0 ? 0 : (Sales - earlier.Sales) * 60.0 / span;
+    }
+
+    /// <summary>The longest stretch without a purchase between <paramref name="from"/> and <paramref name="to"/>.</summary>
+    public (float Start, float Length) LongestWait(float from, float to)
+    {
+        var last = from;
+        var best = (Start: from, Length: 0f);
+        foreach (var p in purchases)
+        {
+            if (p.Time < from || p.Time > to) continue;
+            if (p.Time - last > best.Length) best = (last, p.Time - last);
+            last = p.Time;
+        }
+        return best;
+    }
+
+    private void Progress(TaskChildType kind, int amount)
+    {
+        progress[kind] = progress.GetValueOrDefault(kind) + amount;
+        for (var i = openTasks.Count - 1; i >= 0; i--)
+        {
+            var task = openTasks[i];
+            if (task.taskChildType != kind || progress[kind] < task.taskTarget) continue;
+            openTasks.RemoveAt(i);
+            wallet.AddGoldCoinNum(task.targetReward, true);
+            Earned(clock, task.targetReward);
+        }
+    }
+}
