@@ -31,15 +31,15 @@ public sealed class StaffBench : IBenchmark
         var world = host.World;
         var staff = EmployeeManager.Instance!;
 
-        var picking = Area<PickingAreaWorkspace>(world, "BenchPicking", new Vector3(-40f, 0f, -12f), 12, WorkstationType.DEFAULTS);
+        var picking = Area<PickingAreaWorkspace>(world, "BenchPicking", new Vector3(-26.5f, 0f, 5f), 12, WorkstationType.DEFAULTS);
         var drop = new GameObject(world, "TransportGrapePos", picking.Transform);
-        drop.Transform.Position = new Vector3(-34f, 0f, -4f);
+        drop.Transform.Position = new Vector3(-21.5f, 0f, 12f);
         picking.transportGrapePos = drop;
-        var winemaking = Area<WinemakingAreaWorkspace>(world, "BenchWinemaking", new Vector3(-40f, 0f, 0f), 6, WorkstationType.SIT);
+        var winemaking = Area<WinemakingAreaWorkspace>(world, "BenchWinemaking", new Vector3(-26.5f, 0f, 15f), 6, WorkstationType.SIT);
         var patrol = new GameObject(world, "PatrolPoints", winemaking.Transform);
-        for (var i = 0; i < 4; i++) new GameObject(world, "P" + i, patrol.Transform).Transform.Position = new Vector3(-40f + 3f * i, 0f, 4f);
+        for (var i = 0; i < 4; i++) new GameObject(world, "P" + i, patrol.Transform).Transform.Position = new Vector3(-26.5f + 3f * i, 0f, 19f);
         winemaking.patrolPointContent = patrol;
-        var others = Area<PickingAreaWorkspace>(world, "BenchOthers", new Vector3(-28f, 0f, -12f), 12, WorkstationType.SIT_WORK);
+        var others = Area<PickingAreaWorkspace>(world, "BenchOthers", new Vector3(-26.5f, 0f, 24f), 12, WorkstationType.SIT_WORK);
 
         var sold = 0L;
         NotificationManager.Instance!.sellCommodityAction += _ => sold++;

@@ -22,17 +22,18 @@ public sealed class CameraSection : IGameSceneSection
     public const int MainPriority = 10;
     public const float BlendSeconds = 1f;
 
-    // The overview looks steeply down: its pan range and the winery's floor are the same stretch of ground,
-    // so the eye may stand only a little south of what it sees.
-    public static readonly CameraRig Main = new(68f, 0f, 62f, 30f);
-    public static readonly CameraRig Workspace = new(60f, 0f, 30f, 30f);
-    public static readonly CameraRig Lounge = new(60f, 0f, 30f, 30f);
+    // The overview looks north over the line at three quarters: its eye stands about 26.5 units south of the
+    // ground point it centres, so an eye anywhere in the pan range centres z from about 9.5 to 36.5, which is
+    // where the areas, the lounge and the counter stand; one column of areas fills the width of a portrait screen.
+    public static readonly CameraRig Main = new(52f, 0f, 43f, 30f);
+    public static readonly CameraRig Workspace = new(52f, 0f, 30f, 30f);
+    public static readonly CameraRig Lounge = new(52f, 0f, 30f, 30f);
     public static readonly CameraRig WorkStation = new(55f, 0f, 18f, 30f);
     public static readonly CameraRig EmployeeClose = new(50f, 0f, 12f, 30f);
     public static readonly CameraRig EmployeeModel = new(12f, 180f, 4.5f, 30f);
 
-    /// <summary>The ground point the overview frames when the game starts (as near as the pan range allows).</summary>
-    public static readonly Vector3 StartFocus = new(-30f, 0f, 0f);
+    /// <summary>The ground point the overview frames when the game starts (as near as the pan range allows): the vineyard, with the juicing area above it.</summary>
+    public static readonly Vector3 StartFocus = new(-31.2f, 0f, 13f);
 
     /// <summary>Where the employee-type models stand, far from the winery so the overview never sees them.</summary>
     public static readonly Vector3 ModelStage = new(400f, 0f, 400f);

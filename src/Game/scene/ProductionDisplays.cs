@@ -10,6 +10,9 @@ internal static class ProductionDisplays
 {
     public const float UnitsPerMetre = 100f;
 
+    // The area labels are read from the overview, some 45 units away: drawn larger than the close-up canvases.
+    private const float OverviewLabelScale = 1.6f;
+
     private static readonly Color Panel = new(0.16f, 0.13f, 0.2f, 0.82f);
     private static readonly Color Bar = Color.FromHex("#7CCB6E");
     private static readonly Color Ink = Color.FromHex("#FFFFFF");
@@ -55,6 +58,7 @@ internal static class ProductionDisplays
     public static void AreaDisplay(World world, Transform area, Vector3 at)
     {
         var canvas = Canvas(world, "InventoryProgressCanvas", area, at, new Vector2(240, 110));
+        canvas.LocalScale *= OverviewLabelScale;
         var bg = Panel_(world, "ProgressBg", canvas, new Vector2(0, 22), new Vector2(200, 44), Panel, 22);
         var fill = Panel_(world, "Progress", bg.Transform, Vector2.Zero, new Vector2(188, 32), Bar, 16);
         fill.Type = ImageType.Filled;
@@ -69,6 +73,7 @@ internal static class ProductionDisplays
     public static void MarkerCanvas(World world, Transform build, string price)
     {
         var canvas = Canvas(world, "Canvas", build, new Vector3(0, 2.2f, 0), new Vector2(200, 60));
+        canvas.LocalScale *= OverviewLabelScale;
         var bg = Panel_(world, "Bg", canvas, Vector2.Zero, new Vector2(180, 54), Color.FromHex("#E3A621"), 27);
         Label(world, bg.Transform, Vector2.Zero, new Vector2(180, 54), 30, price);
     }

@@ -19,8 +19,8 @@ namespace Main.Scripts.Scene;
 public sealed partial class ProductionSection : IGameSceneSection
 {
     /// <summary>The walkable grid's extent on the ground (x, z) and its cell size.</summary>
-    public static readonly Vector2 GridMin = new(-52f, -20f);
-    public static readonly Vector2 GridMax = new(-8f, 14f);
+    public static readonly Vector2 GridMin = new(-54f, 3.5f);
+    public static readonly Vector2 GridMax = new(-16f, 44f);
     public const float GridCell = 0.5f;
 
     public string Name => "production";

@@ -37,7 +37,7 @@ public class LineFlowTests
     {
         using var f = new LineFixture();
         f.BuildUpTo(WorkspaceType.PICKING_AREA);
-        var grape = f.Item(WorkspaceType.PICKING_AREA, new Vector3(-38f, 1f, 2f)).GameObject;
+        var grape = f.Item(WorkspaceType.PICKING_AREA, new Vector3(-29.2f, 1f, 6.6f)).GameObject;
         var juicingStart = f.Line.juicingAreaPath[0];
         var gold = f.Gold;
         f.Line.CreateGrape(grape);
@@ -45,7 +45,7 @@ public class LineFlowTests
         Assert.True(f.StepUntil(() => Vector3.Distance(grape.Transform.Position, juicingStart) < 0.05f, 600), "the grape never reached the juicing area");
         f.StepSeconds(1f);
         Assert.True(grape.ActiveSelf, "the grape crossing the juicing area is the one that was thrown");
-        Assert.True(grape.Transform.Position.X > juicingStart.X + 1f);
+        Assert.True(grape.Transform.Position.Z > juicingStart.Z + 1f);
         Assert.Equal(1, f.ActiveGoods(WorkspaceType.PICKING_AREA));
         Assert.True(f.StepUntil(() => f.Counter.SoldCount == 1, 60 * 60));
         Assert.Equal(gold + 10, f.Gold);
@@ -57,7 +57,7 @@ public class LineFlowTests
     {
         using var f = new LineFixture();
         f.BuildUpTo(WorkspaceType.PACKAGING_AREA);
-        f.Line.CreateGrape(f.Item(WorkspaceType.PICKING_AREA, new Vector3(-38f, 1f, 2f)).GameObject);
+        f.Line.CreateGrape(f.Item(WorkspaceType.PICKING_AREA, new Vector3(-29.2f, 1f, 6.6f)).GameObject);
         f.Line.CreateWineBottle();
         Assert.True(f.StepUntil(() => f.Area(WorkspaceType.JUICING_AREA).inventoryPool == 1, 600));
         Assert.True(f.StepUntil(() => f.Area(WorkspaceType.PACKAGING_AREA).inventoryPool == 1, 600));

@@ -6,7 +6,7 @@ namespace Winery.Game.Tests.Production;
 
 public class TruckTests
 {
-    private static readonly Vector3 LineEnd = new(-36.8f, 0.62f, -10.8f);
+    private static readonly Vector3 LineEnd = new(-28.2f, 0.62f, 40.6f);
 
     private static void Sell(LineFixture f, int n)
     {

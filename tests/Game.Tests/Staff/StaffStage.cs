@@ -18,7 +18,7 @@ namespace Winery.Game.Tests.Staff;
 /// </summary>
 public sealed class StaffStage : IDisposable
 {
-    public static readonly Vector3 StationAt = new(-30f, 0f, -5f);
+    public static readonly Vector3 StationAt = new(-21.5f, 0f, 8f);
 
     public StaffStage(WorkstationType seat = WorkstationType.DEFAULTS, bool winemaking = false)
     {
