@@ -30,4 +30,11 @@ public sealed class AnimatorController
         _states.Add(new AnimatorState(name, motion, conditions));
         return this;
     }
+
+    /// <summary>Adds a state built by the caller (for one with a <see cref="AnimatorState.Length"/>).</summary>
+    public AnimatorController State(AnimatorState state)
+    {
+        _states.Add(state);
+        return this;
+    }
 }

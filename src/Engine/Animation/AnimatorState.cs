@@ -13,4 +13,7 @@ public sealed class AnimatorState
     public string Name { get; }
     public IPoseMotion Motion { get; }
     public IReadOnlyList<AnimatorCondition> Conditions { get; }
+
+    /// <summary>Seconds one play of the motion lasts; 0 for motions that simply loop.</summary>
+    public float Length { get; init; }
 }
