@@ -38,6 +38,11 @@ public static class WindowApp
             ScreenshotFrame = options.Frames,
             FixedDelta = options.Screenshot != null ? 1f / 60f : 0f,
         };
+        if (options.FrameStats > 0)
+        {
+            hostOptions.VSync = false;
+            hostOptions.TargetFps = 0;
+        }
         using var host = new RaylibHost(hostOptions);
         if (!host.Open())
         {
@@ -73,6 +78,7 @@ public static class WindowApp
         game.Start(world, design, cli);
         UiScript.Attach(world, Environment.GetEnvironmentVariable(UiScript.Variable));
         if (options.StartupProbe) game.ReportFirstGameFrame(world, host.RequestClose);
+        if (options.FrameStats > 0) new FrameStats(options.FrameStats, host.RequestClose).Attach(world);
         return host.Run(world, renderer, game.Dispose);
     }
 

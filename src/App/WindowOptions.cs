@@ -13,6 +13,8 @@ public sealed class WindowOptions
           --hidden           open the window hidden (with --screenshot, for tests)
           --font FILE        draw text with this TTF instead of the one in content/fonts
           --startup-probe    print the milliseconds from process start to the first drawn frame of the game, then exit
+          --frame-stats N    without vsync, time N frames of the game (after 60 to warm up), print one line
+                             "frame-stats: frames N mean-ms M p95-ms P fps F", then exit
         """;
 
     public bool Gallery { get; private set; }
@@ -22,6 +24,9 @@ public sealed class WindowOptions
     public bool Help { get; private set; }
     public string? Screenshot { get; private set; }
     public int Frames { get; private set; } = 60;
+
+    /// <summary>Game frames to time for <c>--frame-stats</c>; 0 when not asked.</summary>
+    public int FrameStats { get; private set; }
     public string? FontPath { get; private set; }
 
     public static bool TryParse(string[] args, out WindowOptions options, out string error)
@@ -40,12 +45,12 @@ public sealed class WindowOptions
                 case "--screenshot" when i + 1 < args.Length: options.Screenshot = args[++i]; break;
                 case "--font" when i + 1 < args.Length: options.FontPath = args[++i]; break;
                 case "--frames" when i + 1 < args.Length:
-                    if (!int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
-                    {
-                        error = $"--frames needs a positive whole number, not '{args[i]}'";
-                        return false;
-                    }
+                    if (!PositiveCount(args, ref i, out var n, out error)) return false;
                     options.Frames = n;
+                    break;
+                case "--frame-stats" when i + 1 < args.Length:
+                    if (!PositiveCount(args, ref i, out var timed, out error)) return false;
+                    options.FrameStats = timed;
                     break;
                 default:
                     error = $"unknown option '{args[i]}' (try --help)";
@@ -53,5 +58,14 @@ public sealed class WindowOptions
             }
         }
         return true;
+    }
+
+    private static bool PositiveCount(string[] args, ref int i, out int n, out string error)
+    {
+        var name = args[i];
+        error = "";
+        if (int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out n) && n >= 1) return true;
+        error = $"{name} needs a positive whole number, not '{args[i]}'";
+        return false;
     }
 }

@@ -52,6 +52,10 @@ public static class CliParser
                     o.WindowArgs.Add(name);
                     o.WindowArgs.Add(o.Frames.Value.ToString(CultureInfo.InvariantCulture));
                     break;
+                case "--frame-stats":
+                    o.WindowArgs.Add(name);
+                    o.WindowArgs.Add(ParseInt(name, Value(), 1).ToString(CultureInfo.InvariantCulture));
+                    break;
                 case "--gallery" or "--models" or "--hidden" or "--startup-probe": o.WindowArgs.Add(name); break;
                 case "--font": o.WindowArgs.Add(name); o.WindowArgs.Add(Value()); break;
                 case "--int": o.ValueKind = "int"; break;

@@ -27,6 +27,8 @@ internal static class HelpText
           --hidden         open the window hidden (with --screenshot)
           --font FILE      draw text with this TTF instead of the one in content/fonts
           --startup-probe  print the milliseconds from process start to the game's first drawn frame, exit
+          --frame-stats N  without vsync, time N game frames after 60 to warm up; print one line with the
+                           mean and 95th-percentile frame time and the frames per second, exit
           --help           this text
         Options may stand before or after the words of a sub-command.
         """;

@@ -52,7 +52,7 @@ public static class GoodsModels
 
     internal static Mesh GrapeMesh => Shared("goods-grape", () =>
     {
-        var berry = Meshes.Sphere(0.075f, 8, 6);
+        var berry = Meshes.Sphere(0.075f, 5, 3);
         var parts = new List<MeshPart>();
         // Rows of berries narrowing toward the bottom make the bunch's cone.
         float[] radii = { 0.13f, 0.1f, 0.065f, 0f };

@@ -85,5 +85,7 @@ internal static class ModelKit
 
     public static Mesh Box(float x, float y, float z) => Meshes.Box(x, y, z);
 
-    public static Mesh Round(float x, float y, float z, float r) => Meshes.RoundedBox(new Vector3(x, y, z), r, 2);
+    // One rounding step per face (two facets round each edge) under smooth normals: the radii are a few pixels
+    // on screen, and the software renderer's cost follows the triangle count (108 a box instead of 300).
+    public static Mesh Round(float x, float y, float z, float r) => Meshes.RoundedBox(new Vector3(x, y, z), r, 1);
 }

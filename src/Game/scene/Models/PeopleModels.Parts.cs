@@ -40,12 +40,12 @@ public static partial class PeopleModels
         var parts = new List<MeshPart>
         {
             Part(Meshes.Cylinder(0.08f, 0.08f, 8), 0, 0.03f, 0, o.Skin),
-            Part(Meshes.Sphere(0.27f, 14, 9), 0, 0.3f, 0, o.Skin),
+            Part(Meshes.Sphere(0.27f, 10, 7), 0, 0.3f, 0, o.Skin),
             Part(eye, -0.09f, 0.31f, 0.255f, P.Ink),
             Part(eye, 0.09f, 0.31f, 0.255f, P.Ink),
             Part(Box(0.07f, 0.03f, 0.02f), -0.15f, 0.23f, 0.235f, P.Pink),
             Part(Box(0.07f, 0.03f, 0.02f), 0.15f, 0.23f, 0.235f, P.Pink),
-            Part(Meshes.Sphere(0.285f, 14, 7), new Vector3(0, 0.36f, -0.04f), Vector3.Zero, new Vector3(1f, 0.85f, 1f), o.Hair),
+            Part(Meshes.Sphere(0.285f, 10, 6), new Vector3(0, 0.36f, -0.04f), Vector3.Zero, new Vector3(1f, 0.85f, 1f), o.Hair),
         };
         switch (o.Extra)
         {
@@ -55,11 +55,11 @@ public static partial class PeopleModels
                 parts.Add(Part(Meshes.Cylinder(0.255f, 0.05f, 14), 0, 0.54f, 0, P.Red));
                 break;
             case OutfitExtra.Beret:
-                parts.Add(Part(Meshes.Sphere(0.3f, 14, 6), new Vector3(0.04f, 0.56f, -0.02f), new Vector3(0, 0, -10), new Vector3(1.05f, 0.35f, 1.05f), o.ExtraColor));
+                parts.Add(Part(Meshes.Sphere(0.3f, 10, 5), new Vector3(0.04f, 0.56f, -0.02f), new Vector3(0, 0, -10), new Vector3(1.05f, 0.35f, 1.05f), o.ExtraColor));
                 parts.Add(Part(Meshes.Cylinder(0.025f, 0.06f, 6), 0.04f, 0.66f, 0, o.ExtraColor));
                 break;
             case OutfitExtra.Cap:
-                parts.Add(Part(Meshes.Sphere(0.29f, 14, 7), new Vector3(0, 0.42f, 0), Vector3.Zero, new Vector3(1f, 0.7f, 1f), o.ExtraColor));
+                parts.Add(Part(Meshes.Sphere(0.29f, 10, 6), new Vector3(0, 0.42f, 0), Vector3.Zero, new Vector3(1f, 0.7f, 1f), o.ExtraColor));
                 parts.Add(Part(Round(0.32f, 0.04f, 0.22f, 0.02f), 0, 0.46f, 0.3f, o.ExtraColor));
                 break;
             case OutfitExtra.Ponytail:
@@ -72,7 +72,7 @@ public static partial class PeopleModels
     private static Mesh ArmMesh(Outfit o) => Shared("arm-" + o.Key, () => Meshes.Combine("arm",
         Part(Round(0.15f, 0.26f, 0.15f, 0.06f), 0, -0.1f, 0, o.Shirt),
         Part(Round(0.13f, 0.24f, 0.13f, 0.05f), 0, -0.3f, 0, o.Extra == OutfitExtra.Vest ? o.Hands : o.Skin),
-        Part(Meshes.Sphere(0.085f, 8, 6), 0, -0.44f, 0, o.Hands)));
+        Part(Meshes.Sphere(0.085f, 6, 4), 0, -0.44f, 0, o.Hands)));
 
     private static Mesh LegMesh(Outfit o) => Shared("leg-" + o.Key, () => Meshes.Combine("leg",
         Part(Round(0.17f, 0.48f, 0.19f, 0.07f), 0, -0.24f, 0, o.Trousers),

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Main.Scripts.Scene;
+using Winery.Engine.Storage;
+
+namespace Winery.Bench;
+
+/// <summary>
+/// The real executable in a hidden 540 x 960 window (under a virtual X server when there is no display), without
+/// vsync, on a store where the tutorial is over and every area and workstation is built and staffed, so the
+/// whole winery works: 600 game frames timed by the App's <c>--frame-stats</c>, best of three runs by mean.
+/// </summary>
+public sealed class GameWindowBench : IBenchmark
+{
+    private const int Frames = 600;
+    private const int EmployeeLevel = 10;
+
+    public string Name => "game-window";
+
+    public void Run(BenchReport report)
+    {
+        var app = Path.Combine(AppContext.BaseDirectory, "grapevine-works.dll");
+        if (!File.Exists(app))
+        {
+            Console.Error.WriteLine($"game-window: {app} not found (build the App first)");
+            return;
+        }
+        (double Mean, double P95, double Fps)? best = null;
+        for (var i = 0; i < 3; i++)
+        {
+            if (RunOnce(app) is { } run && (best == null || run.Mean < best.Value.Mean)) best = run;
+        }
+        if (best is not { } b)
+        {
+            Console.Error.WriteLine("game-window: no run reported its frame times");
+            return;
+        }
+        report.Figure("game window frame mean", b.Mean, "ms");
+        report.Figure("game window frame p95", b.P95, "ms");
+        report.Figure("game window frames per second", b.Fps, "fps");
+    }
+
+    private static (double Mean, double P95, double Fps)? RunOnce(string app)
+    {
+        var data = Directory.CreateTempSubdirectory("winery-window-").FullName;
+        try
+        {
+            using (var store = SettingsStoreOpener.Open(data)) WriteBuiltWinery(store);
+            var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+            var psi = hasDisplay
+                ? new ProcessStartInfo("dotnet")
+                : new ProcessStartInfo("xvfb-run", "-a -s \"-screen 0 1280x1024x24\" dotnet");
+            var args = $"\"{app}\" --hidden --frame-stats {Frames} --data-dir \"{data}\"";
+            psi.Arguments = hasDisplay ? args : psi.Arguments + " " + args;
+            psi.RedirectStandardOutput = true;
+            psi.RedirectStandardError = true;
+            using var p = Process.Start(psi)!;
+            var error = p.StandardError.ReadToEndAsync();
+            var output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            foreach (var line in output.Split('\n'))
+            {
+                // frame-stats: frames N mean-ms M p95-ms P fps F
+                var words = line.Trim().Split(' ');
+                if (words.Length == 9 && words[0] == "frame-stats:")
+                    return (Number(words[4]), Number(words[6]), Number(words[8]));
+            }
+            Console.Error.WriteLine($"game-window: exit {p.ExitCode}: {error.Result.Trim()}");
+            return null;
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+
+    /// <summary>The tutorial over, and every area with every workstation built and an employee of the area's kind at each.</summary>
+    private static void WriteBuiltWinery(ISettingsBackend store)
+    {
+        store.SetText("isGuideBool", "False");
+        var c = CultureInfo.InvariantCulture;
+        foreach (var record in DesignDataLoader.Load(ContentFolder.Resolve()).Workspaces.data)
+        {
+            var stations = new StringBuilder();
+            var staff = new StringBuilder();
+            foreach (var w in record.workstationData)
+            {
+                var comma = stations.Length == 0 ? "" : ",";
+                stations.Append(comma).Append("{\"workstationStates\":1,\"buildPrice\":\"").Append(w.buildPrice).Append("\"}");
+                staff.Append(comma).Append(c, $"{{\"isHaveEmployee\":true,\"level\":{EmployeeLevel},\"employeeType\":{(int)record.type}}}");
+            }
+            store.SetText("WorkspaceData_" + record.type, string.Create(c,
+                $"{{\"type\":{(int)record.type},\"states\":2,\"createProductNeedMaterialsNum\":{record.createProductNeedMaterialsNum},\"buildPrice\":\"{record.buildPrice}\",\"progressTime\":{record.progressTime},\"workstationData\":[{stations}]}}"));
+            store.SetText("workspaceEmployee_" + record.type, "{\"target\":[" + staff + "]}");
+        }
+        store.Flush();
+    }
+}
