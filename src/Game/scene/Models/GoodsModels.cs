@@ -52,7 +52,9 @@ public static class GoodsModels
 
     internal static Mesh GrapeMesh => Shared("goods-grape", () =>
     {
-        var berry = Meshes.Sphere(0.075f, 5, 3);
+        // A bunch is a few pixels across on screen and dozens are in view: eight-faced berries keep its
+        // outline at a third of the triangles of round ones.
+        var berry = Meshes.Sphere(0.08f, 4, 2);
         var parts = new List<MeshPart>();
         // Rows of berries narrowing toward the bottom make the bunch's cone.
         float[] radii = { 0.13f, 0.1f, 0.065f, 0f };
@@ -66,8 +68,8 @@ public static class GoodsModels
                 parts.Add(Part(berry, new Vector3(MathF.Cos(a) * radii[row], 0.32f - row * 0.085f, MathF.Sin(a) * radii[row]), c));
             }
         }
-        parts.Add(Part(Meshes.Cylinder(0.018f, 0.1f, 5), new Vector3(0, 0.41f, 0), P.DarkWood));
-        parts.Add(Part(Meshes.Sphere(0.08f, 6, 4), new Vector3(0.06f, 0.42f, 0), Vector3.Zero, new Vector3(1.2f, 0.35f, 0.8f), P.Leaf));
+        parts.Add(Part(Meshes.Cylinder(0.018f, 0.1f, 4), new Vector3(0, 0.41f, 0), P.DarkWood));
+        parts.Add(Part(Meshes.Sphere(0.08f, 5, 2), new Vector3(0.06f, 0.42f, 0), Vector3.Zero, new Vector3(1.2f, 0.35f, 0.8f), P.Leaf));
         return Meshes.Combine("grape", parts.ToArray());
     });
 

@@ -72,7 +72,7 @@ public static partial class PeopleModels
     private static Mesh ArmMesh(Outfit o) => Shared("arm-" + o.Key, () => Meshes.Combine("arm",
         Part(Round(0.15f, 0.26f, 0.15f, 0.06f), 0, -0.1f, 0, o.Shirt),
         Part(Round(0.13f, 0.24f, 0.13f, 0.05f), 0, -0.3f, 0, o.Extra == OutfitExtra.Vest ? o.Hands : o.Skin),
-        Part(Meshes.Sphere(0.085f, 6, 4), 0, -0.44f, 0, o.Hands)));
+        Part(Meshes.Sphere(0.085f, 5, 3), 0, -0.44f, 0, o.Hands)));
 
     private static Mesh LegMesh(Outfit o) => Shared("leg-" + o.Key, () => Meshes.Combine("leg",
         Part(Round(0.17f, 0.48f, 0.19f, 0.07f), 0, -0.24f, 0, o.Trousers),

@@ -41,7 +41,7 @@ public static partial class WineryModels
     {
         var parts = new List<MeshPart> { Plot(P.GrassDark) };
         var post = Box(0.1f, 1.3f, 0.1f);
-        var leaf = Meshes.Sphere(0.36f, 8, 6);
+        var leaf = Meshes.Sphere(0.36f, 7, 4);
         var grape = GoodsModels.GrapeMesh;
         for (var row = 0; row < 3; row++)
         {
