@@ -30,6 +30,55 @@ public static partial class Meshes
         b.AddQuad(center - u - vv, center - u + vv, center + u + vv, center + u - vv);
     }
 
+    /// <summary>
+    /// One rounding step: six flat faces joined by a bevel along each edge and a triangle at each corner, the
+    /// bevel's normals blending from one face to the next. Every vertex is a face corner, 24 in all.
+    /// </summary>
+    private static void AddChamferedBox(MeshBuilder b, Vector3 h, float r)
+    {
+        var inner = h - new Vector3(r);
+        // Vertex of face f at the corner in octant o (bit 0 +X, bit 1 +Y, bit 2 +Z).
+        Span<int> at = stackalloc int[6 * 8];
+        Span<int> quad = stackalloc int[4];
+        for (var f = 0; f < FaceAxes.Length; f++)
+        {
+            var (n, v) = FaceAxes[f];
+            var u = Vector3.Cross(n, v);
+            var hu = Along(inner, u);
+            var hv = Along(inner, v);
+            var k = 0;
+            foreach (var (su, sv) in ChamferCorners)
+            {
+                var p = n * Along(h, n) + u * (su * hu) + v * (sv * hv);
+                var uv = new Vector2(0.5f + su * hu / (2 * Along(h, u)), 0.5f - sv * hv / (2 * Along(h, v)));
+                quad[k++] = at[f * 8 + Octant(n + u * su + v * sv)] = b.AddVertex(p, n, uv);
+            }
+            b.AddTriangleFacing(quad[0], quad[1], quad[2]);
+            b.AddTriangleFacing(quad[0], quad[2], quad[3]);
+        }
+        for (var o = 0; o < 8; o++)
+        {
+            var fx = (o & 1) != 0 ? 2 : 3;
+            var fy = (o & 2) != 0 ? 0 : 1;
+            var fz = (o & 4) != 0 ? 4 : 5;
+            b.AddTriangleFacing(at[fx * 8 + o], at[fy * 8 + o], at[fz * 8 + o]);
+            // Each edge once: from this corner toward the corner across the negative side of each axis.
+            if ((o & 1) != 0) Bevel(b, at, fy, fz, o, o & ~1);
+            if ((o & 2) != 0) Bevel(b, at, fx, fz, o, o & ~2);
+            if ((o & 4) != 0) Bevel(b, at, fx, fy, o, o & ~4);
+        }
+    }
+
+    private static readonly (float U, float V)[] ChamferCorners = { (-1, -1), (-1, 1), (1, 1), (1, -1) };
+
+    private static int Octant(Vector3 signs) => (signs.X > 0 ? 1 : 0) | (signs.Y > 0 ? 2 : 0) | (signs.Z > 0 ? 4 : 0);
+
+    private static void Bevel(MeshBuilder b, ReadOnlySpan<int> at, int faceA, int faceB, int o1, int o2)
+    {
+        b.AddTriangleFacing(at[faceA * 8 + o1], at[faceA * 8 + o2], at[faceB * 8 + o2]);
+        b.AddTriangleFacing(at[faceA * 8 + o1], at[faceB * 8 + o2], at[faceB * 8 + o1]);
+    }
+
     private static void AddRoundedFace(MeshBuilder b, Vector3 h, float r, int s, Vector3 n, Vector3 v)
     {
         var u = Vector3.Cross(n, v);

@@ -30,7 +30,8 @@ public static partial class Meshes
             var b = new MeshBuilder();
             var h = size * 0.5f;
             var r = Math.Clamp(radius, 0.0001f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)));
-            foreach (var (n, v) in FaceAxes) AddRoundedFace(b, h, r, Math.Max(1, segments), n, v);
+            if (segments <= 1) AddChamferedBox(b, h, r);
+            else foreach (var (n, v) in FaceAxes) AddRoundedFace(b, h, r, segments, n, v);
             return b.Build("rounded-box");
         });
 

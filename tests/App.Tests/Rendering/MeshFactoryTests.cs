@@ -7,7 +7,7 @@ public sealed class MeshFactoryTests
 {
     public static TheoryData<string, bool> Shapes => new()
     {
-        { "box", true }, { "rounded-box", true }, { "cylinder", true }, { "faceted-cylinder", true },
+        { "box", true }, { "rounded-box", true }, { "chamfered-box", true }, { "chamfered-slab", true }, { "cylinder", true }, { "faceted-cylinder", true },
         { "cone", true }, { "sphere", true }, { "ring", false }, { "plane", false }, { "quad", false },
     };
 
@@ -15,6 +15,8 @@ public sealed class MeshFactoryTests
     {
         "box" => Meshes.Box(1, 2, 3),
         "rounded-box" => Meshes.RoundedBox(new Vector3(2, 1, 1.5f), 0.3f),
+        "chamfered-box" => Meshes.RoundedBox(new Vector3(2, 1, 1.5f), 0.3f, 1),
+        "chamfered-slab" => Meshes.RoundedBox(new Vector3(1, 0.1f, 1), 0.2f, 1),
         "cylinder" => Meshes.Cylinder(0.5f, 2f, 12),
         "faceted-cylinder" => Meshes.Cylinder(0.5f, 2f, 6, faceted: true),
         "cone" => Meshes.Cone(0.7f, 1.5f, 9),
@@ -52,6 +54,29 @@ public sealed class MeshFactoryTests
         var rounded = Meshes.RoundedBox(new Vector3(2, 1, 1.5f), 0.3f);
         Assert.Equal(new Vector3(2, 1, 1.5f), rounded.BoundsSize);
         Assert.Equal(new Vector3(0.7f * 2, 1.5f, 0.7f * 2), Meshes.Cone(0.7f, 1.5f, 36).BoundsSize, new Vector3Comparer(0.01f));
+    }
+
+    [Fact]
+    public void OneRoundingStepIsAClosedBevelledBoxOnItsFaceCorners()
+    {
+        var mesh = Meshes.RoundedBox(new Vector3(2, 1, 1.5f), 0.3f, 1);
+        Assert.Equal(24, mesh.VertexCount);
+        Assert.Equal(6 * 2 + 12 * 2 + 8, mesh.TriangleCount);
+        Assert.Equal(new Vector3(2, 1, 1.5f), mesh.BoundsSize);
+        // Closed: every edge, matched by position, borders exactly two triangles, once in each direction.
+        var edges = new Dictionary<(Vector3, Vector3), int>();
+        var idx = mesh.Indices;
+        for (var t = 0; t < idx.Length; t += 3)
+        for (var k = 0; k < 3; k++)
+        {
+            var key = (mesh.Positions[idx[t + k]], mesh.Positions[idx[t + (k + 1) % 3]]);
+            edges[key] = edges.GetValueOrDefault(key) + 1;
+        }
+        foreach (var ((a, b), count) in edges)
+        {
+            Assert.Equal(1, count);
+            Assert.Equal(1, edges.GetValueOrDefault((b, a)));
+        }
     }
 
     [Fact]

@@ -50,6 +50,11 @@ public static class GoodsModels
         Part(Meshes.Cylinder(0.07f, 0.02f, 10), new Vector3(0f, 0.08f, -0.17f), new Vector3(90, 0, 0), P.GrapeLight),
         Part(Box(0.03f, 0.08f, 0.02f), 0, 0.25f, -0.17f, P.LeafDark)));
 
+    /// <summary>The wine box without its front label, for boxes stacked behind others where the label is hidden.</summary>
+    internal static Mesh PlainBoxMesh => Shared("goods-box-plain", () => Meshes.Combine("wine-box",
+        Part(Round(0.44f, 0.3f, 0.34f, 0.03f), 0, 0.15f, 0, P.Cardboard),
+        Part(Box(0.45f, 0.04f, 0.1f), 0, 0.29f, 0, P.CardboardDark)));
+
     internal static Mesh GrapeMesh => Shared("goods-grape", () =>
     {
         // A bunch is a few pixels across on screen and dozens are in view: eight-faced berries keep its
@@ -86,10 +91,11 @@ public static class GoodsModels
     internal static Mesh BarrelMesh => Shared("goods-barrel", () => Meshes.Combine("wine-barrel",
         Part(Meshes.Cylinder(0.16f, 0.36f, 14), 0, 0.18f, 0, P.Wood),
         Part(Meshes.Cylinder(0.175f, 0.2f, 14), 0, 0.18f, 0, P.WoodLight),
-        Part(Meshes.Ring(0.168f, 0.014f, 14, 4), 0, 0.05f, 0, P.MetalDark),
-        Part(Meshes.Ring(0.178f, 0.014f, 14, 4), 0, 0.13f, 0, P.MetalDark),
-        Part(Meshes.Ring(0.178f, 0.014f, 14, 4), 0, 0.23f, 0, P.MetalDark),
-        Part(Meshes.Ring(0.168f, 0.014f, 14, 4), 0, 0.31f, 0, P.MetalDark),
+        // Flat hoops rather than round tubes: at this size they look the same with half the triangles.
+        Part(Meshes.Cylinder(0.168f, 0.028f, 14), 0, 0.05f, 0, P.MetalDark),
+        Part(Meshes.Cylinder(0.178f, 0.028f, 14), 0, 0.13f, 0, P.MetalDark),
+        Part(Meshes.Cylinder(0.178f, 0.028f, 14), 0, 0.23f, 0, P.MetalDark),
+        Part(Meshes.Cylinder(0.168f, 0.028f, 14), 0, 0.31f, 0, P.MetalDark),
         Part(Meshes.Cylinder(0.13f, 0.01f, 12), 0, 0.362f, 0, P.DarkWood),
         Part(Meshes.Cylinder(0.04f, 0.01f, 8), new Vector3(0, 0.2f, -0.178f), new Vector3(90, 0, 0), P.Wine)));
 

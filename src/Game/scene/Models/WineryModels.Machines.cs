@@ -77,12 +77,14 @@ public static partial class WineryModels
         var pallet = new Vector3(1.8f, 0, 1.2f);
         parts.Add(Part(Box(1.5f, 0.14f, 1.2f), pallet + new Vector3(0, 0.17f, 0), P.Wood));
         var box = GoodsModels.BoxMesh;
+        // Only the front row's labels show; the rows behind face the backs of the boxes in front.
+        var hidden = GoodsModels.PlainBoxMesh;
         for (var layer = 0; layer < 3; layer++)
         for (var i = 0; i < 3; i++)
         for (var j = 0; j < 3; j++)
         {
             if (layer == 2 && (i + j) % 2 == 1) continue;
-            parts.Add(Part(box, pallet + new Vector3(-0.47f + i * 0.47f, 0.24f + layer * 0.31f, -0.37f + j * 0.37f), Color.White));
+            parts.Add(Part(j == 0 ? box : hidden, pallet + new Vector3(-0.47f + i * 0.47f, 0.24f + layer * 0.31f, -0.37f + j * 0.37f), Color.White));
         }
         // A packing table with tape and a half-packed box.
         parts.Add(Part(Round(1.6f, 0.08f, 0.7f, 0.03f), 1.6f, 0.82f, -0.3f, P.WoodLight));
