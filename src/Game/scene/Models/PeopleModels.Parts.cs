@@ -40,17 +40,17 @@ public static partial class PeopleModels
         var parts = new List<MeshPart>
         {
             Part(Meshes.Cylinder(0.08f, 0.08f, 8), 0, 0.03f, 0, o.Skin),
-            Part(Meshes.Sphere(0.27f, 10, 7), 0, 0.3f, 0, o.Skin),
+            Part(Meshes.Sphere(0.27f, 9, 6), 0, 0.3f, 0, o.Skin),
             Part(eye, -0.09f, 0.31f, 0.255f, P.Ink),
             Part(eye, 0.09f, 0.31f, 0.255f, P.Ink),
             Part(Box(0.07f, 0.03f, 0.02f), -0.15f, 0.23f, 0.235f, P.Pink),
             Part(Box(0.07f, 0.03f, 0.02f), 0.15f, 0.23f, 0.235f, P.Pink),
-            Part(Meshes.Sphere(0.285f, 10, 6), new Vector3(0, 0.36f, -0.04f), Vector3.Zero, new Vector3(1f, 0.85f, 1f), o.Hair),
+            Part(Meshes.Sphere(0.285f, 9, 5), new Vector3(0, 0.36f, -0.04f), Vector3.Zero, new Vector3(1f, 0.85f, 1f), o.Hair),
         };
         switch (o.Extra)
         {
             case OutfitExtra.StrawHat:
-                parts.Add(Part(Meshes.Cylinder(0.48f, 0.04f, 18), 0, 0.5f, 0, o.ExtraColor));
+                parts.Add(Part(Meshes.Cylinder(0.48f, 0.04f, 14), 0, 0.5f, 0, o.ExtraColor));
                 parts.Add(Part(Meshes.Frustum(0.25f, 0.2f, 0.18f, 14), 0, 0.6f, 0, o.ExtraColor));
                 parts.Add(Part(Meshes.Cylinder(0.255f, 0.05f, 14), 0, 0.54f, 0, P.Red));
                 break;
@@ -59,7 +59,7 @@ public static partial class PeopleModels
                 parts.Add(Part(Meshes.Cylinder(0.025f, 0.06f, 6), 0.04f, 0.66f, 0, o.ExtraColor));
                 break;
             case OutfitExtra.Cap:
-                parts.Add(Part(Meshes.Sphere(0.29f, 10, 6), new Vector3(0, 0.42f, 0), Vector3.Zero, new Vector3(1f, 0.7f, 1f), o.ExtraColor));
+                parts.Add(Part(Meshes.Sphere(0.29f, 9, 5), new Vector3(0, 0.42f, 0), Vector3.Zero, new Vector3(1f, 0.7f, 1f), o.ExtraColor));
                 parts.Add(Part(Round(0.32f, 0.04f, 0.22f, 0.02f), 0, 0.46f, 0.3f, o.ExtraColor));
                 break;
             case OutfitExtra.Ponytail:
