@@ -11,6 +11,17 @@ internal static class AppProcess
 
     public static Result Run(IEnumerable<string> args, bool underXvfb, bool withoutDisplay = false)
     {
+        var list = args.ToList();
+        var result = RunOnce(list, underXvfb, withoutDisplay);
+        // Two virtual X servers started at the same moment can pick the same display number; the loser's
+        // xvfb-run gives up before the game starts. That is the test machine's hiccup, not the game's: try again.
+        for (var retry = 0; retry < 3 && underXvfb && result.StdErr.Contains("Xvfb failed to start", StringComparison.Ordinal); retry++)
+            result = RunOnce(list, underXvfb, withoutDisplay);
+        return result;
+    }
+
+    private static Result RunOnce(IReadOnlyList<string> args, bool underXvfb, bool withoutDisplay)
+    {
         var app = Path.Combine(AppContext.BaseDirectory, "grapevine-works.dll");
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (underXvfb)
