@@ -126,9 +126,9 @@ public sealed partial class GlyphFont : IFontMetrics, IDisposable
             }
             var cps = wanted.ToArray();
             var sizes = BudgetSizes(cps.Length);
+            var fonts = GlyphRaster.Load(_ttf, sizes, cps);
             _bakes = new GlyphBake[sizes.Length];
-            for (var i = 0; i < sizes.Length; i++)
-                _bakes[i] = new GlyphBake(RL.LoadFontFromMemory(".ttf", _ttf, sizes[i], cps, cps.Length), owned: true);
+            for (var i = 0; i < sizes.Length; i++) _bakes[i] = new GlyphBake(fonts[i], owned: true);
             var precise = _bakes[^1];
             foreach (var c in cps)
             {
