@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Main.Scripts.Scene;
@@ -20,7 +19,7 @@ public sealed class GameWindowBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        var app = Path.Combine(AppContext.BaseDirectory, "grapevine-works.dll");
+        var app = AppProcess.AppPath;
         if (!File.Exists(app))
         {
             Console.Error.WriteLine($"game-window: {app} not found (build the App first)");
@@ -29,7 +28,7 @@ public sealed class GameWindowBench : IBenchmark
         (double Mean, double P95, double Fps)? best = null;
         for (var i = 0; i < 3; i++)
         {
-            if (RunOnce(app) is { } run && (best == null || run.Mean < best.Value.Mean)) best = run;
+            if (RunOnce() is { } run && (best == null || run.Mean < best.Value.Mean)) best = run;
         }
         if (best is not { } b)
         {
@@ -41,24 +40,13 @@ public sealed class GameWindowBench : IBenchmark
         report.Figure("game window frames per second", b.Fps, "fps");
     }
 
-    private static (double Mean, double P95, double Fps)? RunOnce(string app)
+    private static (double Mean, double P95, double Fps)? RunOnce()
     {
         var data = Directory.CreateTempSubdirectory("winery-window-").FullName;
         try
         {
             using (var store = SettingsStoreOpener.Open(data)) WriteBuiltWinery(store);
-            var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-            var psi = hasDisplay
-                ? new ProcessStartInfo("dotnet")
-                : new ProcessStartInfo("xvfb-run", "-a -s \"-screen 0 1280x1024x24\" dotnet");
-            var args = $"\"{app}\" --hidden --frame-stats {Frames} --data-dir \"{data}\"";
-            psi.Arguments = hasDisplay ? args : psi.Arguments + " " + args;
-            psi.RedirectStandardOutput = true;
-            psi.RedirectStandardError = true;
-            using var p = Process.Start(psi)!;
-            var error = p.StandardError.ReadToEndAsync();
-            var output = p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
+            var (output, error, exitCode) = AppProcess.Run($"--hidden --frame-stats {Frames} --data-dir \"{data}\"");
             foreach (var line in output.Split('\n'))
             {
                 // frame-stats: frames N mean-ms M p95-ms P fps F
@@ -66,7 +54,7 @@ public sealed class GameWindowBench : IBenchmark
                 if (words.Length == 9 && words[0] == "frame-stats:")
                     return (Number(words[4]), Number(words[6]), Number(words[8]));
             }
-            Console.Error.WriteLine($"game-window: exit {p.ExitCode}: {error.Result.Trim()}");
+            Console.Error.WriteLine($"game-window: exit {exitCode}: {error.Trim()}");
             return null;
         }
         finally

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Winery.Bench;
@@ -13,7 +12,7 @@ public sealed class StartupBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        var app = Path.Combine(AppContext.BaseDirectory, "grapevine-works.dll");
+        var app = AppProcess.AppPath;
         if (!File.Exists(app))
         {
             Console.Error.WriteLine($"startup: {app} not found (build the App first)");
@@ -22,7 +21,7 @@ public sealed class StartupBenchmark : IBenchmark
         var times = new List<double>();
         for (var i = 0; i < 5; i++)
         {
-            var ms = RunOnce(app);
+            var ms = RunOnce();
             if (ms is double v) times.Add(v);
         }
         if (times.Count == 0)
@@ -35,23 +34,12 @@ public sealed class StartupBenchmark : IBenchmark
         report.Figure("startup-first-game-frame-min", times[0], "ms");
     }
 
-    private static double? RunOnce(string app)
+    private static double? RunOnce()
     {
         var data = Directory.CreateTempSubdirectory("winery-startup-").FullName;
         try
         {
-            var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-            var psi = hasDisplay
-                ? new ProcessStartInfo("dotnet")
-                : new ProcessStartInfo("xvfb-run", "-a -s \"-screen 0 1280x1024x24\" dotnet");
-            var args = $"\"{app}\" --hidden --startup-probe --data-dir \"{data}\"";
-            psi.Arguments = hasDisplay ? args : psi.Arguments + " " + args;
-            psi.RedirectStandardOutput = true;
-            psi.RedirectStandardError = true;
-            using var p = Process.Start(psi)!;
-            var output = p.StandardOutput.ReadToEnd();
-            p.StandardError.ReadToEnd();
-            p.WaitForExit();
+            var (output, _, _) = AppProcess.Run($"--hidden --startup-probe --data-dir \"{data}\"");
             foreach (var line in output.Split('\n'))
             {
                 const string prefix = "first-game-frame-ms: ";
