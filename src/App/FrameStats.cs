@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using System.Globalization;
 using Main.Scripts.Scene;
 using Winery.Engine.Scene;
+using Winery.Engine.Time;
 
 namespace Winery.App;
 
@@ -31,8 +31,8 @@ internal sealed class FrameStats
     private void OnDrawn(World world)
     {
         if (world.Scenes.Active.Name != GameScenes.Game) return;
-        var now = Stopwatch.GetTimestamp();
-        if (_seen++ >= WarmupFrames) _ms[_count++] = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
+        var now = RealTime.Timestamp();
+        if (_seen++ >= WarmupFrames) _ms[_count++] = RealTime.MillisecondsBetween(_last, now);
         _last = now;
         if (_count < _ms.Length) return;
         world.FrameDrawn -= OnDrawn;

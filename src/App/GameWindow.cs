@@ -35,7 +35,10 @@ internal sealed class GameWindow : IDisposable
         void OnDrawn(World w)
         {
             if (w.Scenes.Active.Name != GameScenes.Game) return;
+            // The start-up benchmark's figure: real time since the process started, whatever the game's clocks say.
+#pragma warning disable RS0030
             var ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+#pragma warning restore RS0030
             Console.WriteLine($"first-game-frame-ms: {ms.ToString("0", System.Globalization.CultureInfo.InvariantCulture)}");
             w.FrameDrawn -= OnDrawn;
             close();

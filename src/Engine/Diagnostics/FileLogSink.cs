@@ -1,4 +1,5 @@
 using System.Globalization;
+using Winery.Engine.Time;
 
 namespace Winery.Engine.Diagnostics;
 
@@ -51,7 +52,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             if (_disposed) return;
             try
             {
-                _writer.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture));
+                _writer.Write(WallClock.UtcNow.ToLocalTime().ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture));
                 _writer.Write(LogFormat.Prefix(level));
                 _writer.Write(' ');
                 _writer.WriteLine(message);

@@ -8,12 +8,18 @@ namespace Winery.Engine.Hosting;
 /// Runs a world without a window: frames are stepped with a fixed delta and the input comes from a script.
 /// Used by tests, benchmarks and the command line's headless mode. Creating a host makes its world the current
 /// one; disposing it forgets that world again, so one test's objects never land in the next test's world.
+/// Nothing here reads the machine's clock: frames have a fixed delta and a scene builds
+/// <see cref="BuildStepsPerFrame"/> steps a frame, so a seeded run gives the same game under any load.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    /// <summary>Steps of a background scene build run in one frame.</summary>
+    public const int BuildStepsPerFrame = 16;
+
     public HeadlessHost(int screenWidth = 540, int screenHeight = 960)
     {
         World = new World();
+        World.Scenes.BuildStepsPerFrame = BuildStepsPerFrame;
         World.Screen.Width = screenWidth;
         World.Screen.Height = screenHeight;
         World.Input.Source = Input;

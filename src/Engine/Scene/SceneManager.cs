@@ -1,8 +1,12 @@
+using Winery.Engine.Time;
+
 namespace Winery.Engine.Scene;
 
 /// <summary>
 /// Scenes by name. A scene is registered with a builder that creates its objects step by step and yields its
-/// own progress (0..1) between steps; a background load runs the builder within a time budget per frame.
+/// own progress (0..1) between steps. A background load runs the builder a budget at a time per frame: a count
+/// of steps when <see cref="BuildStepsPerFrame"/> is set (headless runs, so that a seed gives the same game on
+/// any machine under any load), else a time budget (a window, so that the loading screen stays smooth).
 /// </summary>
 public sealed class SceneManager
 {
@@ -27,8 +31,11 @@ public sealed class SceneManager
     /// <summary>Where a new object goes: the scene being built, else the active scene.</summary>
     public Scene CreationScene => _building ?? Active;
 
-    /// <summary>Milliseconds of building per frame during a background load.</summary>
+    /// <summary>Milliseconds of building per frame during a background load, unless counted in steps.</summary>
     public double BuildBudgetMs { get; set; } = 8;
+
+    /// <summary>Builder steps per frame during a background load; 0 budgets by time (<see cref="BuildBudgetMs"/>).</summary>
+    public int BuildStepsPerFrame { get; set; }
 
     public void Register(string name, Func<World, IEnumerator<float>> builder) => _builders[name] = builder;
 
@@ -47,7 +54,7 @@ public sealed class SceneManager
     public void Load(string name)
     {
         var op = LoadAsync(name);
-        while (!op.BuildFinished) StepBuild(op, double.PositiveInfinity);
+        while (!op.BuildFinished) StepBuild(op, int.MaxValue, double.PositiveInfinity);
         Activate(op);
     }
 
@@ -88,17 +95,22 @@ public sealed class SceneManager
     {
         var op = _loading;
         if (op == null) return;
-        if (!op.BuildFinished) StepBuild(op, BuildBudgetMs);
+        if (!op.BuildFinished)
+        {
+            if (BuildStepsPerFrame > 0) StepBuild(op, BuildStepsPerFrame, double.PositiveInfinity);
+            else StepBuild(op, int.MaxValue, BuildBudgetMs);
+        }
         if (op.BuildFinished && op.AllowSceneActivation) Activate(op);
     }
 
-    private void StepBuild(SceneLoadOperation op, double budgetMs)
+    private void StepBuild(SceneLoadOperation op, int maxSteps, double budgetMs)
     {
-        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var timed = !double.IsPositiveInfinity(budgetMs);
+        var start = timed ? RealTime.Timestamp() : 0;
         _building = op.Scene;
         try
         {
-            while (true)
+            for (var step = 1; ; step++)
             {
                 if (!op.Build.MoveNext())
                 {
@@ -107,7 +119,7 @@ public sealed class SceneManager
                     return;
                 }
                 op.Progress = Math.Clamp(op.Build.Current, 0f, 1f) * 0.9f;
-                if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs) return;
+                if (step >= maxSteps || (timed && RealTime.MillisecondsSince(start) >= budgetMs)) return;
             }
         }
         finally

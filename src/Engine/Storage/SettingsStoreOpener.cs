@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Winery.Engine.Diagnostics;
+using Winery.Engine.Time;
 
 namespace Winery.Engine.Storage;
 
@@ -28,7 +29,7 @@ public static class SettingsStoreOpener
             string aside;
             try
             {
-                aside = MoveAside(path, DateTime.UtcNow);
+                aside = MoveAside(path, WallClock.UtcNow);
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {

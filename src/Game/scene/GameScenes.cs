@@ -19,13 +19,13 @@ public static class GameScenes
         LoadTerms(world, design);
     }
 
-    /// <summary>Forgets the managers of any earlier world, registers the scenes and opens the loading scene.</summary>
     /// <summary>
     /// Milliseconds of building the game scene per frame while the loading screen shows: the screen only has
     /// its bar to animate, so most of each frame goes to the build and the winery opens sooner.
     /// </summary>
     public const double LoadingBuildBudgetMs = 40;
 
+    /// <summary>Forgets the managers of any earlier world, registers the scenes and opens the loading scene.</summary>
     public static void Start(World world, DesignData design, IEnumerable<IGameSceneSection>? sections = null)
     {
         Singletons.ResetAll();

@@ -1,21 +1,10 @@
-using Xunit.Abstractions;
-
 namespace Winery.App.Tests.Window;
 
 public sealed class WindowTests
 {
-    private readonly ITestOutputHelper _output;
-
-    public WindowTests(ITestOutputHelper output) => _output = output;
-
-    [Fact]
+    [WindowFact]
     public void TheGalleryScreenshotShowsTheSceneAndTheInterface()
     {
-        if (AppProcess.XvfbRun == null)
-        {
-            _output.WriteLine("skipped: xvfb-run is not installed, so no window can be opened here");
-            return;
-        }
         var file = Path.Combine(Path.GetTempPath(), $"winery-gallery-{Environment.ProcessId}.png");
         File.Delete(file);
         var result = AppProcess.Run(new[] { "--gallery", "--hidden", "--screenshot", file, "--frames", "20" }, underXvfb: true);

@@ -1,4 +1,5 @@
 using Winery.Engine.Diagnostics;
+using Winery.Tests.Support;
 
 namespace Winery.Engine.Tests.Diagnostics;
 
@@ -13,6 +14,7 @@ public sealed class LogLevelTests
     public void LevelsBelowTheMinimumAreDropped()
     {
         using var capture = new LogCapture();
+        using var errors = TestLog.ExpectErrors();
         var before = Log.MinimumLevel;
         Log.MinimumLevel = LogLevel.Warning;
         try
@@ -26,5 +28,6 @@ public sealed class LogLevelTests
         }
         Assert.False(capture.Has(LogLevel.Info, "dropped-line-7f3a"));
         Assert.True(capture.Has(LogLevel.Error, "kept-line-7f3a"));
+        Assert.True(errors.Any("kept-line-7f3a"));
     }
 }

@@ -16,12 +16,39 @@ public sealed class SceneLoadingTests
         }
     }
 
+    private static IEnumerator<float> SlowSteps(World world)
+    {
+        for (var i = 1; i <= 8; i++)
+        {
+            Thread.Sleep(3);
+            yield return i / 8f;
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 1)] // budgeted by time: a step longer than the budget ends the frame's share
+    [InlineData(3, 3)] // budgeted by steps: the time a step takes plays no part
+    public void A_background_load_builds_its_share_of_steps_each_frame(int stepsPerFrame, int expectedSteps)
+    {
+        using var host = new HeadlessHost();
+        var scenes = host.World.Scenes;
+        scenes.BuildStepsPerFrame = stepsPerFrame;
+        scenes.BuildBudgetMs = 0.001;
+        scenes.Register("Slow", SlowSteps);
+        var op = scenes.LoadAsync("Slow");
+        op.AllowSceneActivation = false;
+        host.Step();
+        Assert.Equal(expectedSteps / 8f * 0.9f, op.Progress, 4);
+        host.Step();
+        Assert.Equal(2 * expectedSteps / 8f * 0.9f, op.Progress, 4);
+    }
+
     [Fact]
     public void A_background_load_reports_progress_holds_at_nine_tenths_then_activates_and_keeps_the_persistent_object()
     {
         using var host = new HeadlessHost();
         var scenes = host.World.Scenes;
-        scenes.BuildBudgetMs = 0; // one build step per frame
+        scenes.BuildStepsPerFrame = 1;
         scenes.Register("Game", BuildInSteps);
         var keeper = Probe.On(host.World, _log, "keeper");
         GameObject.DontDestroyOnLoad(keeper.GameObject);

@@ -1,6 +1,7 @@
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Storage;
 using Winery.Engine.Tests.Diagnostics;
+using Winery.Tests.Support;
 
 namespace Winery.Engine.Tests.Storage;
 
@@ -93,11 +94,13 @@ public sealed class SettingsStoreOpenerTests : IDisposable
         File.WriteAllText(blocker, "");
         var folder = Path.Combine(blocker, "data");
 
+        using var errors = TestLog.ExpectErrors();
         using var store = SettingsStoreOpener.Open(folder);
 
         Assert.IsType<MemorySettingsBackend>(store);
         store.SetInt("coins", 2);
         Assert.True(store.HasKey("coins"));
         Assert.True(_log.Has(LogLevel.Error, folder));
+        Assert.True(errors.Any(folder));
     }
 }

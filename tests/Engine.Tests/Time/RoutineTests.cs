@@ -2,6 +2,7 @@ using System.Collections;
 using Winery.Engine.Hosting;
 using Winery.Engine.Scene;
 using Winery.Engine.Time;
+using Winery.Tests.Support;
 
 namespace Winery.Engine.Tests.Time;
 
@@ -173,9 +174,11 @@ public sealed class RoutineTests : IDisposable
     public void A_routine_cannot_start_on_an_inactive_object()
     {
         _owner.GameObject.SetActive(false);
+        using var errors = TestLog.ExpectErrors();
         var handle = _owner.StartRoutine(Counter());
         Assert.False(handle.IsRunning);
         Assert.Empty(_log);
+        Assert.True(errors.Any("the object is inactive"));
     }
 
     [Fact]

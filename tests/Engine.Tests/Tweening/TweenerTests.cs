@@ -2,6 +2,7 @@ using System.Numerics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.Tweening;
+using Winery.Tests.Support;
 
 namespace Winery.Engine.Tests.Tweening;
 
@@ -122,29 +123,15 @@ public class TweenerTests
     public void ThrowingCallbackIsSwallowedAndThrowingSetterKillsTheTween()
     {
         var f = new TweenFixture();
-        var sink = new ListSink();
-        Winery.Engine.Diagnostics.Log.AddSink(sink);
-        try
-        {
-            var calls = 0;
-            var ok = f.MoveX(1f, 0.3f).OnStart(() => throw new InvalidOperationException("boom")).OnUpdate(() => calls++);
-            var bad = Tween.To(() => 0f, _ => throw new InvalidOperationException("gone"), 1f, 1f);
-            f.Step(4);
-            Assert.Equal(1f, f.X);
-            Assert.Equal(3, calls);
-            Assert.False(bad.IsActive);
-            Assert.Equal(2, sink.Lines.Count(l => l.Contains("InvalidOperationException", StringComparison.Ordinal)));
-            Assert.False(ok.IsActive);
-        }
-        finally
-        {
-            Winery.Engine.Diagnostics.Log.RemoveSink(sink);
-        }
-    }
-
-    private sealed class ListSink : Winery.Engine.Diagnostics.ILogSink
-    {
-        public List<string> Lines { get; } = new();
-        public void Write(Winery.Engine.Diagnostics.LogLevel level, string message) => Lines.Add(message);
+        using var errors = TestLog.ExpectErrors();
+        var calls = 0;
+        var ok = f.MoveX(1f, 0.3f).OnStart(() => throw new InvalidOperationException("boom")).OnUpdate(() => calls++);
+        var bad = Tween.To(() => 0f, _ => throw new InvalidOperationException("gone"), 1f, 1f);
+        f.Step(4);
+        Assert.Equal(1f, f.X);
+        Assert.Equal(3, calls);
+        Assert.False(bad.IsActive);
+        Assert.Equal(2, errors.Lines.Count(l => l.Contains("InvalidOperationException", StringComparison.Ordinal)));
+        Assert.False(ok.IsActive);
     }
 }

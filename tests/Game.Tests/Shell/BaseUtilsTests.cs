@@ -1,14 +1,16 @@
 using System.Numerics;
 using Main.Scripts.Utils;
 using Winery.Engine.Localization;
+using Winery.Engine.Randomness;
 using Winery.Engine.Scene;
+using Winery.Engine.Time;
 using Winery.Game.Tests.Support;
 
 namespace Winery.Game.Tests.Shell;
 
 public class BaseUtilsTests : IDisposable
 {
-    public void Dispose() => BaseUtils.UtcClock = static () => DateTime.UtcNow;
+    public void Dispose() => WallClock.Reset();
 
     [Theory]
     [InlineData(59, "00:59")]
@@ -31,7 +33,7 @@ public class BaseUtilsTests : IDisposable
     public void TimeLeftUntilAStamp(long secondsLeft, string shown)
     {
         var now = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
-        BaseUtils.UtcClock = () => now;
+        WallClock.Use(now);
         Assert.Equal(shown, BaseUtils.GetTimeLeft(BaseUtils.GetTimeStamp(true) + secondsLeft));
     }
 
@@ -60,7 +62,7 @@ public class BaseUtilsTests : IDisposable
     [InlineData(101L, 102L)]
     public void StampsRoundHalfSecondsToTheEvenNeighbour(long whole, long expected)
     {
-        BaseUtils.UtcClock = () => DateTime.UnixEpoch.AddSeconds(whole + 0.5);
+        WallClock.Use(DateTime.UnixEpoch.AddSeconds(whole + 0.5));
         Assert.Equal(expected, BaseUtils.GetTimeStamp(true));
         Assert.Equal(whole * 1000 + 500, BaseUtils.GetTimeStamp(false));
     }
@@ -91,6 +93,14 @@ public class BaseUtilsTests : IDisposable
         Assert.NotSame(items, shuffled);
         Assert.Equal([1, 2, 3, 4, 5], items);
         Assert.Equal(items.Order(), shuffled.Order());
+
+        // The order comes from the seeded source: one seed, one order.
+        var many = Enumerable.Range(0, 20).ToList();
+        GameRandom.Seed(42);
+        var first = BaseUtils.RandomSortList(many);
+        GameRandom.Seed(42);
+        Assert.Equal(first, BaseUtils.RandomSortList(many));
+        Assert.NotEqual(many, first);
     }
 
     private sealed class Label : ITextTarget

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Winery.Engine.Randomness;
 
 namespace Main.Scripts.Utils;
 
@@ -20,12 +21,11 @@ public static partial class BaseUtils
         return SpacePattern().Replace(withoutTags, " ");
     }
 
-    /// <summary>A new list with the items in random order; the given list is left as it is.</summary>
+    /// <summary>A new list with the items in random order (drawn from the seeded source); the given list is left as it is.</summary>
     public static List<T> RandomSortList<T>(List<T> ListT)
     {
-        var random = new Random(Environment.TickCount);
         var sorted = new List<T>(ListT.Count);
-        foreach (var item in ListT) sorted.Insert(random.Next(sorted.Count + 1), item);
+        foreach (var item in ListT) sorted.Insert(GameRandom.Range(0, sorted.Count + 1), item);
         return sorted;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Winery.Engine.Time;
 
 namespace Main.Scripts.Utils;
 
@@ -10,7 +11,7 @@ public static partial class BaseUtils
     /// <summary>Seconds (<paramref name="bflag"/> true) or milliseconds since 1970-01-01 UTC, halves to the even neighbour.</summary>
     public static long GetTimeStamp(bool bflag)
     {
-        var span = UtcClock() - Epoch;
+        var span = WallClock.UtcNow - Epoch;
         return (long)Math.Round(bflag ? span.TotalSeconds : span.TotalMilliseconds, MidpointRounding.ToEven);
     }
 

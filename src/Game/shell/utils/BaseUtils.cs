@@ -5,8 +5,5 @@ namespace Main.Scripts.Utils;
 /// the curved path goods fly along, screen conversions, pausing the game clock, rich-text helpers and a few
 /// list and widget conveniences.
 /// </summary>
-public static partial class BaseUtils
-{
-    /// <summary>The UTC clock the stamps are read from; the command line and tests may replace it.</summary>
-    public static Func<DateTime> UtcClock { get; set; } = static () => DateTime.UtcNow;
-}
+/// Time stamps read the engine's wall clock (<see cref="Winery.Engine.Time.WallClock"/>), which tests set.
+public static partial class BaseUtils;
