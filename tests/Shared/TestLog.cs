@@ -12,8 +12,9 @@ namespace Winery.Tests.Support;
 /// <summary>
 /// Listens to the log for the whole test run. The game logs and goes on when a hook, a tick, a routine or a tween
 /// callback throws; a test must not: any error line written while a test runs fails that test, unless the test
-/// asked for it with <see cref="ExpectErrors"/>. Errors from another thread than a running test's are charged to
-/// every test running at that moment. A failed Debug.Assert throws instead of ending the run.
+/// asked for it with <see cref="ExpectErrors"/> (on its own thread). Errors from another thread than a running
+/// test's go to every open expectation, else they are charged to every test running at that moment. A failed
+/// Debug.Assert throws instead of ending the run.
 /// </summary>
 public static class TestLog
 {
@@ -61,14 +62,21 @@ public static class TestLog
     {
         lock (Gate)
         {
-            if (Expecting.Count > 0)
+            var thread = Environment.CurrentManagedThreadId;
+            var expected = Expecting.FindLast(e => e.Thread == thread);
+            if (expected != null)
             {
-                Expecting[^1].Add(line);
+                expected.Add(line);
                 return;
             }
-            if (ByTestThread.TryGetValue(Environment.CurrentManagedThreadId, out var own))
+            if (ByTestThread.TryGetValue(thread, out var own))
             {
                 own.Add(line);
+                return;
+            }
+            if (Expecting.Count > 0)
+            {
+                foreach (var e in Expecting) e.Add(line);
                 return;
             }
             foreach (var errors in ByTestThread.Values) errors.Add($"(from another thread) {line}");
@@ -98,6 +106,8 @@ public static class TestLog
 public sealed class ExpectedErrors : IDisposable
 {
     private readonly List<string> _lines = new();
+
+    internal int Thread { get; } = Environment.CurrentManagedThreadId;
 
     public IReadOnlyList<string> Lines
     {
