@@ -21,14 +21,20 @@ public sealed class InputSystem
     public bool PointerHeld => _frame.PointerHeld;
     public bool PointerDown { get; private set; }
     public bool PointerUp { get; private set; }
-    public float Wheel => _frame.Wheel;
+    public float Wheel => Modal ? 0f : _frame.Wheel;
 
-    public int TouchCount => _frame.Touches.Count;
+    public int TouchCount => Modal ? 0 : _frame.Touches.Count;
     public Touch GetTouch(int index) => _frame.Touches[index];
 
-    public bool GetKey(KeyCode key) => _frame.KeysHeld.Contains(key);
-    public bool GetKeyDown(KeyCode key) => _keysDown.Contains(key);
-    public bool GetKeyUp(KeyCode key) => _keysUp.Contains(key);
+    public bool GetKey(KeyCode key) => !Modal && _frame.KeysHeld.Contains(key);
+    public bool GetKeyDown(KeyCode key) => !Modal && _keysDown.Contains(key);
+    public bool GetKeyUp(KeyCode key) => !Modal && _keysUp.Contains(key);
+
+    /// <summary>
+    /// Set while a full-screen layer that takes every input is up: keys, touches and the wheel read as idle;
+    /// the primary pointer still reaches the UI, where that layer covers everything else.
+    /// </summary>
+    public bool Modal { get; set; }
 
     /// <summary>Set by the UI layer when the pointer is over an interactive UI element this frame.</summary>
     public bool PointerOverUi { get; set; }

@@ -8,16 +8,34 @@ namespace Winery.Engine.Time;
 public sealed class GameClock
 {
     private float _timeScale = 1f;
+    private bool _held;
     private double _time;
     private double _fixedTime;
     private double _frameStartTime;
     private float _unscaledFrameDelta;
 
+    /// <summary>
+    /// The global time scale. While the clock is <see cref="Held"/> it reads 0 and a value written is the one
+    /// the clock resumes at.
+    /// </summary>
     public float TimeScale
     {
-        get => _timeScale;
+        get => _held ? 0f : _timeScale;
         set { if (value >= 0f && !float.IsNaN(value)) _timeScale = value; }
     }
+
+    /// <summary>
+    /// Holds scaled time at 0 (a full-screen interruption) without forgetting the speed the game ran at: whatever
+    /// sets <see cref="TimeScale"/> meanwhile sets the speed it resumes at when released.
+    /// </summary>
+    public bool Held
+    {
+        get => _held;
+        set => _held = value;
+    }
+
+    /// <summary>The scale the clock runs at once it is no longer held.</summary>
+    public float ResumeTimeScale => _timeScale;
 
     public float FixedDeltaTime { get; set; } = 0.02f;
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
@@ -32,7 +50,7 @@ public sealed class GameClock
     public float UnscaledDeltaTime => InFixedStep ? FixedUnscaledDeltaTime : _unscaledFrameDelta;
 
     /// <summary>The fixed step in real seconds at the current time scale.</summary>
-    public float FixedUnscaledDeltaTime => _timeScale > 0f ? FixedDeltaTime / _timeScale : FixedDeltaTime;
+    public float FixedUnscaledDeltaTime => TimeScale > 0f ? FixedDeltaTime / TimeScale : FixedDeltaTime;
 
     /// <summary>Scaled seconds at the beginning of this frame (the fixed clock inside a fixed tick).</summary>
     public float Time => (float)(InFixedStep ? _fixedTime : _frameStartTime);
@@ -50,7 +68,7 @@ public sealed class GameClock
         FrameCount++;
         _unscaledFrameDelta = realDelta;
         UnscaledTime += realDelta;
-        FrameDeltaTime = MathF.Min(realDelta, MaximumDeltaTime) * _timeScale;
+        FrameDeltaTime = MathF.Min(realDelta, MaximumDeltaTime) * TimeScale;
         _time += FrameDeltaTime;
         _frameStartTime = _time;
     }
@@ -58,7 +76,7 @@ public sealed class GameClock
     /// <summary>Number of fixed steps due this frame; the rest beyond the cap is dropped and counted.</summary>
     internal int FixedStepsDue()
     {
-        var maxSteps = (int)MathF.Ceiling(MaximumDeltaTime * MathF.Max(1f, _timeScale) / FixedDeltaTime);
+        var maxSteps = (int)MathF.Ceiling(MaximumDeltaTime * MathF.Max(1f, TimeScale) / FixedDeltaTime);
         var steps = 0;
         var t = _fixedTime;
         while (t + FixedDeltaTime <= _time + 1e-9)

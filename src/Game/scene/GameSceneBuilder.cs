@@ -22,6 +22,7 @@ public sealed class GameSceneBuilder
         new StaffSection(),
         new CameraSection(),
         new UiSection(),
+        new AdsSection(),
     ];
 
     public IReadOnlyList<IGameSceneSection> Sections => _sections;

@@ -42,6 +42,7 @@ public sealed class UiSection : IGameSceneSection
         ui.uiContent = UiBuild.Fill(world, "UiContent", canvas);
         ui.tipsContent = UiBuild.Rect(world, "TipsContent", canvas, UiBuild.Centre, new Vector2(0f, 120f), Vector2.Zero);
         ui.tipsTemplate = UiTipTemplate.Template;
+        UiRewardTemplates.Register();
     }
 
     private static RectTransform MainCanvas(World world)

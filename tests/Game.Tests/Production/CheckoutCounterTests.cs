@@ -1,3 +1,4 @@
+using Main.Scripts.Manager;
 using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Modules.CheckoutCounter;
@@ -89,5 +90,31 @@ public class CheckoutCounterTests
         Assert.False(plain.IsEffectShown);
         Assert.False(sparkling.IsEffectShown);
         Assert.Equal(new BigInteger(45), sparkling.Price);
+    }
+
+    [Fact]
+    public void TheCollectionIsStoredAtTheTapAndFliesToTheCounterAsTenCoins()
+    {
+        using var f = new LineFixture();
+        f.Hub.sellCommodityAction!(300);
+        ShowPile(f);
+        var shown = GameManager.Instance!.ShownGoldCoinNum;
+        f.Hub.receiveMoneyAction!();
+        Assert.Equal(shown + 100, f.Gold);
+        Assert.Equal(shown, GameManager.Instance.ShownGoldCoinNum);
+        Assert.Single(UiManager.Instance!.Flights);
+        f.StepSeconds(1.3f);
+        Assert.Equal(shown + 100, GameManager.Instance.ShownGoldCoinNum);
+        Assert.Empty(UiManager.Instance.Flights);
+    }
+
+    [Fact]
+    public void AnItemMadeWhileDoubleIncomeRunsPlaysItsSparkle()
+    {
+        using var f = new LineFixture();
+        f.Events().holdEvents.Add(EventsType.INCOME2);
+        var item = f.Item(WorkspaceType.JUICING_AREA, Vector3.Zero);
+        Assert.True(item.IsEffectShown);
+        Assert.True(item.effect!.IsPlaying);
     }
 }

@@ -121,14 +121,26 @@ public class BaseUtilsTests : IDisposable
     }
 
     [Fact]
-    public void StopAndStartGameSetTheClockToZeroAndExactlyOne()
+    public void StopGameHoldsTheClockAndStartGameRestoresTheSpeedItHad()
     {
         using var game = TestGame.Started();
-        game.Host.World.Clock.TimeScale = 2f;
+        var clock = game.Host.World.Clock;
+        clock.TimeScale = 2f;
         BaseUtils.StopGame();
-        Assert.Equal(0f, game.Host.World.Clock.TimeScale);
+        BaseUtils.StopGame();
+        Assert.Equal(0f, clock.TimeScale);
+        var before = clock.Time;
+        game.Host.Step(10);
+        Assert.Equal(before, clock.Time);
         BaseUtils.StartGame();
-        Assert.Equal(1f, game.Host.World.Clock.TimeScale);
+        Assert.Equal(2f, clock.TimeScale);
+
+        // The speed set while stopped (the speed-up button let go) is the speed it resumes at.
+        BaseUtils.StopGame();
+        clock.TimeScale = 1f;
+        Assert.Equal(0f, clock.TimeScale);
+        BaseUtils.StartGame();
+        Assert.Equal(1f, clock.TimeScale);
     }
 
     [Fact]

@@ -12,4 +12,15 @@ public static class Config
     public const float employeeAccelerateTime = 0.15f;
 
     public static Vector3 EmployeeCmOffset = new(0f, 6f, -8.38f);
+
+    // Advertisement units (settings may override them) and the retry back-off.
+    public const string adsRewardedUnit = "grapevine-rewarded";
+    public const string adsRewardedTestUnit = "grapevine-rewarded-test";
+    public const string adsInterstitialUnit = "grapevine-interstitial";
+    public const string adsInterstitialTestUnit = "grapevine-interstitial-test";
+    public const float adsReloadStep = 5f;
+    public const int adsReloadMaxSteps = 60;
+
+    /// <summary>Game seconds after an advertisement closed during which its reward may still arrive.</summary>
+    public const float adsLateRewardSeconds = 2f;
 }

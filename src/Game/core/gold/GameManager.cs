@@ -16,6 +16,12 @@ public partial class GameManager : Singleton<GameManager>
     public BigInteger goldCoinNum;
     public int timeScale = 1;
 
+    /// <summary>
+    /// Gold already credited (and stored) whose coins are still flying to the counter: the counter shows the
+    /// balance without it and each arriving coin adds its share.
+    /// </summary>
+    private BigInteger goldInFlight;
+
     /// <summary>The speed-up button's picture, enlarged while the button is held.</summary>
     public GameObject? progressBg;
 
@@ -38,8 +44,41 @@ public partial class GameManager : Singleton<GameManager>
     public void AddGoldCoinNum(BigInteger add, bool isSave)
     {
         goldCoinNum += add;
+        if (add.Sign < 0) ClampInFlight();
         RefreshGoldCoinNum();
         if (isSave) SaveGoldCoinNum();
+    }
+
+    /// <summary>Credits and stores a reward in full now; the counter shows it as its coins arrive (<see cref="LandGoldCoinNum"/>).</summary>
+    public void AddGoldCoinNumInFlight(BigInteger add)
+    {
+        if (add.Sign <= 0)
+        {
+            AddGoldCoinNum(add, true);
+            return;
+        }
+        goldCoinNum += add;
+        goldInFlight += add;
+        RefreshGoldCoinNum();
+        SaveGoldCoinNum();
+    }
+
+    /// <summary>A coin of a reward arrived: the counter shows its share.</summary>
+    public void LandGoldCoinNum(BigInteger share, bool isFinish)
+    {
+        goldInFlight -= share;
+        ClampInFlight();
+        RefreshGoldCoinNum();
+    }
+
+    /// <summary>The balance the gold counter shows: everything but the coins still in the air.</summary>
+    public BigInteger ShownGoldCoinNum => goldCoinNum - goldInFlight;
+
+    // What is in the air never exceeds the balance (gold spent meanwhile comes out of the flight first).
+    private void ClampInFlight()
+    {
+        if (goldInFlight > goldCoinNum) goldInFlight = BigInteger.Max(goldCoinNum, BigInteger.Zero);
+        if (goldInFlight.Sign < 0) goldInFlight = BigInteger.Zero;
     }
 
     public void SaveGoldCoinNum() => DataManager.Instance?.SaveGoldCoinNum(goldCoinNum);
@@ -48,7 +87,7 @@ public partial class GameManager : Singleton<GameManager>
 
     private void RefreshGoldCoinNum()
     {
-        var num = GoldDecimalText.Of(goldCoinNum);
+        var num = GoldDecimalText.Of(ShownGoldCoinNum);
         GoldCoinText = GoldShortForm.Wallet.Of(num);
         UiManager.Instance?.RefreshGoldCoinNum(num);
         GoldCoinTextChanged?.Invoke(GoldCoinText);

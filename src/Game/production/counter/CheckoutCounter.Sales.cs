@@ -62,6 +62,10 @@ public partial class CheckoutCounter
         effect?.Stop();
     }
 
-    /// <summary>The collection's bonus goes to the wallet, which shows and stores the new balance.</summary>
-    private static void PayReward(BigInteger amount) => GameManager.Instance?.AddGoldCoinNum(amount, true);
+    /// <summary>The collection's bonus is credited and stored at once and flies to the gold counter as ten coins.</summary>
+    private static void PayReward(BigInteger amount)
+    {
+        if (UiManager.Instance is { } ui) ui.CreateManyReward(RewardType.MONEY, amount);
+        else GameManager.Instance?.AddGoldCoinNum(amount, true);
+    }
 }

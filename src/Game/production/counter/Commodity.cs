@@ -38,7 +38,9 @@ public class Commodity : Component
             price = p;
             parsedPrice = BigInteger.Parse(p, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
         }
-        ShowEffect(GameEvents.IsRunning(EventsType.INCOME2));
+        var sparkling = GameEvents.IsRunning(EventsType.INCOME2);
+        ShowEffect(sparkling);
+        if (sparkling && effect != null && !effect.IsPlaying) effect.Play();
         if (!listening && NotificationManager.Instance is { } hub)
         {
             listener ??= Listener;

@@ -58,6 +58,7 @@ public partial class UiManager : Singleton<UiManager>
 
     protected override void Update()
     {
+        if (flights.Count > 0) AdvanceFlights(GameObject.World.Clock.DeltaTime);
         if (openDialogs.Count == 0 || !GameObject.World.Input.GetKeyDown(KeyCode.Escape)) return;
         if (closers.TryGetValue(openDialogs[^1], out var close)) close();
     }

@@ -10,18 +10,21 @@ namespace Main.Scripts.Utils;
 
 public static partial class BaseUtils
 {
-    /// <summary>Stops everything that runs on scaled game time.</summary>
+    /// <summary>
+    /// Stops everything that runs on scaled game time (the clock reads a time scale of 0) while remembering the
+    /// speed the game ran at; stopping twice is stopping once.
+    /// </summary>
     public static void StopGame()
     {
         Log.Debug("暂停游戏");
-        World.Current.Clock.TimeScale = 0f;
+        World.Current.Clock.Held = true;
     }
 
-    /// <summary>Runs the game clock again at exactly normal speed.</summary>
+    /// <summary>Runs the game clock again at the speed it had before it was stopped (held ×2, debug ×3 or normal).</summary>
     public static void StartGame()
     {
         Log.Debug("开始游戏");
-        World.Current.Clock.TimeScale = 1f;
+        World.Current.Clock.Held = false;
     }
 
     /// <summary>Whether the pointer is over an interactive UI element this frame.</summary>
