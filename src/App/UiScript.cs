@@ -9,7 +9,7 @@ namespace Winery.App;
 /// <summary>
 /// A debugging aid for pictures of the interface: <c>GRAPEVINE_UI_SCRIPT="60:setup;100:language;130:lang=1"</c>
 /// runs UI actions at the given frames of the window (setup, hide-setup, language, hide-language, lang=N, music,
-/// sound, tip=TEXT, hold, release, gold=N).
+/// sound, tip=TEXT, hold, release, gold=N, lounge).
 /// </summary>
 internal sealed class UiScript : Component
 {
@@ -56,6 +56,7 @@ internal sealed class UiScript : Component
             case "sound": setup?.ClickSound(); break;
             case "tip": ui?.ShowTips(value); break;
             case "gold": GameManager.Instance?.AddGoldCoinNum(System.Numerics.BigInteger.Parse(value, CultureInfo.InvariantCulture), false); break;
+            case "lounge": CameraManager.Instance?.ShowLoungeCamera(true); break;
             case "hold": Button()?.OnPointerDown(new Winery.Engine.UI.PointerEventData()); break;
             case "release": Button()?.OnPointerUp(new Winery.Engine.UI.PointerEventData()); break;
             default: Log.Warning($"{Variable}: unknown action '{action}'"); break;

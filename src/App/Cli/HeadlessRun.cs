@@ -29,7 +29,9 @@ internal static class HeadlessRun
             var staff = EmployeeManager.Instance;
             var employees = staff?.CountEmployees() ?? 0;
             var grapesThrown = staff?.GrapesThrown ?? 0;
-            output.WriteLine($"{{\"seconds\":{seconds},\"frames\":{frames},\"gold\":\"{gold}\",\"employees\":{employees},\"grapesThrown\":{grapesThrown},{ProductionSummary.Json(host.World)}}}");
+            var lounge = staff?.CountLounge() ?? 0;
+            var employeePrice = DataManager.Instance?.LoadEmployeePrice(design.Hiring.FirstPrice) ?? design.Hiring.FirstPrice;
+            output.WriteLine($"{{\"seconds\":{seconds},\"frames\":{frames},\"gold\":\"{gold}\",\"employees\":{employees},\"grapesThrown\":{grapesThrown},\"lounge\":{lounge},\"employeePrice\":\"{employeePrice}\",{ProductionSummary.Json(host.World)}}}");
             return CliEntry.ExitOk;
         }
         finally

@@ -54,6 +54,21 @@ public sealed class Canvas : UiBehaviour
 
     internal bool IsDrawRoot => OverrideSorting || IsRootCanvas;
 
+    /// <summary>
+    /// The world point of the canvas plane under a screen point (pixels, origin bottom-left): what 2-D colliders
+    /// on this canvas's elements are tested against. For a screen canvas this undoes its fit to the screen.
+    /// </summary>
+    public Vector3 ScreenToWorldPoint(Vector2 screen)
+    {
+        var root = RootCanvas;
+        var rt = root.RectTransform;
+        if (root.RenderMode == RenderMode.WorldSpace) return new Vector3(screen, 0f);
+        var s = root.ScaleFactor > 0f ? root.ScaleFactor : 1f;
+        var size = GameObject.World.Screen;
+        var local = new Vector3((screen.X - size.Width * 0.5f) / s, (screen.Y - size.Height * 0.5f) / s, 0f);
+        return Vector3.Transform(local, rt.LocalToWorld);
+    }
+
     internal Canvas? ParentCanvas()
     {
         for (var t = Transform.Parent as RectTransform; t != null; t = t.Parent as RectTransform)

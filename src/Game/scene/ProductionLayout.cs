@@ -14,7 +14,13 @@ internal sealed class ProductionLayout
     public Vector3 Counter;
     public Vector3 Lounge;
     public Vector2 LoungeSize;
-    public Vector3[] LoungeLocations = [];
+    public List<LoungePlace> LoungeLocations = new();
+
+    /// <summary>The fewest lounge places the game is designed for (the merge board's slots and the tutorial's seats need them).</summary>
+    public const int MinLoungeLocations = 10;
+
+    /// <summary>One lounge place: the floor point an employee walks to, where it sits (relative to the lounge) and which way it faces.</summary>
+    public sealed record LoungePlace(Vector3 Walk, Vector3 Seat, float Yaw);
     public Vector3 EntryPoint;
     public int BarrelMax;
 

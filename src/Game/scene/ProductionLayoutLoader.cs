@@ -37,7 +37,12 @@ internal static class ProductionLayoutLoader
         var lounge = root.Object("lounge");
         layout.Lounge = Vec(lounge, "position");
         layout.LoungeSize = Vec2(lounge, "size");
-        layout.LoungeLocations = Points(lounge, "locations", 1);
+        var places = lounge.Array("locations", minCount: ProductionLayout.MinLoungeLocations);
+        for (var i = 0; i < places.Count; i++)
+        {
+            var place = lounge.Item("locations", i, places[i]);
+            layout.LoungeLocations.Add(new ProductionLayout.LoungePlace(Vec(place, "walk"), Vec(place, "seat"), place.Float("yaw", -360f, 360f)));
+        }
         layout.EntryPoint = Vec(root, "entryPoint");
         layout.BarrelMax = root.Object("barrel").Int("max", 1, 100);
         return layout;

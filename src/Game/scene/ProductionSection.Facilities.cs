@@ -38,8 +38,16 @@ public sealed partial class ProductionSection
         box.IsTrigger = true;
         ProductionLooks.Lounge(world, go.Transform);
         var locations = new GameObject(world, "Locations", go.Transform);
-        for (var i = 0; i < layout.LoungeLocations.Length; i++)
-            new GameObject(world, "Location" + i.ToString(CultureInfo.InvariantCulture), locations.Transform).Transform.LocalPosition = layout.LoungeLocations[i];
+        for (var i = 0; i < layout.LoungeLocations.Count; i++)
+        {
+            var place = layout.LoungeLocations[i];
+            var location = new GameObject(world, "Location" + i.ToString(CultureInfo.InvariantCulture), locations.Transform).Transform;
+            location.LocalPosition = place.Walk;
+            // A seated employee's rotation is the location's own: the location faces the way its seat does.
+            location.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, place.Yaw * MathF.PI / 180f);
+            var seat = new GameObject(world, "Pos", location).Transform;
+            seat.Position = go.Transform.Position + place.Seat;
+        }
         new GameObject(world, "EntryPoint").Transform.Position = layout.EntryPoint;
     }
 }

@@ -22,6 +22,18 @@ public sealed class StaffSection : IGameSceneSection
         manager.locationContent = scene.Find(LoungeLocations)?.Transform;
         manager.createPos = scene.Find(EntryPoint)?.Transform;
         manager.InitLocationData();
+        CheckTutorialSeats(context.Design.Guide, manager.locationData.Count);
         yield break;
+    }
+
+    /// <summary>The tutorial's purchases sit on lounge places by index: each must name one the lounge has.</summary>
+    private static void CheckTutorialSeats(GuideDesign guide, int places)
+    {
+        for (var i = 0; i < guide.BuyEmployeePos.Count; i++)
+        {
+            var seat = guide.BuyEmployeePos[i];
+            if (seat >= places)
+                throw new DesignDataException("content/dialogue.json", $"buyEmployeePos[{i}]", $"lounge place {seat} does not exist; the lounge has {places} (0..{places - 1})");
+        }
     }
 }

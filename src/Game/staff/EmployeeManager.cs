@@ -1,24 +1,62 @@
+using System.Numerics;
 using Main.Scripts.Base;
+using Main.Scripts.Manager;
+using Winery.Engine.Physics;
 using Winery.Engine.Scene;
+using Winery.Engine.UI;
 
 namespace Main.Scripts.Modules.Employee;
 
 /// <summary>
-/// Owns the staff: the employee templates by kind, the lounge locations with who sits on them, and the
-/// employees working at workstations, all spawned from the object pool.
+/// Owns the staff: the employee templates by kind, the lounge locations with who sits on them (mirrored by the
+/// merge board's slots), hiring, sending employees to workstations and back, and merging and dismissing on the
+/// merge board, all with employees and list items from the object pool.
 /// </summary>
-public class EmployeeManager : Singleton<EmployeeManager>
+public partial class EmployeeManager : Singleton<EmployeeManager>
 {
+    /// <summary>The canvas of the merge board; it converts pointer positions into the board's world points.</summary>
+    public Canvas? uiCamera;
     public EmployeeOS employeeOS = new();
     public List<Template> employeeTemplates = new();
     public Transform? locationContent;
     public Transform? createPos;
+    public Template? employeeListItemTemplate;
+    public Transform? employeeListContent;
+    public Transform? employeeMergeContent;
+    public Transform? employeeMergeTemporaryContent;
     public readonly Dictionary<GameObject, Employee?> locationData = new();
+    public readonly List<GameObject> emptyLocations = new();
+    public EmployeeListItemView? nowChooseEmployeeListItem;
+    public RaycastHit2D hit2D;
+    public GameObject? target2D;
+    public EmployeeMergeItemView? hitEmployeeItem2D;
+    public Vector3 offset2D;
+    public Transform? parent;
     public bool isShowUnlockEmployee;
     public EmployeeType unlockEmployeeType;
-    public readonly List<GameObject> emptyLocations = new();
+    public bool isCanMoveEmployee;
+    public GameObject? recycleTarget;
 
     private readonly List<Employee> working = new();
+    private Action? saveLoungeListener;
+
+    public Transform? EmployeeListContent => employeeListContent;
+
+    /// <summary>The staff-list entry chosen now, or none.</summary>
+    public EmployeeListItemView? EmployeeListItemView
+    {
+        get => nowChooseEmployeeListItem;
+        set => nowChooseEmployeeListItem = value;
+    }
+
+    /// <summary>Whether the merge board takes drags; turning it off ends a drag in progress and puts its icon back.</summary>
+    public bool IsCanMoveEmployee
+    {
+        set
+        {
+            isCanMoveEmployee = value;
+        }
+    }
 
     /// <summary>A new kind of worker can be hired and its announcement is still due (set when an area is built).</summary>
     public bool IsShowUnlockEmployee
@@ -33,53 +71,24 @@ public class EmployeeManager : Singleton<EmployeeManager>
         set => unlockEmployeeType = value;
     }
 
-    /// <summary>Employees created at workstations that are still in the scene.</summary>
+    /// <summary>Employees at workstations that are still in the scene.</summary>
     public IReadOnlyList<Employee> WorkingEmployees => working;
 
-    /// <summary>Maps every child of <see cref="locationContent"/>, in seat order, to no employee and marks it empty.</summary>
-    public void InitLocationData()
+    /// <summary>Builds the lounge map, seats the stored lounge and saves the lounge when the tutorial ends.</summary>
+    public void Init()
     {
-        locationData.Clear();
-        emptyLocations.Clear();
-        if (locationContent == null) return;
-        for (var i = 0; i < locationContent.ChildCount; i++)
-        {
-            var location = locationContent.GetChild(i).GameObject;
-            locationData[location] = null;
-            emptyLocations.Add(location);
-        }
+        InitLocationData();
+        LoadLoungeEmployeeData();
+        var hub = NotificationManager.Instance;
+        if (hub == null || saveLoungeListener != null) return;
+        saveLoungeListener = SaveLoungeEmployeeData;
+        hub.guideFinishAction += saveLoungeListener;
     }
 
-    public bool CheckHasEmptyLocation() => emptyLocations.Count > 0;
-
-    /// <summary>Seats <paramref name="employee"/> on a lounge location.</summary>
-    public void AddLocationData(GameObject location, Employee employee)
+    protected override void OnDestroy()
     {
-        locationData[location] = employee;
-        emptyLocations.Remove(location);
-    }
-
-    /// <summary>Frees a lounge location (an employee left it for a workstation or left the scene).</summary>
-    public void RemoveLocationData(GameObject location)
-    {
-        if (!locationData.ContainsKey(location)) return;
-        locationData[location] = null;
-        if (!emptyLocations.Contains(location)) emptyLocations.Add(location);
-    }
-
-    /// <summary>
-    /// Creates a working employee at start-up at the world position of <paramref name="initPos"/> (its workstation);
-    /// the caller assigns the station, seats it there and sends it with <see cref="Employee.GoToWorkstation"/>.
-    /// </summary>
-    public Employee CreateEmployeeForWorkspace(EmployeeType employeeType, int level, Transform initPos)
-    {
-        var data = new EmployeeData { type = employeeType, level = level, position = EmployeePosition.WORK };
-        var template = employeeTemplates[(int)employeeType];
-        var go = ObjectPool.Instance.Spawn(template, template.Name, Transform, initPos);
-        var employee = go.GetComponent<Employee>()!;
-        employee.InitForWorkspace(data);
-        if (!working.Contains(employee)) working.Add(employee);
-        return employee;
+        if (saveLoungeListener != null && NotificationManager.Instance is { } hub) hub.guideFinishAction -= saveLoungeListener;
+        base.OnDestroy();
     }
 
     /// <summary>Grapes the pickers have handed to the production line since the scene started.</summary>
@@ -88,13 +97,22 @@ public class EmployeeManager : Singleton<EmployeeManager>
     internal void CountGrapeThrown() => GrapesThrown++;
 
     /// <summary>Every employee of the scene, in the lounge or at work.</summary>
-    public int CountEmployees()
+    public int CountEmployees() => CountWorking() + CountLounge();
+
+    /// <summary>Employees seated on (or walking to) a lounge location.</summary>
+    public int CountLounge()
+    {
+        var n = 0;
+        foreach (var seated in locationData.Values)
+            if (seated != null) n++;
+        return n;
+    }
+
+    private int CountWorking()
     {
         var n = 0;
         for (var i = 0; i < working.Count; i++)
             if (working[i].GameObject.ActiveSelf) n++;
-        foreach (var seated in locationData.Values)
-            if (seated != null) n++;
         return n;
     }
 }

@@ -33,6 +33,7 @@ public partial class GameManager : Singleton<GameManager>
 
     protected override void Start()
     {
+        Main.Scripts.Modules.Employee.EmployeeManager.Instance?.Init();
         var stored = DataManager.Instance?.LoadGoldCoinNum() ?? Config.initialGoldCoinNum;
         goldCoinNum = BigInteger.Parse(stored, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
         AddGoldCoinNum(BigInteger.Zero, true);

@@ -105,6 +105,12 @@ public static class FacilityModels
             parts.Add(Part(Box(0.45f, 0.4f, 0.1f), x, 0.35f, -1.1f, P.DarkWood));
             parts.Add(Part(Box(0.45f, 0.4f, 0.1f), x, 0.35f, 0.7f, P.DarkWood));
         }
+        // Three stools before the table.
+        foreach (var x in new[] { -0.8f, 0f, 0.8f })
+        {
+            parts.Add(Part(Meshes.Cylinder(0.07f, 0.2f, 8), x, 0.26f, -1.45f, P.DarkWood));
+            parts.Add(Part(Meshes.Cylinder(0.22f, 0.08f, 14), x, 0.38f, -1.45f, x == 0f ? P.Pink : P.Yellow));
+        }
         // Low table with a pot plant, and a parasol.
         parts.Add(Part(Meshes.Cylinder(0.5f, 0.06f, 16), 0, 0.55f, 0, P.Cream));
         parts.Add(Part(Meshes.Cylinder(0.08f, 0.4f, 8), 0, 0.33f, 0, P.DarkWood));
