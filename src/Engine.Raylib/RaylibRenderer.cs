@@ -28,6 +28,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly RenderQueue _queue = new();
     private RMaterial _material;
     private Matrix4x4[] _instances = new Matrix4x4[256];
+    private readonly List<World> _installed = new();
 
     public RaylibRenderer(RendererOptions options)
     {
@@ -40,7 +41,6 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         Fonts = new FontSet(Font);
         foreach (var (name, path) in options.Faces)
             Fonts.Add(FontId.Named(name), GlyphFont.LoadFace(path, options.Texts, Font, options.FontSizes));
-        FontMetrics.Current = Fonts;
         _white = Atlas.Library.GetRequired("ui/white");
         _rounded = Atlas.Library.GetRequired("ui/rounded");
         _circle = Atlas.Library.GetRequired("ui/circle");
@@ -58,12 +58,13 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Mesh batches drawn in the last frame (one instanced draw each).</summary>
     public int LastBatchCount { get; private set; }
 
-    /// <summary>Puts the atlas sprites into <c>world.Service&lt;SpriteLibrary&gt;()</c> and makes these fonts' metrics current.</summary>
+    /// <summary>Puts the atlas sprites into <c>world.Service&lt;SpriteLibrary&gt;()</c> and makes that world measure its texts with these fonts.</summary>
     public void Install(World world)
     {
         var library = world.Service<SpriteLibrary>();
         foreach (var s in Atlas.Library.All) library.Add(s);
-        FontMetrics.Current = Fonts;
+        world.TextMetrics = Fonts;
+        if (!_installed.Contains(world)) _installed.Add(world);
     }
 
     public void Render(World world)
@@ -105,6 +106,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        // Worlds that outlive this renderer measure with the approximate metrics again, not with freed fonts.
+        foreach (var world in _installed)
+            if (ReferenceEquals(world.TextMetrics, Fonts)) world.TextMetrics = ApproximateFontMetrics.Instance;
+        _installed.Clear();
         _meshes.Dispose();
         _shader.Dispose();
         Fonts.Dispose();

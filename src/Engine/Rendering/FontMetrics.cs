@@ -1,7 +1,12 @@
+using Winery.Engine.Scene;
+
 namespace Winery.Engine.Rendering;
 
-/// <summary>The metrics in use; the window backend replaces them once its fonts are loaded.</summary>
+/// <summary>
+/// The metrics of the current world (<see cref="World.TextMetrics"/>): each world measures with the fonts of the
+/// renderer installed into it, so a renderer going away never leaves another world measuring with its fonts.
+/// </summary>
 public static class FontMetrics
 {
-    public static IFontMetrics Current { get; set; } = ApproximateFontMetrics.Instance;
+    public static IFontMetrics Current => World.HasCurrent ? World.Current.TextMetrics : ApproximateFontMetrics.Instance;
 }

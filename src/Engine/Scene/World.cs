@@ -1,4 +1,5 @@
 using Winery.Engine.Input;
+using Winery.Engine.Rendering;
 using Winery.Engine.Time;
 
 namespace Winery.Engine.Scene;
@@ -52,6 +53,9 @@ public sealed class World
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
     public Screen Screen { get; } = new();
+
+    /// <summary>How this world's texts measure: the renderer drawing it installs its fonts' metrics; without one, the approximate metrics.</summary>
+    public IFontMetrics TextMetrics { get; set; } = ApproximateFontMetrics.Instance;
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Services of engine systems by type (the tween engine, the physics world, ...), created on first use.</summary>

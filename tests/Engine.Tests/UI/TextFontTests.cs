@@ -68,6 +68,33 @@ public sealed class TextFontTests
         Assert.Equal(36f, list[1].Height, 3);
     }
 
+    [Fact]
+    public void EachWorldMeasuresWithTheMetricsInstalledIntoIt()
+    {
+        using var wide = new UiFixture();
+        wide.Host.World.TextMetrics = new FixedWidthMetrics();
+        var inWide = Make(wide, "Wide", new Vector2(500, 700));
+        Assert.Equal(600f, inWide.PreferredSize.X, 3);
+
+        // A second world (as a benchmark after a window benchmark) measures with its own metrics, not the first one's.
+        using (var plain = new UiFixture())
+        {
+            Assert.Same(ApproximateFontMetrics.Instance, FontMetrics.Current);
+            Assert.Equal(66f, Make(plain, "Plain", new Vector2(500, 700)).PreferredSize.X, 3);
+        }
+
+        wide.Host.World.MakeCurrent();
+        Assert.IsType<FixedWidthMetrics>(FontMetrics.Current);
+        Assert.Equal(600f, inWide.PreferredSize.X, 3);
+    }
+
+    private sealed class FixedWidthMetrics : IFontMetrics
+    {
+        public float MeasureWidth(ReadOnlySpan<char> text, float size) => text.Length * 5f * size;
+
+        public float LineHeight(float size) => size;
+    }
+
     private static Text Make(UiFixture ui, string name, Vector2 centre)
     {
         var rt = UiFixture.Place(UiObject.Create(name, ui.Root), centre, new Vector2(400, 60));
