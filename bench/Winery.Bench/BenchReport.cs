@@ -8,10 +8,20 @@ public sealed class BenchReport
     public void Figure(string name, double value, string unit) =>
         Console.WriteLine($"{name}: {value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)} {unit}");
 
+    /// <summary>Shortest warm-up: the tiered JIT recompiles hot code with full optimisation some 100 ms after it got hot.</summary>
+    public static readonly TimeSpan MinimumWarmup = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>Calls <paramref name="frame"/> at least <paramref name="calls"/> times and for at least <see cref="MinimumWarmup"/>.</summary>
+    public static void WarmUp(int calls, Action frame)
+    {
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < calls || watch.Elapsed < MinimumWarmup; i++) frame();
+    }
+
     /// <summary>Mean milliseconds per call of <paramref name="frame"/> over <paramref name="frames"/> calls, after a warm-up.</summary>
     public static double MeanMs(int warmup, int frames, Action frame)
     {
-        for (var i = 0; i < warmup; i++) frame();
+        WarmUp(warmup, frame);
         var sw = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++) frame();
         return sw.Elapsed.TotalMilliseconds / frames;
@@ -20,10 +30,24 @@ public sealed class BenchReport
     /// <summary>Bytes allocated on this thread per call of <paramref name="frame"/>, after a warm-up.</summary>
     public static double BytesPerCall(int warmup, int frames, Action frame)
     {
-        for (var i = 0; i < warmup; i++) frame();
+        WarmUp(warmup, frame);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++) frame();
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+    }
+
+    /// <summary>The machine's one-minute load average (shared machines: printed next to timings), NaN where unknown.</summary>
+    public static double LoadAverage()
+    {
+        try
+        {
+            var first = File.ReadAllText("/proc/loadavg").Split(' ')[0];
+            return double.Parse(first, System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (IOException)
+        {
+            return double.NaN;
+        }
     }
 
     /// <summary>Median of several runs of a measurement.</summary>

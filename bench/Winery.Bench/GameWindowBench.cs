@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Main.Scripts.Scene;
 using Winery.Engine.Storage;
 
@@ -13,7 +12,6 @@ namespace Winery.Bench;
 public sealed class GameWindowBench : IBenchmark
 {
     private const int Frames = 600;
-    private const int EmployeeLevel = 10;
 
     public string Name => "game-window";
 
@@ -45,7 +43,7 @@ public sealed class GameWindowBench : IBenchmark
         var data = Directory.CreateTempSubdirectory("winery-window-").FullName;
         try
         {
-            using (var store = SettingsStoreOpener.Open(data)) WriteBuiltWinery(store);
+            using (var store = SettingsStoreOpener.Open(data)) BuiltWinery.WriteTo(store, DesignDataLoader.Load(ContentFolder.Resolve()));
             var (output, error, exitCode) = AppProcess.Run($"--hidden --frame-stats {Frames} --data-dir \"{data}\"");
             foreach (var line in output.Split('\n'))
             {
@@ -64,26 +62,4 @@ public sealed class GameWindowBench : IBenchmark
     }
 
     private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
-
-    /// <summary>The tutorial over, and every area with every workstation built and an employee of the area's kind at each.</summary>
-    private static void WriteBuiltWinery(ISettingsBackend store)
-    {
-        store.SetText("isGuideBool", "False");
-        var c = CultureInfo.InvariantCulture;
-        foreach (var record in DesignDataLoader.Load(ContentFolder.Resolve()).Workspaces.data)
-        {
-            var stations = new StringBuilder();
-            var staff = new StringBuilder();
-            foreach (var w in record.workstationData)
-            {
-                var comma = stations.Length == 0 ? "" : ",";
-                stations.Append(comma).Append("{\"workstationStates\":1,\"buildPrice\":\"").Append(w.buildPrice).Append("\"}");
-                staff.Append(comma).Append(c, $"{{\"isHaveEmployee\":true,\"level\":{EmployeeLevel},\"employeeType\":{(int)record.type}}}");
-            }
-            store.SetText("WorkspaceData_" + record.type, string.Create(c,
-                $"{{\"type\":{(int)record.type},\"states\":2,\"createProductNeedMaterialsNum\":{record.createProductNeedMaterialsNum},\"buildPrice\":\"{record.buildPrice}\",\"progressTime\":{record.progressTime},\"workstationData\":[{stations}]}}"));
-            store.SetText("workspaceEmployee_" + record.type, "{\"target\":[" + staff + "]}");
-        }
-        store.Flush();
-    }
 }

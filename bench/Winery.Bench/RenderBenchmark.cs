@@ -1,18 +1,27 @@
+using System.Diagnostics;
 using Winery.Engine.Raylib;
+using Winery.Engine.Rendering;
+using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Winery.Bench;
 
 /// <summary>
-/// The window's frame cost: 500 lit meshes, 200 world-space labels and a busy interface (40 panels, 40 icons,
-/// 40 texts) at 540 x 960 in a hidden window without vsync, once through our renderer and once as a bare
-/// raylib program drawing the same primitives; and the bytes our static scene allocates per frame.
-/// Run it under a virtual X server: <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Winery.Bench -- render</c>.
+/// The game's frame drawn by our renderer against the same frame drawn by a plain raylib program
+/// (<see cref="RenderBenchBare"/>, from a snapshot of the same game frame: same meshes culled the same way, same
+/// lighting features, same shadows, same 2-D list). Both sides run in one process and one hidden 540 x 960
+/// window without vsync, in alternating blocks of frames, so that the shared machine's drifts hit both alike;
+/// wall time and process CPU time (every thread, the software rasteriser's included) per frame, median of the
+/// rounds. One process per raster thread count (the software renderer reads LP_NUM_THREADS when the window
+/// opens): the default, 2 and 4. Run it under a virtual X server:
+/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Winery.Bench -- render</c>.
+/// Set RENDER_BENCH_SHOTS=DIR to save both sides' pictures there.
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
-    private const int Warmup = 60;
-    private const int Frames = 600;
+    private const string PassVariable = "WINERY_RENDER_PASS";
+    private const int Rounds = 7;
+    private const int BlockFrames = 100;
 
     public string Name => "render";
 
@@ -23,44 +32,132 @@ public sealed class RenderBenchmark : IBenchmark
             Console.WriteLine("render: skipped, no display (run under xvfb-run)");
             return;
         }
+        if (Environment.GetEnvironmentVariable(PassVariable) is { Length: > 0 } label)
+        {
+            Pass(report, label);
+            return;
+        }
+        foreach (var threads in new[] { "default", "2", "4" }) RunPass(threads);
+    }
+
+    /// <summary>Runs one measuring pass in a fresh process (the raster thread count is fixed when the window opens) and relays its figures.</summary>
+    private static void RunPass(string threads)
+    {
+        var self = Environment.ProcessPath!;
+        var psi = self.EndsWith("dotnet", StringComparison.Ordinal)
+            ? new ProcessStartInfo(self, $"\"{typeof(RenderBenchmark).Assembly.Location}\" render")
+            : new ProcessStartInfo(self, "render");
+        psi.Environment[PassVariable] = threads;
+        if (threads == "default") psi.Environment.Remove("LP_NUM_THREADS");
+        else psi.Environment["LP_NUM_THREADS"] = threads;
+        psi.RedirectStandardOutput = true;
+        using var p = Process.Start(psi)!;
+        string? line;
+        while ((line = p.StandardOutput.ReadLine()) != null) Console.WriteLine(line);
+        p.WaitForExit();
+        if (p.ExitCode != 0) Console.Error.WriteLine($"render: the pass with {threads} raster threads exited with {p.ExitCode}");
+    }
+
+    private static void Pass(BenchReport report, string threads)
+    {
         NativeHeap.Tune();
         using var host = new RaylibHost(new HostOptions { Hidden = true, VSync = false, TargetFps = 0, Title = "render bench" });
         host.Open();
         RL.SetTargetFPS(0);
-        var content = FindContent();
-        var font = content == null ? null : Path.Combine(content, "fonts", "WenQuanYiMicroHei.ttf");
-        var icons = content == null ? null : Path.Combine(content, "icons");
+        var content = Main.Scripts.Scene.ContentFolder.Resolve();
+        using var ours = new RenderBenchGame();
+        var snapshot = RenderBenchSnapshot.Take(ours.World, new RendererOptions().SkyTop!.Value);
+        using var bare = new RenderBenchBare(snapshot, content);
+        var prefix = $"render.threads-{threads}";
 
-        using var ours = new RenderBenchOurs(font, icons);
-        using var bare = new RenderBenchBare(font, icons);
-        double oursMs = 0, bareMs = 0;
-        // Interleaved runs, so that drifts of the shared machine hit both alike.
-        var oursRuns = new double[3];
-        var bareRuns = new double[3];
-        for (var run = 0; run < 3; run++)
+        // Warm both sides up (tiered JIT, shader variants) before anything is timed.
+        Warm(ours.Frame);
+        Warm(bare.Frame);
+        SaveShots(ours, bare);
+
+        var oursWall = new double[Rounds];
+        var oursCpu = new double[Rounds];
+        var bareWall = new double[Rounds];
+        var bareCpu = new double[Rounds];
+        var load = BenchReport.LoadAverage();
+        for (var r = 0; r < Rounds; r++)
         {
-            oursRuns[run] = BenchReport.MeanMs(Warmup, Frames, ours.Frame);
-            bareRuns[run] = BenchReport.MeanMs(Warmup, Frames, bare.Frame);
+            // Alternate which side goes first, so neither always follows the other's cache state.
+            if (r % 2 == 0)
+            {
+                (oursWall[r], oursCpu[r]) = Block(ours.Frame);
+                (bareWall[r], bareCpu[r]) = Block(bare.Frame);
+            }
+            else
+            {
+                (bareWall[r], bareCpu[r]) = Block(bare.Frame);
+                (oursWall[r], oursCpu[r]) = Block(ours.Frame);
+            }
         }
-        Array.Sort(oursRuns);
-        Array.Sort(bareRuns);
-        oursMs = oursRuns[1];
-        bareMs = bareRuns[1];
-        var bytes = BenchReport.BytesPerCall(Warmup, Frames, ours.Frame);
-        report.Figure("render-frame-ours", oursMs, "ms");
-        report.Figure("render-frame-bare-raylib", bareMs, "ms");
-        report.Figure("render-frame-ratio", oursMs / bareMs, "x");
-        report.Figure("render-frame-allocated", bytes, "bytes");
-        report.Figure("render-mesh-batches", ours.Batches, "draws");
+        var ow = Median(oursWall);
+        var oc = Median(oursCpu);
+        var bw = Median(bareWall);
+        var bc = Median(bareCpu);
+        report.Figure($"{prefix}.load-average-1min", (load + BenchReport.LoadAverage()) / 2, "");
+        report.Figure($"{prefix}.ours.wall", ow, "ms/frame");
+        report.Figure($"{prefix}.ours.cpu", oc, "ms/frame");
+        report.Figure($"{prefix}.bare-raylib.wall", bw, "ms/frame");
+        report.Figure($"{prefix}.bare-raylib.cpu", bc, "ms/frame");
+        report.Figure($"{prefix}.ratio.wall", ow / bw, "x");
+        report.Figure($"{prefix}.ratio.cpu", oc / bc, "x");
+        if (threads != "default") return;
+
+        // What the frame is made of, and the parts of ours that are not drawing.
+        var overlay = ours.World.Service<Overlay2D>();
+        report.Figure("render.meshes-in-scene", snapshot.Things.Length, "meshes");
+        report.Figure("render.particles", snapshot.Particles.Length, "particles");
+        report.Figure("render.2d-commands", snapshot.Commands.Length, "commands");
+        report.Figure("render.ours.mesh-draws", ours.Renderer.LastBatchCount, "draws");
+        report.Figure("render.bare-raylib.mesh-draws", bare.LastDraws, "draws");
+        report.Figure("render.ours.2d-list-build", BenchReport.Median(5, () => BenchReport.MeanMs(20, 200, () => overlay.Build(ours.World))), "ms/frame");
+        report.Figure("render.ours.allocated", BenchReport.BytesPerCall(60, 300, ours.Frame), "bytes/frame");
     }
 
-    internal static string? FindContent()
+    private static void Warm(Action frame)
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < 60 || watch.Elapsed.TotalSeconds < 1.5; i++) frame();
+    }
+
+    /// <summary>Wall and process CPU milliseconds per frame over one block.</summary>
+    private static (double Wall, double Cpu) Block(Action frame)
+    {
+        var process = Process.GetCurrentProcess();
+        var cpu0 = process.TotalProcessorTime;
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < BlockFrames; i++) frame();
+        watch.Stop();
+        process.Refresh();
+        var cpu = (process.TotalProcessorTime - cpu0).TotalMilliseconds;
+        return (watch.Elapsed.TotalMilliseconds / BlockFrames, cpu / BlockFrames);
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
+    }
+
+    private static void SaveShots(RenderBenchGame ours, RenderBenchBare bare)
+    {
+        if (Environment.GetEnvironmentVariable("RENDER_BENCH_SHOTS") is not { Length: > 0 } dir) return;
+        var threads = Environment.GetEnvironmentVariable(PassVariable);
+        if (threads != "default") return;
+        Directory.CreateDirectory(dir);
+        foreach (var name in new[] { "ours", "bare" })
         {
-            var c = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(c)) return c;
+            RL.BeginDrawing();
+            if (name == "ours") ours.Renderer.Render(ours.World);
+            else bare.DrawOnly();
+            Rlgl.DrawRenderBatchActive();
+            RaylibHost.SaveScreenshot(Path.Combine(dir, $"render-{name}.png"));
+            RL.EndDrawing();
         }
-        return null;
     }
 }

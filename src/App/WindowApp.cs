@@ -49,15 +49,7 @@ public static class WindowApp
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return 2;
         }
-        var content = ContentFolder.Find();
-        var rendererOptions = new RendererOptions
-        {
-            FontPath = options.FontPath ?? ContentFolder.DefaultFont(content),
-            IconFolder = content == null ? null : Path.Combine(content, "icons"),
-        };
-        if (ContentFolder.DisplayFont(content) is { } display) rendererOptions.Faces["display"] = display;
-        AddLocalizedTexts(rendererOptions, content);
-        rendererOptions.Texts.AddRange(GalleryScene.Texts);
+        var rendererOptions = GameRendererOptions.Create(options.FontPath);
         using var renderer = new RaylibRenderer(rendererOptions);
         var world = new World();
         // The interface picks its scaling from the screen's shape when it is built, before the first frame.
@@ -80,15 +72,5 @@ public static class WindowApp
         if (options.StartupProbe) game.ReportFirstGameFrame(world, host.RequestClose);
         if (options.FrameStats > 0) new FrameStats(options.FrameStats, host.RequestClose).Attach(world);
         return host.Run(world, renderer, game.Dispose);
-    }
-
-    private static void AddLocalizedTexts(RendererOptions options, string? content)
-    {
-        if (content == null) return;
-        var folder = Path.Combine(content, "localization");
-        if (!Directory.Exists(folder)) return;
-        foreach (var file in Directory.GetFiles(folder, "*.tsv")) options.Texts.Add(File.ReadAllText(file));
-        // Design data carries texts of its own (dialogue lines, tips); bake their glyphs too.
-        foreach (var file in Directory.GetFiles(content, "*.json", SearchOption.AllDirectories)) options.Texts.Add(File.ReadAllText(file));
     }
 }
