@@ -6,7 +6,7 @@ namespace Winery.Engine.Raylib.Sprites;
 /// Interface shapes drawn in code, white so that they take any tint, with smooth edges:
 /// <c>ui/white</c>, <c>ui/rounded</c> (nine-sliced, corner radius <see cref="RoundedRadius"/>),
 /// <c>ui/circle</c>, <c>ui/ring</c>, <c>ui/soft-dot</c> (a soft round glow, also the ground shadows and particles),
-/// <c>ui/shadow</c> (a blurred rounded rectangle, nine-sliced) and <c>ui/gradient</c> (opaque at the top, clear at the bottom).
+/// <c>ui/shadow</c> (a blurred rounded rectangle, nine-sliced), <c>ui/gradient</c> (opaque at the top, clear at the bottom) and <c>ui/hole</c> (opaque outside its inscribed disc, clear inside).
 /// </summary>
 public static class ShapeSprites
 {
@@ -22,7 +22,15 @@ public static class ShapeSprites
         yield return SoftDot("ui/soft-dot", 64);
         yield return Shadow("ui/shadow", 2 * (RoundedRadius + ShadowBlur) + 8);
         yield return Gradient("ui/gradient", 8, 128);
+        yield return Hole("ui/hole", 256);
     }
+
+    // Opaque outside the inscribed disc, clear inside, with a soft edge: the rim of a spotlight.
+    private static SpriteImage Hole(string name, int size) => Make(name, size, size, (x, y) =>
+    {
+        var d = MathF.Sqrt((x - size / 2f) * (x - size / 2f) + (y - size / 2f) * (y - size / 2f)) - (size / 2f - 6f);
+        return Math.Clamp(0.5f + d / 6f, 0f, 1f);
+    }, default);
 
     private static SpriteImage Solid(string name, int w, int h)
     {

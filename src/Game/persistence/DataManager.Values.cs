@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Utils;
+using Winery.Engine.Storage;
 
 namespace Main.Scripts.Manager;
 
@@ -58,6 +59,16 @@ public partial class DataManager
     public void SaveIsGuide(bool isGuide) => SettingsStoreUtils.SetBool(Key.isGuide, isGuide);
 
     public bool LoadIsGuide() => SettingsStoreUtils.GetBool(Key.isGuide, true);
+
+    /// <summary>
+    /// Forgets the two values a tutorial writes while it runs (the kinds that can be hired and the raised hiring
+    /// price), so that a tutorial quit half-way leaves nothing behind and starts again as on a fresh install.
+    /// </summary>
+    public void ForgetAbandonedTutorial()
+    {
+        SettingsStore.DeleteKey(Key.employeeLength);
+        SettingsStore.DeleteKey(Key.employeePrice);
+    }
 
     public void SaveEmployeePrice(BigInteger price) => SettingsStoreUtils.SetString(Key.employeePrice, price.ToString(CultureInfo.InvariantCulture));
 

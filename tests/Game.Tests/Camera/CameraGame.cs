@@ -10,14 +10,18 @@ using Winery.Game.Tests.Support;
 
 namespace Winery.Game.Tests.Camera;
 
-/// <summary>A started game with the overview parked in the middle of its range, and things to tap placed under screen points.</summary>
+/// <summary>
+/// A started game with the overview parked in the middle of its range, and things to tap placed under screen
+/// points. Unless a store is given the player has finished the tutorial, so that its dialogue does not cover the
+/// screen; a test of a tutorial rule switches the flag on itself.
+/// </summary>
 internal sealed class CameraGame : IDisposable
 {
     public static readonly Vector2 Centre = new(270f, 480f);
 
     public CameraGame(MemorySettingsBackend? store = null)
     {
-        Game = TestGame.Started(store);
+        Game = TestGame.Started(store ?? TestGame.StoreWith(("isGuideBool", "False")));
         Manager = CameraManager.Instance!;
         Park(new Vector3(-30f, Manager.mainCm.Transform.Position.Y, -3f));
     }

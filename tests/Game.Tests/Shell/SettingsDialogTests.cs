@@ -10,7 +10,7 @@ public class SettingsDialogTests
     [Fact]
     public void TheGearSlidesTheSettingsDialogUpAndEscSlidesItBackDown()
     {
-        using var shell = ShellGame.Start();
+        using var shell = ShellGame.Start(tutorialFinished: true);
         var content = shell.Find("SetupDialog/Content");
         var mask = shell.Find("SetupDialog/Mask").GameObject;
         var height = shell.Canvas.Size.Y;
@@ -35,7 +35,7 @@ public class SettingsDialogTests
     [Fact]
     public void TheLanguageRowSwapsTheDialogsAndClosingTheLanguageDialogBringsTheSettingsBack()
     {
-        using var shell = ShellGame.Start();
+        using var shell = ShellGame.Start(tutorialFinished: true);
         var setup = shell.Find("SetupDialog/Content");
         var language = shell.Find("LanguageDialog/Content");
         shell.Tap("Hud/SetupBtn");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
+using Main.Scripts.Modules.Guide;
 using Winery.Engine.Storage;
 using Winery.Engine.UI;
 using Winery.Game.Tests.Support;
@@ -14,11 +15,22 @@ public sealed class ShellGame : IDisposable
 
     public TestGame Game { get; }
 
+    /// <summary>
+    /// A game on the main screen. With <paramref name="tutorialFinished"/> false it is a fresh install whose
+    /// tutorial runs (so the guarded saves do nothing), with the tutorial's dialogue taken off the screen and the
+    /// heads-up display put back, so that the dialogs behind them can be reached.
+    /// </summary>
     public static ShellGame Start(bool tutorialFinished = false)
     {
         DeviceLanguage.Override = "English";
         var store = tutorialFinished ? TestGame.StoreWith(("isGuideBool", "False")) : new MemorySettingsBackend();
         var game = TestGame.Started(store);
+        if (!tutorialFinished)
+        {
+            Winery.Engine.Tweening.Tween.Kill(GuideManager.Instance!);
+            GuideManager.Instance!.dialogueContent!.GameObject.SetActive(false);
+            foreach (var part in UiManager.Instance!.dynamicUi) part.SetActive(true);
+        }
         game.Host.Step(2);
         return new ShellGame(game);
     }

@@ -1,11 +1,15 @@
 using System.Text.Json;
 using Main.Scripts.Modules.Guide;
+using Winery.Engine.Localization;
 
 namespace Main.Scripts.Scene;
 
 public static partial class DesignDataLoader
 {
-    private static GuideDesign ReadGuide(DesignEntry root)
+    /// <summary>Steps the highlight has a target for: 0 to 12.</summary>
+    public const int GuideSteps = 13;
+
+    private static GuideDesign ReadGuide(DesignEntry root, string contentFolder)
     {
         var positions = new List<int>();
         var raw = root.Array("buyEmployeePos");
@@ -17,7 +21,10 @@ public static partial class DesignDataLoader
             if (positions.Contains(p)) throw root.Fault(root.ItemPath("buyEmployeePos", i), $"location {p} appears twice");
             positions.Add(p);
         }
+        foreach (var needed in new[] { 0, 1, 9 })
+            if (!positions.Contains(needed)) throw root.Fault("buyEmployeePos", $"lacks location {needed}; the tutorial merges slots 0 and 1 and dismisses slot 9");
 
+        var lines = ReferenceLines(contentFolder);
         var dialogues = new List<DialogueData>();
         var items = root.Array("dialogues", minCount: 1);
         for (var i = 0; i < items.Count; i++)
@@ -26,14 +33,46 @@ public static partial class DesignDataLoader
             var line = new DialogueData
             {
                 type = e.Enum<DialogueType>("type"),
-                message = e.Text("message", allowEmpty: true),
                 guideType = e.Enum<GuideType>("guideType"),
             };
-            if (line.type != DialogueType.HIDE && line.message.Length == 0) throw e.Fault($"{e.Path}.message", "is empty; only closing (HIDE) lines have no text");
+            if (line.type != DialogueType.HIDE)
+            {
+                // Without any translations the game shows term names, and so does the box.
+                var term = GuideManager.TermPrefix + i;
+                if (lines == null) line.message = term;
+                else if (lines.Cell(term, 0) is { Length: > 0 } text) line.message = text;
+                else throw e.Fault($"{e.Path}", $"has no line: the term {term} is missing from content/localization/terms.tsv");
+            }
             dialogues.Add(line);
         }
         if (dialogues[^1].type != DialogueType.HIDE || dialogues[^1].guideType != GuideType.FINISH)
             throw root.Fault(root.ItemPath("dialogues", dialogues.Count - 1), "the last line must close the tutorial (type HIDE, guideType FINISH)");
-        return new GuideDesign(positions, dialogues);
+
+        var targets = new List<GuideTarget>();
+        var rawTargets = root.Array("highlightTargets");
+        if (rawTargets.Count != GuideSteps) throw root.Fault("highlightTargets", $"holds {rawTargets.Count} targets; every step from 0 to {GuideSteps - 1} needs one");
+        for (var i = 0; i < rawTargets.Count; i++)
+        {
+            var e = root.Item("highlightTargets", i, rawTargets[i]);
+            var path = e.Element.TryGetProperty("path", out var p) && p.ValueKind == JsonValueKind.String ? p.GetString() : null;
+            var hand = e.Element.TryGetProperty("hand", out var h) && h.ValueKind == JsonValueKind.True;
+            targets.Add(new GuideTarget(string.IsNullOrWhiteSpace(path) ? null : path, hand));
+        }
+
+        var portraits = new List<string>();
+        foreach (var item in root.Array("portraits", minCount: 1))
+        {
+            if (item.ValueKind != JsonValueKind.String || item.GetString() is not { Length: > 0 } name)
+                throw root.Fault("portraits", $"{item.GetRawText()} is not an icon name");
+            portraits.Add(name);
+        }
+        return new GuideDesign(positions, dialogues, targets, portraits);
+    }
+
+    // The lines in the reference language (the first column of the term table): their length sets the typing time.
+    private static TermTable? ReferenceLines(string contentFolder)
+    {
+        var path = Path.Combine(contentFolder, "localization", "terms.tsv");
+        return File.Exists(path) ? TermTable.Load(path) : null;
     }
 }

@@ -18,7 +18,7 @@ public static partial class DesignDataLoader
         Hiring = hiring,
         Tasks = ReadTasks(Open(contentFolder, "tasks.json")),
         Audio = ReadAudio(Open(contentFolder, "audio.json")),
-        Guide = ReadGuide(Open(contentFolder, "dialogue.json")),
+        Guide = ReadGuide(Open(contentFolder, "dialogue.json"), contentFolder),
         Sprites = ReadSprites(Open(contentFolder, "sprites.json"), Path.Combine(contentFolder, "icons")),
     };
 

@@ -2,7 +2,7 @@ using Main.Scripts.Modules.Guide;
 
 namespace Main.Scripts.Scene;
 
-/// <summary>The tutorial manager with its dialogue list and purchase locations.</summary>
+/// <summary>The tutorial manager with its dialogue list and purchase locations (its presentation comes last, in the guide section).</summary>
 public sealed class ProgressionSection : IGameSceneSection
 {
     public string Name => "progression";

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Winery.Engine.Mathematics;
+using Winery.Engine.Scene;
+using Winery.Engine.UI;
+
+namespace Main.Scripts.Modules.Guide;
+
+/// <summary>
+/// The tutorial's highlight: a dark layer over the screen with a clear circle that opens from the whole screen
+/// and shrinks onto the control of the current step. Only taps inside that control's rectangle get through
+/// (its <see cref="EventPenetrate"/> decides); every other tap is swallowed.
+/// </summary>
+public class CircleShaderController : Component
+{
+    public const float ShrinkSeconds = 0.3f;
+
+    public Image? Target;
+    public EventPenetrate? ev;
+    public int currentIndex;
+    public Image?[] Targets = Array.Empty<Image?>();
+
+    /// <summary>Scene paths of the targets, for those that are looked up when their step comes (design data).</summary>
+    public string?[] TargetPaths = Array.Empty<string?>();
+
+    private readonly Vector3[] _corners = new Vector3[4];
+    private Vector4 _center;
+    private float _radius;
+    private SpotlightImage? _material;
+    private float _currentRadius;
+    private readonly float _shrinkTime = ShrinkSeconds;
+    private float _shrinkVelocity;
+
+    /// <summary>The radius the hole shrinks to and the one it has now, in the overlay's units.</summary>
+    public float Radius => _radius;
+    public float CurrentRadius => _currentRadius;
+    public Vector2 Center => new(_center.X, _center.Y);
+
+    protected override void Awake()
+    {
+        currentIndex = 0;
+        ev = GameObject.GetComponent<EventPenetrate>();
+        _material = GameObject.GetComponent<SpotlightImage>();
+    }
+
+    /// <summary>Points the highlight at the target of <paramref name="step"/>.</summary>
+    public void StartStep(int step)
+    {
+        currentIndex = step;
+        ChangeTarget();
+    }
+
+    /// <summary>Sets target <paramref name="index"/>, growing the table when needed.</summary>
+    public void SetTarget(int index, Image image)
+    {
+        if (index < 0) return;
+        if (index >= Targets.Length) Array.Resize(ref Targets, index + 1);
+        Targets[index] = image;
+    }
+
+    public void ChangeTarget()
+    {
+        if (Targets.Length == 0) return;
+        if (currentIndex >= Targets.Length || currentIndex < 0) currentIndex = 0;
+        Target = Targets[currentIndex] ?? Resolve(currentIndex);
+        if (ev != null) ev.SetTargetImage(Target);
+        currentIndex++;
+        Refit(true);
+    }
+
+    // A target that is built later than the highlight is found by its scene path when its step comes.
+    private Image? Resolve(int index)
+    {
+        if (index >= TargetPaths.Length || string.IsNullOrEmpty(TargetPaths[index])) return null;
+        var found = GameObject.World.Scenes.Active.Find(TargetPaths[index]!)?.GetComponent<Image>();
+        if (found != null) Targets[index] = found;
+        return found;
+    }
+
+    /// <summary>
+    /// Puts the hole's centre on the target and its final radius at half the target's diagonal; with
+    /// <paramref name="reopen"/> the hole first opens to at least the farthest screen corner.
+    /// </summary>
+    private void Refit(bool reopen)
+    {
+        var overlay = GameObject.Transform as RectTransform;
+        if (overlay == null || Target == null || !UiPoints.TryScreenCorners(Target.RectTransform, _corners)) return;
+        for (var i = 0; i < 4; i++) _corners[i] = new Vector3(UiPoints.ScreenToLocal(overlay, new Vector2(_corners[i].X, _corners[i].Y)), 0f);
+        var bottomLeft = _corners[0];
+        var topRight = _corners[2];
+        _radius = Vector3.Distance(bottomLeft, topRight) * 0.5f;
+        var c = (bottomLeft + topRight) * 0.5f;
+        _center = new Vector4(c.X, c.Y, 0f, 0f);
+        if (reopen)
+        {
+            var rect = overlay.Rect;
+            Span<Vector2> screenCorners = [rect.Min, new(rect.X, rect.YMax), rect.Max, new(rect.XMax, rect.Y)];
+            foreach (var corner in screenCorners) _currentRadius = MathF.Max(_currentRadius, Vector2.Distance(corner, Center));
+        }
+        Apply();
+    }
+
+    protected override void Update()
+    {
+        // The target may still be sliding in with its dialog: the hole keeps to it.
+        if (Target != null) Refit(false);
+        var next = MathUtil.SmoothDamp(_currentRadius, _radius, ref _shrinkVelocity, _shrinkTime, float.PositiveInfinity, GameObject.World.Clock.DeltaTime);
+        if (MathUtil.Approximately(next, _currentRadius)) return;
+        _currentRadius = next;
+        Apply();
+    }
+
+    private void Apply()
+    {
+        if (_material == null) return;
+        _material.Center = Center;
+        _material.Radius = _currentRadius;
+    }
+}

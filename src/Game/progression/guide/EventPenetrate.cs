@@ -1,0 +1,23 @@
+using System.Numerics;
+using Winery.Engine.Scene;
+using Winery.Engine.UI;
+
+namespace Main.Scripts.Modules.Guide;
+
+/// <summary>
+/// The highlight's tap filter: the overlay takes every tap except those inside the target control's rectangle,
+/// which fall through to the control. The test uses the rectangle, not the drawn circle.
+/// </summary>
+public class EventPenetrate : Component, IRaycastFilter
+{
+    public Image? target;
+
+    public void SetTargetImage(Image? image) => target = image;
+
+    /// <summary>True when the overlay takes the tap at <paramref name="screenPoint"/>.</summary>
+    public bool IsRaycastLocationValid(Vector2 screenPoint)
+    {
+        if (target == null || target.GameObject.IsDestroyed) return true;
+        return !UiPoints.Contains(target.RectTransform, screenPoint);
+    }
+}

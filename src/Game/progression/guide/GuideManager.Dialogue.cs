@@ -1,0 +1,230 @@
+using System.Numerics;
+using Main.Scripts.Base;
+using Main.Scripts.Manager;
+using Winery.Engine.Diagnostics;
+using Winery.Engine.Localization;
+using Winery.Engine.Scene;
+using Winery.Engine.Tweening;
+using Winery.Engine.UI;
+using Winery.Engine.UI.Tweening;
+
+namespace Main.Scripts.Modules.Guide;
+
+public partial class GuideManager
+{
+    public const float MaskAlpha = 0.6f;
+    public const float SlideSeconds = 0.3f;
+    public const float TypingDelay = 0.4f;
+    public const float SecondsPerCharacter = 0.05f;
+    public const float TypingSoundInterval = 0.1f;
+    public const string TermPrefix = "GuideMessage_";
+
+    private Sequence? dialogueSequence;
+    private DialogueType runningType;
+    private GuideType runningGuideType;
+    private string typingLine = "";
+    private int typedCount = -1;
+    private Text? typingText;
+    private int reportedIndex = -1;
+
+    /// <summary>The line the box is typing or shows now, in the current language.</summary>
+    public string CurrentLine => typingLine;
+
+    /// <summary>
+    /// Shows the dialogue line at <see cref="DialoguesIndex"/> and advances the index. An opening line (APPEAR)
+    /// brings the closed box back; only a resume of the dialogue shows one, and only when the phase it follows is
+    /// complete, so a hook that fires twice or too early skips no line. A following line (SHOW) types in the open
+    /// box; a closing line (HIDE) takes the box away and then starts its phase.
+    /// </summary>
+    public void ShowDialogue()
+    {
+        if (!isGuide) return;
+        if (dialoguesIndex >= dialoguesMessages.Count)
+        {
+            if (reportedIndex != dialoguesIndex) Log.Info($"The tutorial has no dialogue line {dialoguesIndex}; nothing to show");
+            reportedIndex = dialoguesIndex;
+            return;
+        }
+        var entry = dialoguesMessages[dialoguesIndex];
+        var opening = entry.type == DialogueType.APPEAR;
+        var boxBusy = IsDialogueShown || dialogueSequence != null;
+        // An opening line needs the box closed and the phase before it done; any other line needs the box open.
+        if (opening ? boxBusy || !PhaseDone() : !IsDialogueShown) return;
+
+        CameraManager.Instance?.MainCameraNoFollow();
+        var index = dialoguesIndex;
+        dialoguesIndex++;
+        var box = dialogueContent;
+        if (box == null)
+        {
+            // Without a box (a test stage without the interface) the line is shown and read at once.
+            isCanNext = true;
+            if (entry.type == DialogueType.HIDE) CloseInto(entry.guideType);
+            return;
+        }
+        var content = box.Find("Content") as RectTransform;
+        var mask = box.Find("Mask")?.GameObject.GetComponent<Image>();
+        var arrow = content?.Find("Arrow")?.GameObject;
+        var npc = content?.Find("Npc")?.GameObject.GetComponent<Image>();
+        var text = content?.Find("Text")?.GameObject.GetComponent<Text>();
+        if (content == null || mask == null || text == null)
+        {
+            Log.Error($"{box.Name} needs the children Mask (an image), Content and Content/Text (a text)");
+            return;
+        }
+
+        switch (entry.type)
+        {
+            case DialogueType.APPEAR:
+                box.GameObject.SetActive(true);
+                BeginLine(arrow, text, entry, index, npc);
+                var appear = NewSequence(entry);
+                appear.Insert(0f, mask.TweenFade(MaskAlpha, SlideSeconds).SetEase(Ease.Linear));
+                appear.Insert(0f, content.TweenAnchorPosY(0f, SlideSeconds).SetEase(Ease.OutBack));
+                InsertTyping(appear, TypingDelay, entry.message.Length);
+                appear.OnComplete(() => EndLine(arrow));
+                break;
+            case DialogueType.SHOW:
+                PlaySound(AudioType.CLICK);
+                BeginLine(arrow, text, entry, index, npc);
+                var show = NewSequence(entry);
+                InsertTyping(show, 0f, entry.message.Length);
+                show.OnComplete(() => EndLine(arrow));
+                break;
+            case DialogueType.HIDE:
+                PlaySound(AudioType.CLICK);
+                isCanNext = false;
+                var hide = NewSequence(entry);
+                hide.Insert(0f, mask.TweenFade(0f, SlideSeconds).SetEase(Ease.Linear));
+                hide.Insert(0f, content.TweenAnchorPosY(-HiddenDepth(), SlideSeconds).SetEase(Ease.InBack));
+                var closing = entry.guideType;
+                hide.OnComplete(() =>
+                {
+                    dialogueSequence = null;
+                    box.GameObject.SetActive(false);
+                    isCanNext = true;
+                    CloseInto(closing);
+                });
+                break;
+            default:
+                dialogueSequence?.Kill();
+                dialogueSequence = null;
+                break;
+        }
+    }
+
+    /// <summary>The box's tap: shows the next line once the current one has finished typing.</summary>
+    public void Next()
+    {
+        if (isCanNext && IsDialogueShown) ShowDialogue();
+    }
+
+    /// <summary>Starts the dialogue again from its first line.</summary>
+    public void Show()
+    {
+        dialoguesIndex = 0;
+        ShowDialogue();
+    }
+
+    // Whether the phase that the next opening line follows has been played to its end.
+    private bool PhaseDone()
+    {
+        if (dialoguesIndex == 0) return true;
+        var previous = dialoguesMessages[dialoguesIndex - 1];
+        if (previous.type != DialogueType.HIDE) return true;
+        return previous.guideType switch
+        {
+            GuideType.PICKING_AREA => guideIndex >= 3 && guideType == GuideType.UNLOCK_EMPLOYEE,
+            GuideType.RESET_AREA => buyEmployeeNum >= 3 && guideIndex >= 4,
+            GuideType.SYN_EMPLOYEE => guideIndex >= 5 && guideType == GuideType.SYN_EMPLOYEE,
+            GuideType.DISMISS => guideIndex >= 8,
+            GuideType.DISPATCH => guideIndex >= 13,
+            GuideType.LOOK_AT_EMPLOYEE => guideType == GuideType.LOOK_AT_GRAPE && grape == null,
+            GuideType.RECEIVE_MONEY => guideType == GuideType.RECEIVE_MONEY,
+            _ => true,
+        };
+    }
+
+    private Sequence NewSequence(DialogueData entry)
+    {
+        // A closing line still under way finishes first: its phase must start.
+        if (dialogueSequence != null)
+        {
+            var running = dialogueSequence;
+            dialogueSequence = null;
+            if (runningType == DialogueType.HIDE) running.Complete(true);
+            else running.Kill();
+        }
+        runningType = entry.type;
+        runningGuideType = entry.guideType;
+        var s = Tween.Sequence(this).SetRecyclable(false);
+        s.OnComplete(() => dialogueSequence = null);
+        dialogueSequence = s;
+        return s;
+    }
+
+    private void BeginLine(GameObject? arrow, Text text, DialogueData entry, int index, Image? npc)
+    {
+        isCanNext = false;
+        arrow?.SetActive(false);
+        text.RichText = true;
+        text.Value = "";
+        typingText = text;
+        typedCount = 0;
+        var localizer = GameObject.World.Service<Localizer>();
+        typingLine = localizer.Translate(TermPrefix + index);
+        if (npc != null && npcIv.Count > 0)
+        {
+            npc.Sprite = npcIv[dialoguesNpcIndex % npcIv.Count];
+            dialoguesNpcIndex++;
+        }
+    }
+
+    private void EndLine(GameObject? arrow)
+    {
+        dialogueSequence = null;
+        SetTyped(int.MaxValue);
+        arrow?.SetActive(true);
+        isCanNext = true;
+    }
+
+    // The line types out over (length of the reference line) × 0.05 s, with a typing sound every 0.1 s.
+    private void InsertTyping(Sequence s, float at, int length)
+    {
+        var seconds = length * SecondsPerCharacter;
+        var typing = Tween.To(() => 0f, v => SetTyped((int)MathF.Floor(v * typingLine.Length + 1e-4f)), 1f, seconds).SetEase(Ease.Linear);
+        s.Insert(at, typing);
+        for (var i = 0; i < length / 2; i++) s.InsertCallback(at + i * TypingSoundInterval, () => PlaySound(AudioType.TYPING));
+    }
+
+    private void SetTyped(int count)
+    {
+        if (typingText == null) return;
+        count = Math.Clamp(count, 0, typingLine.Length);
+        if (count == typedCount) return;
+        typedCount = count;
+        typingText.Value = count == typingLine.Length ? typingLine : typingLine[..TagSafeEnd(typingLine, count)];
+    }
+
+    // The end of the first count characters, never inside a rich-text tag.
+    private static int TagSafeEnd(string line, int count)
+    {
+        var end = count;
+        var open = line.LastIndexOf('<', Math.Max(0, end - 1));
+        if (open >= 0 && line.IndexOf('>', open) is var close && (close < 0 || close >= end)) end = open;
+        return end;
+    }
+
+    private float HiddenDepth() => UiManager.Instance?.MainCanvas is { } canvas && canvas.Size.Y > 0 ? canvas.Size.Y : 1920f;
+
+    private static void PlaySound(AudioType type) => NotificationManager.Instance?.audioChangeAction?.Invoke(type, false);
+
+    /// <summary>The hidden place of the box's panel, below the screen.</summary>
+    internal void PlaceBoxHidden()
+    {
+        if (dialogueContent == null) return;
+        if (dialogueContent.Find("Content") is RectTransform content) content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, -HiddenDepth());
+        if (dialogueContent.Find("Mask")?.GameObject.GetComponent<Image>() is { } mask) mask.Color = mask.Color with { A = 0f };
+        dialogueContent.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,52 @@
+using Main.Scripts.Base;
+using Main.Scripts.Modules.Guide;
+using Winery.Engine.Scene;
+using Winery.Engine.UI;
+
+namespace Main.Scripts.Scene;
+
+/// <summary>
+/// The tutorial's presentation, built last so that it lies over every other part of the interface: its own
+/// screen canvas holding the highlight, the hands and the dialogue box, handed to the tutorial manager.
+/// </summary>
+public sealed class GuideSection : IGameSceneSection
+{
+    public const string CanvasName = "GuideCanvas";
+
+    /// <summary>Above every dialog of the main canvas and of their own canvases.</summary>
+    public const int SortingOrder = 500;
+
+    public string Name => "guide";
+
+    public IEnumerable<float> Build(GameSceneContext context)
+    {
+        var world = context.World;
+        var guide = world.Scenes.CreationScene.Find(nameof(GuideManager))?.GetComponent<GuideManager>();
+        if (guide == null) yield break;
+        var design = context.Design.Guide;
+
+        var canvasRt = UiObject.Create(world, CanvasName);
+        var canvas = canvasRt.GameObject.AddComponent<Canvas>();
+        canvas.SortingOrder = SortingOrder;
+        var scaler = canvasRt.GameObject.AddComponent<CanvasScaler>();
+        scaler.Mode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = UiSection.ReferenceResolution;
+        canvasRt.GameObject.AddComponent<Adaptive>().uiCanvas = scaler;
+
+        var handSteps = new List<int>();
+        for (var i = 0; i < design.Targets.Count; i++)
+            if (design.Targets[i].Hand) handSteps.Add(i);
+        var parts = GuideHighlightBuilder.Build(world, canvasRt, handSteps);
+        var highlight = parts.Highlight;
+        highlight.Targets = new Image?[design.Targets.Count];
+        highlight.TargetPaths = new string?[design.Targets.Count];
+        for (var i = 0; i < design.Targets.Count; i++) highlight.TargetPaths[i] = design.Targets[i].Path;
+        guide.guide = highlight;
+        guide.gesture = parts.DragHand;
+        yield return 0.5f;
+
+        guide.dialogueContent = GuideDialogueBuilder.Build(world, canvasRt);
+        foreach (var name in design.Portraits) guide.npcIv.Add(UiSprites.Get(world, name));
+        guide.PlaceBoxHidden();
+    }
+}
