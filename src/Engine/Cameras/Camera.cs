@@ -8,12 +8,10 @@ namespace Winery.Engine.Cameras;
 /// <summary>
 /// A perspective camera looking along its transform's +Z with +Y up (a left-handed, Y-up world).
 /// Screen points are pixels with the origin bottom-left and y up. The main camera is the enabled camera
-/// with <see cref="IsMain"/> set (the first registered one when several are).
+/// with <see cref="IsMain"/> set (the first enabled one when several are) in its world's <see cref="CameraRegistry"/>.
 /// </summary>
 public sealed class Camera : Component
 {
-    private static readonly List<Camera> All = new();
-
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 40f;
     public float NearClip { get; set; } = 0.3f;
@@ -25,20 +23,11 @@ public sealed class Camera : Component
 
     public bool IsMain { get; set; } = true;
 
-    public static Camera? Main
-    {
-        get
-        {
-            if (!World.HasCurrent) return null;
-            var world = World.Current;
-            foreach (var c in All)
-                if (c.IsMain && c.GameObject.World == world && c.IsActiveAndEnabled) return c;
-            return null;
-        }
-    }
+    /// <summary>The main camera of the current world.</summary>
+    public static Camera? Main => World.HasCurrent ? World.Current.Service<CameraRegistry>().Main : null;
 
-    protected internal override void OnEnable() => All.Add(this);
-    protected internal override void OnDisable() => All.Remove(this);
+    protected internal override void OnEnable() => GameObject.World.Service<CameraRegistry>().Add(this);
+    protected internal override void OnDisable() => GameObject.World.Service<CameraRegistry>().Remove(this);
 
     private Screen Screen => GameObject.World.Screen;
 

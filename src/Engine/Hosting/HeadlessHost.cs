@@ -7,7 +7,7 @@ namespace Winery.Engine.Hosting;
 /// <summary>
 /// Runs a world without a window: frames are stepped with a fixed delta and the input comes from a script.
 /// Used by tests, benchmarks and the command line's headless mode. Creating a host makes its world the current
-/// one; disposing it forgets that world again, so one test's objects never land in the next test's world.
+/// one; disposing it destroys that world's objects and forgets it, so one test's objects never land in the next test's world.
 /// Nothing here reads the machine's clock: frames have a fixed delta and a scene builds
 /// <see cref="BuildStepsPerFrame"/> steps a frame, so a seeded run gives the same game under any load.
 /// </summary>
@@ -83,8 +83,6 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    public void Dispose()
-    {
-        World.Release();
-    }
+    /// <summary>Destroys the world's objects and forgets the world.</summary>
+    public void Dispose() => World.Destroy();
 }

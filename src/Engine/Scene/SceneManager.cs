@@ -128,6 +128,16 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>Destroys every object: the active scene's, the kept ones and those of a scene still loading.</summary>
+    internal void DestroyAll()
+    {
+        var loading = _loading;
+        _loading = null;
+        foreach (var scene in loading == null ? new[] { Active, _persistent } : new[] { Active, _persistent, loading.Scene })
+            foreach (var root in scene.Roots.ToArray()) _world.Lifecycle.DestroyNow(root);
+        _world.Lifecycle.FlushDestroyed();
+    }
+
     private void Activate(SceneLoadOperation op)
     {
         _loading = null;

@@ -63,6 +63,25 @@ public sealed class World
 
     public void MakeCurrent() => _current = this;
 
+    /// <summary>
+    /// Shuts the world down: every object is destroyed (their disable and destroy hooks run, cameras and
+    /// other registrations go), then the world is released.
+    /// </summary>
+    public void Destroy()
+    {
+        var previous = _current;
+        _current = this;
+        try
+        {
+            Scenes.DestroyAll();
+        }
+        finally
+        {
+            _current = previous;
+        }
+        Release();
+    }
+
     /// <summary>Forgets this world as the current one (a host shutting down), so later code cannot reach it by accident.</summary>
     public void Release()
     {

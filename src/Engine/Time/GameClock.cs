@@ -3,7 +3,9 @@ namespace Winery.Engine.Time;
 /// <summary>
 /// Scaled and unscaled time. A frame's real delta is clamped to <see cref="MaximumDeltaTime"/> and then
 /// multiplied by <see cref="TimeScale"/>; the unscaled delta is left unclamped. Fixed steps of
-/// <see cref="FixedDeltaTime"/> run from the scaled time, so none run while the time scale is 0.
+/// <see cref="FixedDeltaTime"/> run from the scaled time, so none run while the time scale is 0; a frame runs
+/// at most <see cref="MaxFixedStepsPerFrame"/> of them, and the fixed clock skips the rest (counted in
+/// <see cref="DroppedFixedSteps"/>) instead of trying to catch up over the following frames.
 /// </summary>
 public sealed class GameClock
 {
@@ -39,6 +41,15 @@ public sealed class GameClock
 
     public float FixedDeltaTime { get; set; } = 0.02f;
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    /// <summary>Most fixed steps one frame runs (at least 1).</summary>
+    public int MaxFixedStepsPerFrame
+    {
+        get => _maxFixedSteps;
+        set => _maxFixedSteps = Math.Max(1, value);
+    }
+
+    private int _maxFixedSteps = 8;
 
     public bool InFixedStep { get; private set; }
 
@@ -76,7 +87,7 @@ public sealed class GameClock
     /// <summary>Number of fixed steps due this frame; the rest beyond the cap is dropped and counted.</summary>
     internal int FixedStepsDue()
     {
-        var maxSteps = (int)MathF.Ceiling(MaximumDeltaTime * MathF.Max(1f, TimeScale) / FixedDeltaTime);
+        var maxSteps = _maxFixedSteps;
         var steps = 0;
         var t = _fixedTime;
         while (t + FixedDeltaTime <= _time + 1e-9)

@@ -48,18 +48,41 @@ public sealed class ClockTests
     [Theory]
     [InlineData(1f, 1f / 3f, 16)]
     [InlineData(2f, 2f / 3f, 33)]
-    public void A_very_long_frame_is_clamped_before_scaling(float timeScale, float expectedDelta, int expectedTicks)
+    public void A_very_long_frame_is_clamped_before_scaling_and_its_fixed_steps_capped(float timeScale, float expectedDelta, int stepsDue)
     {
         using var host = new HeadlessHost { FrameDelta = 5f };
+        var clock = host.World.Clock;
         var ticker = new GameObject(host.World, "t").AddComponent<Ticker>();
-        host.World.Clock.TimeScale = timeScale;
+        clock.TimeScale = timeScale;
 
         host.Step();
 
         Assert.Equal(expectedDelta, ticker.FrameDelta, 5);
-        Assert.Equal(expectedDelta, host.World.Clock.Time, 5);
-        Assert.Equal(5f, host.World.Clock.UnscaledDeltaTime);
-        Assert.Equal(expectedTicks, ticker.FixedTicks);
+        Assert.Equal(expectedDelta, clock.Time, 5);
+        Assert.Equal(5f, clock.UnscaledDeltaTime);
+        Assert.Equal(clock.MaxFixedStepsPerFrame, ticker.FixedTicks);
+        Assert.Equal(stepsDue - clock.MaxFixedStepsPerFrame, clock.DroppedFixedSteps);
+        // The dropped steps are skipped, not owed: the next ordinary frames run the usual one step or none.
+        host.FrameDelta = 0.02f;
+        host.Step(3);
+        Assert.Equal(clock.MaxFixedStepsPerFrame + (int)(3 * 0.02f * timeScale / 0.02f + 0.01f), ticker.FixedTicks);
+        Assert.Equal(stepsDue - clock.MaxFixedStepsPerFrame, clock.DroppedFixedSteps);
+    }
+
+    [Fact]
+    public void The_fixed_step_cap_is_set_per_clock_and_never_below_one()
+    {
+        using var host = new HeadlessHost { FrameDelta = 0.1f };
+        var clock = host.World.Clock;
+        var ticker = new GameObject(host.World, "t").AddComponent<Ticker>();
+        clock.MaxFixedStepsPerFrame = 2;
+
+        host.Step(3);
+
+        Assert.Equal(6, ticker.FixedTicks);
+        Assert.Equal(9, clock.DroppedFixedSteps);
+        clock.MaxFixedStepsPerFrame = 0;
+        Assert.Equal(1, clock.MaxFixedStepsPerFrame);
     }
 
     [Fact]
