@@ -8,6 +8,7 @@ using Winery.Engine.Hosting;
 using Winery.Engine.Randomness;
 using Winery.Engine.Scene;
 using Winery.Engine.Storage;
+using Winery.Fixtures;
 using WorkStationComponent = Main.Scripts.Modules.WorkStation.WorkStation;
 
 namespace Winery.Bench;
@@ -24,7 +25,10 @@ public sealed class StaffBench : IBenchmark
     public void Run(BenchReport report)
     {
         GameRandom.Seed(11);
-        SettingsStore.Use(BuiltWinery());
+        // Every area built and the tutorial over, so the pickers' grapes run down the whole line to the trucks.
+        var store = new MemorySettingsBackend();
+        BuiltWinery.Write(store);
+        SettingsStore.Use(store);
         using var host = new HeadlessHost();
         GameScenes.Start(host.World, DesignDataLoader.Load(ContentFolder.Resolve()));
         if (!host.StepUntil(() => GameManager.IsInitialized, 600)) throw new InvalidOperationException("the game scene did not start");
@@ -56,23 +60,6 @@ public sealed class StaffBench : IBenchmark
         report.Figure("staff.bytes", BenchReport.BytesPerCall(120, 1200, () => host.Step()), "B/frame");
         report.Figure("staff.grapes-thrown-per-minute", staff.GrapesThrown / (world.Clock.Time / 60.0), "grapes");
         report.Figure("staff.goods-sold-per-minute", sold / (world.Clock.Time / 60.0), "items");
-    }
-
-    // Every area built and the tutorial over, so the pickers' grapes run down the whole line to the trucks.
-    private static MemorySettingsBackend BuiltWinery()
-    {
-        var store = new MemorySettingsBackend();
-        store.SetText("isGuideBool", "False");
-        foreach (var record in DesignDataLoader.Load(ContentFolder.Resolve()).Workspaces.data)
-        {
-            var stations = new System.Text.StringBuilder();
-            foreach (var w in record.workstationData)
-                stations.Append(stations.Length == 0 ? "" : ",").Append("{\"workstationStates\":1,\"buildPrice\":\"").Append(w.buildPrice).Append("\"}");
-            store.SetText("WorkspaceData_" + record.type, "{\"type\":" + (int)record.type + ",\"states\":2,\"createProductNeedMaterialsNum\":" +
-                record.createProductNeedMaterialsNum + ",\"buildPrice\":\"" + record.buildPrice + "\",\"progressTime\":" +
-                record.progressTime.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",\"workstationData\":[" + stations + "]}");
-        }
-        return store;
     }
 
     private static T Area<T>(World world, string name, Vector3 at, int count, WorkstationType seat) where T : Workspace, new()

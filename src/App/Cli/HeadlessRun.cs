@@ -20,18 +20,25 @@ internal static class HeadlessRun
             using var host = new HeadlessHost { FrameDelta = 1f / FrameRate };
             GameScenes.Start(host.World, design);
             var frames = (long)Math.Round(options.Seconds!.Value * FrameRate);
-            for (long i = 0; i < frames; i++) host.Step();
+            long openedAt = -1;
+            for (long i = 0; i < frames; i++)
+            {
+                host.Step();
+                if (openedAt < 0 && host.World.Scenes.Active.Name == GameScenes.Game) openedAt = host.Frame;
+            }
 
             var gold = GameManager.IsInitialized
                 ? GameManager.Instance!.GetGoldCoinNum().ToString(CultureInfo.InvariantCulture)
                 : DataManager.Instance?.LoadGoldCoinNum() ?? "0";
             var seconds = options.Seconds.Value.ToString("R", CultureInfo.InvariantCulture);
+            // The frame the winery opened on: the same for one seed on any machine (null: still loading).
+            var opened = openedAt < 0 ? "null" : openedAt.ToString(CultureInfo.InvariantCulture);
             var staff = EmployeeManager.Instance;
             var employees = staff?.CountEmployees() ?? 0;
             var grapesThrown = staff?.GrapesThrown ?? 0;
             var lounge = staff?.CountLounge() ?? 0;
             var employeePrice = DataManager.Instance?.LoadEmployeePrice(design.Hiring.FirstPrice) ?? design.Hiring.FirstPrice;
-            output.WriteLine($"{{\"seconds\":{seconds},\"frames\":{frames},\"gold\":\"{gold}\",\"employees\":{employees},\"grapesThrown\":{grapesThrown},\"lounge\":{lounge},\"employeePrice\":\"{employeePrice}\",{ProductionSummary.Json(host.World)}}}");
+            output.WriteLine($"{{\"seconds\":{seconds},\"frames\":{frames},\"gold\":\"{gold}\",\"employees\":{employees},\"grapesThrown\":{grapesThrown},\"lounge\":{lounge},\"employeePrice\":\"{employeePrice}\",{ProductionSummary.Json(host.World)},\"openedAtFrame\":{opened}}}");
             return CliEntry.ExitOk;
         }
         finally
