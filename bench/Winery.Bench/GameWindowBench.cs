@@ -44,11 +44,7 @@ public sealed class GameWindowBench : IBenchmark
         var data = Directory.CreateTempSubdirectory("winery-window-").FullName;
         try
         {
-<<<<<<< HEAD
             using (var store = SettingsStoreOpener.Open(data)) BuiltWinery.WriteTo(store, DesignDataLoader.Load(ContentFolder.Resolve()));
-=======
-            using (var store = SettingsStoreOpener.Open(data)) BuiltWinery.Write(store, EmployeeLevel);
->>>>>>> 0f189fe (One seed, one game: two headless runs of a built winery, one with every core busy, print the same summary; the summary ends with the frame the winery opened on; the built-winery save is one fixture for the tests and the benchmarks)
             var (output, error, exitCode) = AppProcess.Run($"--hidden --frame-stats {Frames} --data-dir \"{data}\"");
             foreach (var line in output.Split('\n'))
             {

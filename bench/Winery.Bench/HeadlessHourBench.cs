@@ -3,6 +3,7 @@ using System.Globalization;
 using Main.Scripts.Scene;
 using Winery.App.Cli;
 using Winery.Engine.Storage;
+using Winery.Fixtures;
 
 namespace Winery.Bench;
 

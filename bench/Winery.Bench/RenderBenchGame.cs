@@ -2,10 +2,11 @@ using Main.Scripts.Manager;
 using Main.Scripts.Scene;
 using Winery.App;
 using Winery.Engine.Input;
-using Winery.Engine.Raylib;
 using Winery.Engine.Randomness;
+using Winery.Engine.Raylib;
 using Winery.Engine.Scene;
 using Winery.Engine.Storage;
+using Winery.Fixtures;
 
 namespace Winery.Bench;
 

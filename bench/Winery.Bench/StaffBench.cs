@@ -27,7 +27,7 @@ public sealed class StaffBench : IBenchmark
         GameRandom.Seed(11);
         // Every area built and the tutorial over, so the pickers' grapes run down the whole line to the trucks.
         var store = new MemorySettingsBackend();
-        BuiltWinery.Write(store);
+        BuiltWinery.WriteTo(store, DesignDataLoader.Load(ContentFolder.Resolve()), employeeLevel: 0);
         SettingsStore.Use(store);
         using var host = new HeadlessHost();
         GameScenes.Start(host.World, DesignDataLoader.Load(ContentFolder.Resolve()));
