@@ -19,11 +19,19 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Loads the design data first so that a fault stops the start with one line, before anything opens.</summary>
     public static DesignData LoadDesign() => DesignDataLoader.Load(Main.Scripts.Scene.ContentFolder.Resolve());
 
-    public void Start(World world, DesignData design, CliOptions cli)
+    /// <summary>
+    /// Takes the data folder (its lock, store and log) before anything is shown; a folder that cannot serve (in
+    /// use by another game) throws <see cref="DataFolderException"/> with nothing opened.
+    /// </summary>
+    public void OpenDataFolder(CliOptions cli)
     {
-        var folder = CliEntry.UseDataFolder(cli, Console.Error);
+        var folder = CliEntry.UseDataFolder(cli, Console.Error, DataAccess.Play);
         _dataFolderOpen = true;
         Log.Info($"data folder: {folder}");
+    }
+
+    public void Start(World world, DesignData design)
+    {
         _audio = new RaylibAudioDevice();
         world.Service<AudioSystem>().Device = _audio;
         GameScenes.Start(world, design);

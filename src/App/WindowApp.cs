@@ -25,10 +25,23 @@ public static class WindowApp
                 return CliEntry.ExitDesignData;
             }
         }
-        if (!DisplayCheck.HasDisplay())
+        if (!DisplayCheck.CanOpenWindow(out var noDisplay))
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
-            return 2;
+            Console.Error.WriteLine($"grapevine-works: {noDisplay}");
+            return CliEntry.ExitUsage;
+        }
+        using var game = new GameWindow();
+        if (design != null)
+        {
+            try
+            {
+                game.OpenDataFolder(cli);
+            }
+            catch (DataFolderException e)
+            {
+                Console.Error.WriteLine($"grapevine-works: {e.Message}");
+                return CliEntry.ExitDataFolder;
+            }
         }
         var hostOptions = new HostOptions
         {
@@ -46,8 +59,8 @@ public static class WindowApp
         using var host = new RaylibHost(hostOptions);
         if (!host.Open())
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
-            return 2;
+            Console.Error.WriteLine($"grapevine-works: {DisplayCheck.NoDisplayMessage}");
+            return CliEntry.ExitUsage;
         }
         var rendererOptions = GameRendererOptions.Create(options.FontPath);
         using var renderer = new RaylibRenderer(rendererOptions);
@@ -66,8 +79,7 @@ public static class WindowApp
             GalleryScene.Build(world);
             return host.Run(world, renderer);
         }
-        using var game = new GameWindow();
-        game.Start(world, design, cli);
+        game.Start(world, design);
         UiScript.Attach(world, Environment.GetEnvironmentVariable(UiScript.Variable));
         if (options.StartupProbe) game.ReportFirstGameFrame(world, host.RequestClose);
         if (options.FrameStats > 0) new FrameStats(options.FrameStats, host.RequestClose).Attach(world);

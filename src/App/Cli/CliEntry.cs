@@ -16,6 +16,7 @@ public static class CliEntry
     public const int ExitAbsent = 1;
     public const int ExitUsage = 2;
     public const int ExitDesignData = 3;
+    public const int ExitDataFolder = 4;
 
     public static int? Run(string[] args, TextWriter output, TextWriter error, out CliOptions options)
     {
@@ -52,22 +53,73 @@ public static class CliEntry
             error.WriteLine($"grapevine-works: design data error: {e.Message}");
             return ExitDesignData;
         }
+        catch (DataFolderException e)
+        {
+            error.WriteLine($"grapevine-works: {e.Message}");
+            return ExitDataFolder;
+        }
         return null;
     }
 
-    /// <summary>Opens the settings store of the chosen data folder and makes it the game's store; logs go to the folder's log file.</summary>
-    internal static string UseDataFolder(CliOptions options, TextWriter error)
+    /// <summary>
+    /// Opens the chosen data folder for <paramref name="access"/>: takes its lock when the run writes, opens its
+    /// settings store as the game's store and sends the log to the folder's log file (a new file only for the
+    /// window game). Throws <see cref="DataFolderException"/>, with nothing opened, when the folder cannot serve.
+    /// </summary>
+    internal static string UseDataFolder(CliOptions options, TextWriter error, DataAccess access)
     {
-        var folder = DataFolder.Resolve(options.DataDir);
-        _fileSink = FileLogSink.TryOpen(folder);
-        if (_fileSink != null) Log.AddSink(_fileSink);
-        _consoleSink = new ConsoleLogSink(TextWriter.Null, error);
-        Log.AddSink(_consoleSink);
-        SettingsStore.Use(SettingsStoreOpener.Open(folder));
-        return folder;
+        string folder;
+        try
+        {
+            folder = DataFolder.Resolve(options.DataDir);
+        }
+        catch (SettingsStoreException e)
+        {
+            throw new DataFolderException(e.Message);
+        }
+        var holdsFolder = access is DataAccess.Play or DataAccess.Simulate or DataAccess.Write;
+        if (holdsFolder)
+        {
+            var outcome = DataFolderLock.TryAcquire(folder, out _lock, out var why);
+            if (outcome == DataFolderLock.Outcome.HeldByAnother)
+                throw new DataFolderException(access == DataAccess.Write ? $"{why}; the save can be read but not changed while it runs" : why);
+        }
+        try
+        {
+            _fileSink = access is DataAccess.Read or DataAccess.NoSave ? null : FileLogSink.TryOpen(folder, rotate: access == DataAccess.Play);
+            if (_fileSink != null) Log.AddSink(_fileSink);
+            var store = access switch
+            {
+                DataAccess.Read or DataAccess.NoSave => SettingsStoreOpener.OpenForReading(folder),
+                _ => SettingsStoreOpener.Open(folder),
+            };
+            if (store.NotKeptReason is { } reason && access is DataAccess.Simulate or DataAccess.Write)
+            {
+                store.Dispose();
+                throw new DataFolderException(access == DataAccess.Write
+                    ? $"nothing was stored: {reason}"
+                    : $"{reason}; run with --no-save to simulate without saving");
+            }
+            // The console hears of trouble from here on; the opener's own lines went to the log file only, so a
+            // refused command prints its one line.
+            _consoleSink = new ConsoleLogSink(TextWriter.Null, error);
+            Log.AddSink(_consoleSink);
+            SettingsStore.Use(store);
+            return folder;
+        }
+        catch (SettingsStoreInUseException e)
+        {
+            ReleaseDataFolder();
+            throw new DataFolderException(e.Message);
+        }
+        catch (DataFolderException)
+        {
+            ReleaseDataFolder();
+            throw;
+        }
     }
 
-    /// <summary>Closes the store (everything is committed) and the log sinks.</summary>
+    /// <summary>Closes the store (everything is committed), the log sinks and the folder's lock.</summary>
     internal static void ReleaseDataFolder()
     {
         SettingsStore.Use(new MemorySettingsBackend());
@@ -79,8 +131,11 @@ public static class CliEntry
         }
         _consoleSink = null;
         _fileSink = null;
+        _lock?.Dispose();
+        _lock = null;
     }
 
     private static FileLogSink? _fileSink;
     private static ConsoleLogSink? _consoleSink;
+    private static DataFolderLock? _lock;
 }

@@ -11,6 +11,9 @@ public sealed class CliOptions
     public int? Frames { get; set; }
     public bool Help { get; set; }
 
+    /// <summary>--no-save of a headless run: read the save as it is and write nothing.</summary>
+    public bool NoSave { get; set; }
+
     /// <summary>--int or --float of <c>save set</c>.</summary>
     public string? ValueKind { get; set; }
 

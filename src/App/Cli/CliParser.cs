@@ -58,8 +58,12 @@ public static class CliParser
                     break;
                 case "--gallery" or "--models" or "--hidden" or "--startup-probe": o.WindowArgs.Add(name); break;
                 case "--font": o.WindowArgs.Add(name); o.WindowArgs.Add(Value()); break;
-                case "--int": o.ValueKind = "int"; break;
-                case "--float": o.ValueKind = "float"; break;
+                case "--int" or "--float":
+                    var kind = name[2..];
+                    if (o.ValueKind != null && o.ValueKind != kind) throw new CliUsageException("--int and --float cannot be given together");
+                    o.ValueKind = kind;
+                    break;
+                case "--no-save": o.NoSave = true; break;
                 default: throw new CliUsageException($"unknown option {name} (see --help)");
             }
         }
@@ -77,6 +81,7 @@ public static class CliParser
             throw new CliUsageException("\"save\" takes only --data-dir (and --int/--float for \"save set\")");
         if (o.Seconds != null && !o.Headless) throw new CliUsageException("--seconds needs --headless");
         if (o.Headless && o.Seconds == null) throw new CliUsageException("--headless needs --seconds S");
+        if (o.NoSave && !o.Headless) throw new CliUsageException("--no-save belongs to --headless");
         if (o.Frames != null && o.Screenshot == null) throw new CliUsageException("--frames needs --screenshot FILE");
         if (o.WindowArgs.Count > 0 && o.Headless) throw new CliUsageException($"{o.WindowArgs[0]} belongs to the window; it cannot be combined with --headless");
     }

@@ -14,7 +14,7 @@ internal static class HeadlessRun
     public static int Run(CliOptions options, TextWriter output, TextWriter error)
     {
         var design = DesignDataLoader.Load(Main.Scripts.Scene.ContentFolder.Resolve());
-        CliEntry.UseDataFolder(options, error);
+        CliEntry.UseDataFolder(options, error, options.NoSave ? DataAccess.NoSave : DataAccess.Simulate);
         try
         {
             using var host = new HeadlessHost { FrameDelta = 1f / FrameRate };

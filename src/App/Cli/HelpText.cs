@@ -7,9 +7,10 @@ internal static class HelpText
 
         Usage:
           grapevine-works [--data-dir DIR] [--seed N]            play in a window
-          grapevine-works --headless --seconds S [--data-dir DIR] [--seed N]
+          grapevine-works --headless --seconds S [--data-dir DIR] [--seed N] [--no-save]
                                                                  run S seconds of game time at 60 frames a
                                                                  second without a window; prints one JSON line
+                                                                 (--no-save: play the save as it is, store nothing)
           grapevine-works --screenshot FILE --frames N           draw N frames, save a picture, exit
           grapevine-works save list                              every saved key with its kind and value
           grapevine-works save get KEY                           print a value (exit 1 when the key is absent)
@@ -31,5 +32,8 @@ internal static class HelpText
                            mean and 95th-percentile frame time and the frames per second, exit
           --help           this text
         Options may stand before or after the words of a sub-command.
+        One game at a time plays on a data folder; "save" commands can read it meanwhile but not change it.
+        Exit codes: 0 done, 1 no such key, 2 bad command line or no display, 3 bad design data,
+        4 the data folder cannot be used (in use, or nothing could be stored).
         """;
 }

@@ -1,11 +1,14 @@
 using System.Globalization;
+using Winery.Engine.Diagnostics;
 using Winery.Engine.Storage;
 
 namespace Winery.App.Cli;
 
 /// <summary>
 /// <c>save list | get KEY | set KEY VALUE [--int|--float] | delete KEY | export FILE | import FILE</c> on the
-/// store of the data folder, the same one the game uses.
+/// store of the data folder, the same one the game uses. Reading works while a game runs; changing the save
+/// is refused then, and whenever nothing could be stored, with the reason and a non-zero exit. Values are
+/// printed with control characters escaped, so a stored value cannot forge a line or reach the terminal.
 /// </summary>
 internal static partial class SaveCommand
 {
@@ -26,46 +29,56 @@ internal static partial class SaveCommand
         if (words.Count - 2 != arity)
             throw new CliUsageException($"save {verb} takes {arity} argument{(arity == 1 ? "" : "s")}, got {words.Count - 2}");
 
+        if (verb is "get" or "set" or "delete" && words[2].Length == 0) throw new CliUsageException($"save {verb} needs a key, got an empty one");
+        if (verb is "export" or "import" && words[2].Trim().Length == 0) throw new CliUsageException($"save {verb} needs a file name, got an empty one");
         var value = verb == "set" ? ParseValue(words[3], options.ValueKind) : default;
-        string? importText = verb == "import" ? ReadImportFile(words[2]) : null;
+        var entries = verb == "import" ? ParseImport(ReadImportFile(words[2]), words[2]) : null;
 
-        CliEntry.UseDataFolder(options, error);
+        var changes = verb is "set" or "delete" or "import";
+        CliEntry.UseDataFolder(options, error, changes ? DataAccess.Write : DataAccess.Read);
         try
         {
             switch (verb)
             {
                 case "list":
                     foreach (var (key, kind) in SettingsStore.Backend.Keys())
-                        output.WriteLine($"{key}\t{KindName(kind)}\t{ValueText(key)}");
+                        output.WriteLine($"{LogText.Escape(key)}\t{KindName(kind)}\t{LogText.Escape(ValueText(key))}");
                     return CliEntry.ExitOk;
                 case "get":
                     if (!SettingsStore.HasKey(words[2]))
                     {
-                        error.WriteLine($"grapevine-works: no saved key \"{words[2]}\"");
+                        error.WriteLine($"grapevine-works: no saved key {LogText.Quote(words[2])}");
                         return CliEntry.ExitAbsent;
                     }
-                    output.WriteLine(ValueText(words[2]));
+                    output.WriteLine(LogText.Escape(ValueText(words[2])));
                     return CliEntry.ExitOk;
                 case "set":
                     Store(words[2], value);
-                    return CliEntry.ExitOk;
+                    return Stored(error);
                 case "delete":
                     if (!SettingsStore.HasKey(words[2]))
                     {
-                        error.WriteLine($"grapevine-works: no saved key \"{words[2]}\"");
+                        error.WriteLine($"grapevine-works: no saved key {LogText.Quote(words[2])}");
                         return CliEntry.ExitAbsent;
                     }
                     SettingsStore.DeleteKey(words[2]);
-                    return CliEntry.ExitOk;
+                    return Stored(error);
                 case "export":
-                    Export(words[2]);
+                    Export(words[2], error);
                     output.WriteLine($"exported {SettingsStore.Backend.Keys().Count} keys to {words[2]}");
                     return CliEntry.ExitOk;
                 default:
-                    var entries = ParseImport(importText!, words[2]);
-                    SettingsStore.DeleteAll();
-                    foreach (var (key, v) in entries) Store(key, v);
-                    output.WriteLine($"imported {entries.Count} keys from {words[2]}");
+                    try
+                    {
+                        // One transaction: a kill or a failure part-way leaves the save exactly as it was.
+                        SettingsStore.Backend.ReplaceAll(entries!);
+                    }
+                    catch (SettingsStoreException e)
+                    {
+                        error.WriteLine($"grapevine-works: nothing was imported: {e.Message}");
+                        return CliEntry.ExitDataFolder;
+                    }
+                    output.WriteLine($"imported {entries!.Count} keys from {LogText.Escape(words[2])}");
                     return CliEntry.ExitOk;
             }
         }
@@ -75,26 +88,24 @@ internal static partial class SaveCommand
         }
     }
 
-    internal readonly record struct StoredValue(SettingKind Kind, string Text, int Int, float Float);
-
-    private static StoredValue ParseValue(string text, string? kind)
+    private static StoredEntry ParseValue(string text, string? kind)
     {
         switch (kind)
         {
             case "int":
                 if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i))
-                    throw new CliUsageException($"\"{text}\" is not a 32-bit whole number");
-                return new StoredValue(SettingKind.Int, "", i, 0f);
+                    throw new CliUsageException($"{LogText.Quote(text, 40)} is not a 32-bit whole number");
+                return StoredEntry.OfInt("", i);
             case "float":
-                if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f))
-                    throw new CliUsageException($"\"{text}\" is not a number");
-                return new StoredValue(SettingKind.Float, "", 0, f);
+                if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || !float.IsFinite(f))
+                    throw new CliUsageException($"{LogText.Quote(text, 40)} is not a finite 32-bit number");
+                return StoredEntry.OfFloat("", f);
             default:
-                return new StoredValue(SettingKind.Text, text, 0, 0f);
+                return StoredEntry.OfText("", text);
         }
     }
 
-    private static void Store(string key, StoredValue v)
+    private static void Store(string key, StoredEntry v)
     {
         switch (v.Kind)
         {
@@ -102,6 +113,14 @@ internal static partial class SaveCommand
             case SettingKind.Float: SettingsStore.SetFloat(key, v.Float); break;
             default: SettingsStore.SetString(key, v.Text); break;
         }
+    }
+
+    /// <summary>Success only when the change reached the disk.</summary>
+    private static int Stored(TextWriter error)
+    {
+        if (SettingsStore.Backend.NotKeptReason is not { } reason) return CliEntry.ExitOk;
+        error.WriteLine($"grapevine-works: nothing was stored: {reason}");
+        return CliEntry.ExitDataFolder;
     }
 
     internal static string KindName(SettingKind kind) => kind switch

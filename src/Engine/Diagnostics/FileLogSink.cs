@@ -5,8 +5,9 @@ namespace Winery.Engine.Diagnostics;
 
 /// <summary>
 /// Writes timestamped lines to <c>grapevine-works.log</c> in the data folder, flushed line by line so a
-/// crash keeps everything before it. The previous run's file is kept as <c>grapevine-works.log.1</c>.
-/// Safe from any thread.
+/// crash keeps everything before it. A game in the window starts a new file and keeps the previous run's as
+/// <c>grapevine-works.log.1</c>; short commands append to the current one, so they never push a game's log
+/// out. Writing and closing never throw (a full disk loses lines, not the game). Safe from any thread.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -25,17 +26,18 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public string Path { get; }
 
     /// <summary>
-    /// Opens the log file in <paramref name="folder"/>, moving the previous one to ".1"; null (and a warning
-    /// on the other sinks) when the folder cannot be written, since a missing log file must not stop the game.
+    /// Opens the log file in <paramref name="folder"/>: with <paramref name="rotate"/> a new file, the previous one
+    /// moved to ".1", else appending. Null (and a warning on the other sinks) when the folder cannot be written,
+    /// since a missing log file must not stop the game.
     /// </summary>
-    public static FileLogSink? TryOpen(string folder)
+    public static FileLogSink? TryOpen(string folder, bool rotate = true)
     {
         var path = System.IO.Path.Combine(folder, FileName);
         try
         {
             Directory.CreateDirectory(folder);
-            if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            if (rotate && File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
+            var stream = new FileStream(path, rotate ? FileMode.Create : FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
             return new FileLogSink(path, new StreamWriter(stream) { AutoFlush = true });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -70,7 +72,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             if (_disposed) return;
             _disposed = true;
-            _writer.Dispose();
+            try
+            {
+                _writer.Dispose();
+            }
+            catch (IOException)
+            {
+                // The last buffered bytes could not be written (a full disk); closing must still succeed.
+            }
         }
     }
 }

@@ -48,9 +48,11 @@ public static class Log
 
     public static void Exception(Exception e, string context) => Write(LogLevel.Error, $"{context}: {e}");
 
+    /// <summary>Writes one line: control characters in <paramref name="message"/> are escaped, so nothing forges a line.</summary>
     public static void Write(LogLevel level, string message)
     {
         if (level < MinimumLevel) return;
+        message = LogText.Escape(message);
         lock (Gate)
         {
             foreach (var s in Sinks) s.Write(level, message);

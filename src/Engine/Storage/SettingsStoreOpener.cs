@@ -5,27 +5,51 @@ using Winery.Engine.Time;
 namespace Winery.Engine.Storage;
 
 /// <summary>
-/// Opens the settings store of a data folder without ever stopping the game: a damaged store file is moved
-/// aside (kept, with a UTC timestamp in its name) and a fresh one is started; a folder that cannot be
-/// written gives an in-memory store. Both cases are written to the log.
+/// Opens the settings store of a data folder, telling the ways a save can fail to open apart, because only one
+/// of them may touch the file:
+/// <list type="bullet">
+/// <item>damaged (not a database, malformed, failed integrity check): the file is moved aside (kept, with a UTC
+/// timestamp in its name) and a fresh store starts;</item>
+/// <item>in use (another process holds it): waited for, then <see cref="SettingsStoreInUseException"/>; nothing
+/// is touched;</item>
+/// <item>cannot be written (read-only file or folder, full disk, I/O error): the save is read as it is into an
+/// in-memory store whose <see cref="ISettingsBackend.NotKeptReason"/> says why; the file is never replaced.</item>
+/// </list>
 /// </summary>
 public static class SettingsStoreOpener
 {
     public const string FileName = "settings.sqlite";
 
+    /// <summary>How long a store held by another process is waited for before giving up.</summary>
+    public const int DefaultBusyTimeoutSeconds = 3;
+
+    public enum Failure
+    {
+        Damaged,
+        InUse,
+        CannotWrite,
+    }
+
     /// <summary>Opens the store in <paramref name="folder"/>, created if missing.</summary>
-    public static ISettingsBackend Open(string folder)
+    public static ISettingsBackend Open(string folder, int busyTimeoutSeconds = DefaultBusyTimeoutSeconds)
     {
         var path = Path.Combine(folder, FileName);
         if (!FolderIsWritable(folder, out var reason))
-            return FallBackToMemory($"the data folder {folder} cannot be written ({reason})");
+            return ReadOnlyCopy(path, $"the data folder {folder} cannot be written ({reason})", busyTimeoutSeconds);
 
         try
         {
-            return new SqliteSettingsBackend(path);
+            return new SqliteSettingsBackend(path, readOnly: false, busyTimeoutSeconds);
         }
         catch (SqliteException e)
         {
+            switch (Classify(e))
+            {
+                case Failure.InUse:
+                    throw InUse(path, e);
+                case Failure.CannotWrite:
+                    return ReadOnlyCopy(path, $"the save {path} cannot be written ({e.Message})", busyTimeoutSeconds);
+            }
             string aside;
             try
             {
@@ -33,25 +57,72 @@ public static class SettingsStoreOpener
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
-                return FallBackToMemory($"the settings store {path} is damaged ({e.Message}) and could not be moved aside ({moveError.Message})");
+                return NotKept($"the save {path} is damaged ({e.Message}) and could not be moved aside ({moveError.Message})", []);
             }
             Log.Warning($"Settings store {path} was damaged ({e.Message}); moved it aside to {aside} and started a fresh store.");
         }
 
         try
         {
-            return new SqliteSettingsBackend(path);
+            return new SqliteSettingsBackend(path, readOnly: false, busyTimeoutSeconds);
         }
         catch (SqliteException e)
         {
-            return FallBackToMemory($"a fresh settings store could not be created at {path} ({e.Message})");
+            if (Classify(e) == Failure.InUse) throw InUse(path, e);
+            return NotKept($"a fresh save could not be created at {path} ({e.Message})", []);
         }
     }
 
-    private static MemorySettingsBackend FallBackToMemory(string why)
+    /// <summary>Which of the three ways an open failed: only <see cref="Failure.Damaged"/> means the file itself is bad.</summary>
+    public static Failure Classify(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
     {
-        Log.Error($"SETTINGS WILL NOT BE SAVED: {why}. Using an in-memory store for this run; progress is lost when the game closes.");
-        return new MemorySettingsBackend();
+        5 or 6 => Failure.InUse, // BUSY, LOCKED
+        11 or 26 => Failure.Damaged, // CORRUPT, NOTADB (and a failed integrity check)
+        _ => Failure.CannotWrite, // READONLY, IOERR, FULL, CANTOPEN, PERM, and anything else: leave the file alone
+    };
+
+    /// <summary>Opens the store of <paramref name="folder"/> for reading only (a <c>save</c> command that changes nothing).</summary>
+    public static ISettingsBackend OpenForReading(string folder, int busyTimeoutSeconds = DefaultBusyTimeoutSeconds)
+    {
+        var path = Path.Combine(folder, FileName);
+        if (!File.Exists(path)) return new MemorySettingsBackend($"there is no save in {folder}");
+        return ReadOnlyCopy(path, $"the save {path} is open for reading only", busyTimeoutSeconds, quiet: true);
+    }
+
+    private static SettingsStoreInUseException InUse(string path, SqliteException e) =>
+        new($"the save is in use by another process ({path}: {e.Message})", e);
+
+    /// <summary>What can still be read of the store at <paramref name="path"/>, in memory, marked as not kept.</summary>
+    private static ISettingsBackend ReadOnlyCopy(string path, string why, int busyTimeoutSeconds, bool quiet = false)
+    {
+        if (!File.Exists(path)) return NotKept(why, [], quiet);
+        try
+        {
+            using var reader = new SqliteSettingsBackend(path, readOnly: true, busyTimeoutSeconds);
+            return NotKept(why, reader.Entries(), quiet);
+        }
+        catch (SqliteException first)
+        {
+            if (Classify(first) == Failure.InUse) throw InUse(path, first);
+            // A save in WAL mode cannot be opened read-only where its shared-memory file cannot be made (a full
+            // disk, a read-only folder): read the main file alone, without the journal's newest commits.
+            try
+            {
+                using var reader = new SqliteSettingsBackend($"file:{Uri.EscapeDataString(path).Replace("%2F", "/", StringComparison.Ordinal)}?immutable=1", readOnly: true, busyTimeoutSeconds);
+                Log.Warning($"Settings store {path}: read without its journal ({first.Message}); the newest saves may not show.");
+                return NotKept(why, reader.Entries(), quiet);
+            }
+            catch (SqliteException e)
+            {
+                return NotKept($"{why}; it could not be read either ({e.Message})", [], quiet);
+            }
+        }
+    }
+
+    private static MemorySettingsBackend NotKept(string why, List<StoredEntry> entries, bool quiet = false)
+    {
+        if (!quiet) Log.Error($"PROGRESS WILL NOT BE KEPT: {why}. Playing on from what could be read; nothing is written to the save.");
+        return new MemorySettingsBackend(why, entries);
     }
 
     private static bool FolderIsWritable(string folder, out string reason)
@@ -60,7 +131,7 @@ public static class SettingsStoreOpener
         {
             Directory.CreateDirectory(folder);
             var probe = Path.Combine(folder, $".write-probe-{Environment.ProcessId}");
-            File.WriteAllBytes(probe, []);
+            File.WriteAllBytes(probe, [0]);
             File.Delete(probe);
             reason = "";
             return true;

@@ -75,7 +75,7 @@ public sealed partial class SqliteSettingsBackend
         lock (_gate)
         {
             if (!_cache.Remove(key)) return;
-            _deleteKey.Value = key;
+            if (_deleteKey != null) _deleteKey.Value = key;
             Run(_delete, key);
         }
     }
@@ -94,32 +94,78 @@ public sealed partial class SqliteSettingsBackend
     {
     }
 
-    private void Upsert(string key, int kind, object value)
+    public void ReplaceAll(IReadOnlyList<StoredEntry> entries)
     {
-        _upsertKey.Value = key;
-        _upsertKind.Value = BoxedKinds[kind];
-        _upsertValue.Value = value;
-        Run(_upsert, key);
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            if (_readOnly) throw new SettingsStoreException($"the save {Path} is open for reading only");
+            try
+            {
+                using var transaction = _connection.BeginTransaction(deferred: false);
+                _deleteAll!.Transaction = transaction;
+                _upsert!.Transaction = transaction;
+                try
+                {
+                    _deleteAll.ExecuteNonQuery();
+                    foreach (var e in entries)
+                    {
+                        _upsertKey!.Value = e.Key;
+                        _upsertKind!.Value = BoxedKinds[(int)e.Kind];
+                        _upsertValue!.Value = e.Kind switch
+                        {
+                            SettingKind.Int => e.Int,
+                            SettingKind.Float => BitConverter.SingleToInt32Bits(e.Float),
+                            _ => e.Text,
+                        };
+                        _upsert.ExecuteNonQuery();
+                    }
+                    transaction.Commit();
+                }
+                finally
+                {
+                    _deleteAll.Transaction = null;
+                    _upsert.Transaction = null;
+                }
+            }
+            catch (Exception e) when (e is SqliteException or InvalidOperationException)
+            {
+                throw new SettingsStoreException($"the save {Path} could not be written ({e.Message})", e);
+            }
+            _cache.Clear();
+            foreach (var e in entries) _cache[e.Key] = (e.Kind, e.Text, e.Int, e.Float);
+            _writeError = null;
+        }
     }
 
-    private void Run(SqliteCommand command, string what)
+    private void Upsert(string key, int kind, object value)
+    {
+        if (_readOnly) return;
+        _upsertKey!.Value = key;
+        _upsertKind!.Value = BoxedKinds[kind];
+        _upsertValue!.Value = value;
+        Run(_upsert!, key);
+    }
+
+    private void Run(SqliteCommand? command, string what)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_readOnly || command == null) return;
         try
         {
             command.ExecuteNonQuery();
-            if (_writeFailing)
+            if (_writeError != null)
             {
-                _writeFailing = false;
+                _writeError = null;
                 Log.Info($"Settings store {Path} is being written again.");
             }
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
             // Keep playing: the value stays in memory; only the first failure of a run of them is logged.
-            if (_writeFailing) return;
-            _writeFailing = true;
-            Log.Error($"Settings store {Path} could not save {what} ({e.Message}); values are kept for this run only until writing works again.");
+            if (_writeError != null) return;
+            _writeError = $"the save {Path} cannot be written ({e.Message})";
+            Log.Error($"Settings store {Path} could not save {LogText.Quote(what, 80)} ({e.Message}); values are kept for this run only until writing works again.");
         }
     }
 }

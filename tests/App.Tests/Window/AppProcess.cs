@@ -9,18 +9,27 @@ internal static class AppProcess
 
     public static string? XvfbRun => FindOnPath("xvfb-run");
 
-    public static Result Run(IEnumerable<string> args, bool underXvfb, bool withoutDisplay = false)
+    public static Result Run(IEnumerable<string> args, bool underXvfb, bool withoutDisplay = false, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var list = args.ToList();
-        var result = RunOnce(list, underXvfb, withoutDisplay);
+        var result = RunOnce(list, underXvfb, withoutDisplay, environment);
         // Two virtual X servers started at the same moment can pick the same display number; the loser's
         // xvfb-run gives up before the game starts. That is the test machine's hiccup, not the game's: try again.
         for (var retry = 0; retry < 3 && underXvfb && result.StdErr.Contains("Xvfb failed to start", StringComparison.Ordinal); retry++)
-            result = RunOnce(list, underXvfb, withoutDisplay);
+            result = RunOnce(list, underXvfb, withoutDisplay, environment);
         return result;
     }
 
-    private static Result RunOnce(IReadOnlyList<string> args, bool underXvfb, bool withoutDisplay)
+    /// <summary>Starts the game without waiting; the caller owns the process.</summary>
+    public static Process Start(IEnumerable<string> args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "grapevine-works.dll"));
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        return Process.Start(psi)!;
+    }
+
+    private static Result RunOnce(IReadOnlyList<string> args, bool underXvfb, bool withoutDisplay, IReadOnlyDictionary<string, string?>? environment)
     {
         var app = Path.Combine(AppContext.BaseDirectory, "grapevine-works.dll");
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -39,6 +48,11 @@ internal static class AppProcess
         {
             psi.Environment.Remove("DISPLAY");
             psi.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
         }
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();

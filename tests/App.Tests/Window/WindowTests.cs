@@ -36,4 +36,27 @@ public sealed class WindowTests
         Assert.Contains("--headless", line);
         Assert.Equal("", result.StdOut);
     }
+
+    public static TheoryData<string?, string?, string> UnreachableDisplays => new()
+    {
+        { ":97", null, "the display :97 cannot be opened" },
+        { null, "wayland-7", "only WAYLAND_DISPLAY is set" },
+        { "", null, "no display found" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreachableDisplays))]
+    public void ADisplayThatCannotBeOpenedIsCheckedBeforeTheWindowIsCreated(string? display, string? wayland, string named)
+    {
+        var result = AppProcess.Run(["--gallery"], underXvfb: false, environment: new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display,
+            ["WAYLAND_DISPLAY"] = wayland,
+        });
+
+        Assert.Equal(2, result.ExitCode);
+        var line = Assert.Single(result.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(named, line);
+        Assert.EndsWith("use --headless to run the simulation without a window", line);
+    }
 }

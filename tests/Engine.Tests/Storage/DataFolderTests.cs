@@ -12,4 +12,14 @@ public sealed class DataFolderTests
     [InlineData(null, null, "/home/p/.local/share/grapevine-works")]
     public void OverrideThenXdgThenHome(string? overrideFolder, string? xdg, string expected) =>
         Assert.Equal(expected, DataFolder.Resolve(overrideFolder, xdg, "/home/p"));
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("relative/home")]
+    public void NoUsableHomeIsRefusedRatherThanARelativeFolder(string home) =>
+        Assert.Throws<SettingsStoreException>(() => DataFolder.Resolve(null, null, home));
+
+    [Fact]
+    public void AHomeThatDoesNotExistYetStillGivesAnAbsoluteFolder() =>
+        Assert.Equal("/no/such/home/.local/share/grapevine-works", DataFolder.Resolve(null, null, "/no/such/home/"));
 }

@@ -82,16 +82,45 @@ public class SaveCommandTests : IDisposable
     [InlineData(new[] { "--headless" }, "--headless needs --seconds S")]
     [InlineData(new[] { "--headless", "--seconds", "soon" }, "--seconds needs a number of seconds")]
     [InlineData(new[] { "--seed", "abc" }, "--seed needs a whole number, got \"abc\"")]
-    [InlineData(new[] { "--data-dir" }, "--data-dir needs a value")]
     [InlineData(new[] { "save", "get", "k", "--int" }, "--int belongs to \"save set\"")]
     [InlineData(new[] { "play" }, "unknown command \"play\"")]
+    [InlineData(new[] { "save", "set", "k", "NaN", "--float" }, "is not a finite 32-bit number")]
+    [InlineData(new[] { "save", "set", "k", "1e39", "--float" }, "is not a finite 32-bit number")]
+    [InlineData(new[] { "save", "set", "k", "1", "--int", "--float" }, "--int and --float cannot be given together")]
+    [InlineData(new[] { "save", "set", "", "1" }, "save set needs a key")]
+    [InlineData(new[] { "save", "get", "" }, "save get needs a key")]
+    [InlineData(new[] { "save", "export", "" }, "save export needs a file name")]
+    [InlineData(new[] { "save", "import", "" }, "save import needs a file name")]
+    [InlineData(new[] { "save", "import", "/" }, "it is a folder")]
+    [InlineData(new[] { "save", "import", "/dev/zero" }, "larger than 64 MB")]
+    [InlineData(new[] { "save", "import", "/no/such/file.json" }, "cannot read")]
+    [InlineData(new[] { "--no-save" }, "--no-save belongs to --headless")]
     public void BadCommandLinesGiveOneClearLineAndANonZeroExit(string[] args, string message)
     {
-        var (code, output, err) = Run(args);
+        var (code, output, err) = Run([.. args, "--data-dir", _dir]);
         Assert.Equal(CliEntry.ExitUsage, code);
         Assert.Equal("", output);
         Assert.Contains(message, err);
         Assert.Single(err.TrimEnd('\n').Split('\n'));
+    }
+
+    [Fact]
+    public void AMissingDataDirValueIsABadCommandLine()
+    {
+        var (code, _, err) = Run("--data-dir");
+        Assert.Equal(CliEntry.ExitUsage, code);
+        Assert.Contains("--data-dir needs a value", err);
+    }
+
+    [Fact]
+    public void AHugeImportFileIsRefusedWithoutBeingRead()
+    {
+        Directory.CreateDirectory(_dir);
+        var file = Path.Combine(_dir, "huge.json");
+        using (var f = File.Create(file)) f.SetLength(3L * 1024 * 1024 * 1024); // sparse: no disk used
+        var (code, _, err) = Run("save", "import", file, "--data-dir", _dir);
+        Assert.Equal(CliEntry.ExitUsage, code);
+        Assert.Contains("larger than 64 MB", err);
     }
 
     [Fact]

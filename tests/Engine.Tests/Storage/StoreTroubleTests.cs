@@ -1,0 +1,178 @@
+using Microsoft.Data.Sqlite;
+using Winery.Engine.Diagnostics;
+using Winery.Engine.Storage;
+using Winery.Engine.Tests.Diagnostics;
+using Winery.Tests.Faults;
+
+namespace Winery.Engine.Tests.Storage;
+
+/// <summary>A healthy save that cannot be opened or written for a while is never mistaken for a damaged one.</summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+public sealed class StoreTroubleTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly LogCapture _log = new();
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _folder.Dispose();
+    }
+
+    private static void WriteSave(string folder)
+    {
+        using var store = new SqliteSettingsBackend(Path.Combine(folder, SettingsStoreOpener.FileName));
+        store.SetText("goldCoinNum", "98765");
+        store.SetInt("employeeLength", 3);
+    }
+
+    private static void AssertSaveIntact(string folder, byte[] before)
+    {
+        var path = Path.Combine(folder, SettingsStoreOpener.FileName);
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Empty(Directory.GetFiles(folder, "*damaged*"));
+        using var reopened = new SqliteSettingsBackend(path);
+        Assert.True(reopened.TryGet("goldCoinNum", out _, out var gold, out _, out _));
+        Assert.Equal("98765", gold);
+    }
+
+    public enum Trouble
+    {
+        ReadOnlyFile,
+        ReadOnlyFolder,
+        FullDisk,
+    }
+
+    [Theory]
+    [InlineData(Trouble.ReadOnlyFile)]
+    [InlineData(Trouble.ReadOnlyFolder)]
+    [InlineData(Trouble.FullDisk)]
+    public void AnUnwritableSaveIsPlayedReadOnlyAndNeverReplaced(Trouble trouble)
+    {
+        using var disk = trouble == Trouble.FullDisk ? FullDisk.TryMount(256) : null;
+        if (trouble == Trouble.FullDisk && disk == null)
+        {
+            Console.WriteLine("no full-disk case here: a small file system cannot be mounted");
+            return;
+        }
+        var folder = disk?.Path ?? _folder.Path;
+        WriteSave(folder);
+        var path = Path.Combine(folder, SettingsStoreOpener.FileName);
+        var before = File.ReadAllBytes(path);
+        disk?.Fill();
+        if (disk != null) File.Delete(Path.Combine(folder, "filler.keep")); // nothing of ours to free: the disk stays full
+
+        using (trouble == Trouble.FullDisk ? null : new ReadOnlyPath(trouble == Trouble.ReadOnlyFile ? path : folder))
+        using (var store = SettingsStoreOpener.Open(folder, busyTimeoutSeconds: 1))
+        {
+            Assert.True(store.TryGet("goldCoinNum", out _, out var gold, out _, out _));
+            Assert.Equal("98765", gold);
+            Assert.NotNull(store.NotKeptReason);
+            store.SetText("goldCoinNum", "1");
+            Assert.True(store.TryGet("goldCoinNum", out _, out var played, out _, out _));
+            Assert.Equal("1", played);
+        }
+        if (disk != null) File.Delete(Path.Combine(folder, "filler"));
+
+        AssertSaveIntact(folder, before);
+        Assert.True(_log.Has(LogLevel.Error, "PROGRESS WILL NOT BE KEPT"));
+    }
+
+    [Fact]
+    public void ASaveHeldByAnotherProcessIsWaitedForThenRefusedUntouched()
+    {
+        WriteSave(_folder.Path);
+        var path = _folder.File(SettingsStoreOpener.FileName);
+        var before = File.ReadAllBytes(path);
+        using (var holder = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            holder.Open();
+            using (var lockIt = holder.CreateCommand())
+            {
+                lockIt.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE settings SET value = value;";
+                lockIt.ExecuteNonQuery();
+            }
+            var e = Assert.Throws<SettingsStoreInUseException>(() => SettingsStoreOpener.Open(_folder.Path, busyTimeoutSeconds: 1));
+            Assert.StartsWith("the save is in use by another process", e.Message);
+        }
+        AssertSaveIntact(_folder.Path, before);
+    }
+
+    [Fact]
+    public void RowsThatCannotBeReadAreSkippedOneLineEachAndTheRestLoads()
+    {
+        var path = _folder.File(SettingsStoreOpener.FileName);
+        using (var raw = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            raw.Open();
+            using var fill = raw.CreateCommand();
+            // A store written by something else: no constraints, anything in any column.
+            fill.CommandText = """
+                CREATE TABLE settings (key, kind, value);
+                INSERT INTO settings VALUES ('goldCoinNum', 0, '5000');
+                INSERT INTO settings VALUES ('nullValue', 0, NULL);
+                INSERT INTO settings VALUES ('nullKind', NULL, 'x');
+                INSERT INTO settings VALUES (NULL, 0, 'no key');
+                INSERT INTO settings VALUES (X'00FF', 0, 'blob key');
+                INSERT INTO settings VALUES ('textKind', 'zero', 'x');
+                INSERT INTO settings VALUES ('wide', 1, 4294967296);
+                INSERT INTO settings VALUES ('intAsText', 1, '12');
+                INSERT INTO settings VALUES ('realValue', 2, 1.5);
+                INSERT INTO settings VALUES ('strangeKind', 7, 'x');
+                INSERT INTO settings VALUES ('forged' || char(10) || '[ERROR] fake line', 0, NULL);
+                INSERT INTO settings VALUES ('employeeLength', 1, 3);
+                """;
+            fill.ExecuteNonQuery();
+        }
+
+        using var store = SettingsStoreOpener.Open(_folder.Path);
+
+        Assert.IsType<SqliteSettingsBackend>(store);
+        Assert.Null(store.NotKeptReason);
+        Assert.Equal(["employeeLength", "goldCoinNum"], store.Keys().Select(k => k.Key));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*damaged*"));
+        var skipped = _log.Lines.Where(l => l.Message.Contains(path, StringComparison.Ordinal) && l.Message.Contains("skipped row", StringComparison.Ordinal)).ToList();
+        Assert.Equal(10, skipped.Count);
+        Assert.All(skipped, l => Assert.DoesNotContain('\n', l.Message));
+        store.SetText("nullValue", "mended");
+        Assert.True(store.HasKey("nullValue"));
+    }
+
+    [Theory]
+    [InlineData(5, SettingsStoreOpener.Failure.InUse)]
+    [InlineData(6, SettingsStoreOpener.Failure.InUse)]
+    [InlineData(517, SettingsStoreOpener.Failure.InUse)]
+    [InlineData(11, SettingsStoreOpener.Failure.Damaged)]
+    [InlineData(26, SettingsStoreOpener.Failure.Damaged)]
+    [InlineData(8, SettingsStoreOpener.Failure.CannotWrite)]
+    [InlineData(10, SettingsStoreOpener.Failure.CannotWrite)]
+    [InlineData(13, SettingsStoreOpener.Failure.CannotWrite)]
+    [InlineData(14, SettingsStoreOpener.Failure.CannotWrite)]
+    [InlineData(3850, SettingsStoreOpener.Failure.CannotWrite)]
+    public void OnlyRealDamageCountsAsDamage(int code, SettingsStoreOpener.Failure expected) =>
+        Assert.Equal(expected, SettingsStoreOpener.Classify(new SqliteException("x", code)));
+
+    [Fact]
+    public void ReplacingEverythingIsAllOrNothing()
+    {
+        var path = _folder.File(SettingsStoreOpener.FileName);
+        using var store = new SqliteSettingsBackend(path);
+        store.SetText("a", "old");
+        store.SetInt("b", 1);
+        store.ReplaceAll([StoredEntry.OfText("c", "new"), StoredEntry.OfFloat("d", 2.5f)]);
+        Assert.Equal(["c", "d"], store.Keys().Select(k => k.Key));
+
+        // A replacement that fails half-way (a key twice breaks the insert) leaves the store as it was.
+        using (var blocker = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            blocker.Open();
+            using var trigger = blocker.CreateCommand();
+            trigger.CommandText = "CREATE TRIGGER no_e BEFORE INSERT ON settings WHEN NEW.key = 'e' BEGIN SELECT RAISE(ABORT, 'refused'); END;";
+            trigger.ExecuteNonQuery();
+        }
+        Assert.Throws<SettingsStoreException>(() => store.ReplaceAll([StoredEntry.OfText("x", "1"), StoredEntry.OfText("e", "2")]));
+        Assert.Equal(["c", "d"], store.Keys().Select(k => k.Key));
+        using var reopened = new SqliteSettingsBackend(path);
+        Assert.Equal(["c", "d"], reopened.Keys().Select(k => k.Key));
+    }
+}

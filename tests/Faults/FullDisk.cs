@@ -1,0 +1,73 @@
+using System.Diagnostics;
+
+namespace Winery.Tests.Faults;
+
+/// <summary>
+/// A tiny file system (tmpfs) filled to the last byte, for the disk-full cases; <see cref="TryMount"/> gives null
+/// where mounting is not allowed, and the test says so.
+/// </summary>
+public sealed class FullDisk : IDisposable
+{
+    private FullDisk(string path) => Path = path;
+
+    public string Path { get; }
+
+    public static FullDisk? TryMount(int kilobytes)
+    {
+        var path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "winery-tests", "full-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(path);
+        if (Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", path) == 0) return new FullDisk(path);
+        Directory.Delete(path);
+        return null;
+    }
+
+    /// <summary>Takes every free byte left.</summary>
+    public void Fill()
+    {
+        using var filler = new FileStream(System.IO.Path.Combine(Path, "filler"), FileMode.Create);
+        var block = new byte[4096];
+        try
+        {
+            while (true) filler.Write(block);
+        }
+        catch (IOException)
+        {
+        }
+        try
+        {
+            filler.Flush();
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    public void Dispose()
+    {
+        Run("umount", "-l", Path);
+        try
+        {
+            Directory.Delete(Path, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static int Run(string program, params string[] args)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (var a in args) psi.ArgumentList.Add(a);
+            using var p = Process.Start(psi)!;
+            p.StandardError.ReadToEnd();
+            p.WaitForExit();
+            return p.ExitCode;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return -1;
+        }
+    }
+}

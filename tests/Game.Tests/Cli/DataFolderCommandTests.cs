@@ -1,0 +1,136 @@
+using Winery.App.Cli;
+using Winery.Engine.Diagnostics;
+using Winery.Engine.Storage;
+using Winery.Tests.Faults;
+
+namespace Winery.Game.Tests.Cli;
+
+/// <summary>The command line never reports success for a save it did not store, and never lets two games share a folder.</summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+public sealed class DataFolderCommandTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "gw-folder-" + Guid.NewGuid().ToString("N"));
+
+    public DataFolderCommandTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
+    }
+
+    private static (int? Code, string Out, string Err) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = CliEntry.Run(args, output, error, out _);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    private static void AssertOneLine(string err, string fragment)
+    {
+        Assert.Contains(fragment, err);
+        Assert.Single(err.TrimEnd('\n').Split('\n'));
+    }
+
+    public enum Unwritable
+    {
+        FileAsDataDir,
+        ReadOnlyFolder,
+        ReadOnlySaveFile,
+    }
+
+    [Theory]
+    [InlineData(Unwritable.FileAsDataDir)]
+    [InlineData(Unwritable.ReadOnlyFolder)]
+    [InlineData(Unwritable.ReadOnlySaveFile)]
+    public void ChangesThatCannotBeStoredFailWithTheReasonAndReadsStillWork(Unwritable kind)
+    {
+        Assert.Equal(0, Run("save", "set", "goldCoinNum", "4242", "--data-dir", _dir).Code);
+        var export = Path.Combine(Path.GetTempPath(), $"gw-export-{Guid.NewGuid():N}.json");
+        Assert.Equal(0, Run("save", "export", export, "--data-dir", _dir).Code);
+        var target = kind == Unwritable.FileAsDataDir ? Path.Combine(_dir, "settings.sqlite") : _dir;
+        try
+        {
+            using (kind == Unwritable.FileAsDataDir ? null : new ReadOnlyPath(kind == Unwritable.ReadOnlyFolder ? _dir : Path.Combine(_dir, "settings.sqlite")))
+            {
+                foreach (var change in new[] { new[] { "save", "set", "goldCoinNum", "1" }, ["save", "delete", "goldCoinNum"], ["save", "import", export] })
+                {
+                    var (code, output, err) = Run([.. change, "--data-dir", target]);
+                    Assert.Equal(CliEntry.ExitDataFolder, code);
+                    Assert.Equal("", output);
+                    AssertOneLine(err, "nothing was");
+                }
+                var headless = Run("--headless", "--seconds", "0.1", "--data-dir", target);
+                Assert.Equal(CliEntry.ExitDataFolder, headless.Code);
+                AssertOneLine(headless.Err, "--no-save");
+                Assert.Equal(0, Run("--headless", "--seconds", "0.1", "--no-save", "--data-dir", target).Code);
+                if (kind != Unwritable.FileAsDataDir) Assert.Equal((0, "4242\n", ""), Run("save", "get", "goldCoinNum", "--data-dir", target));
+            }
+            Assert.Equal("4242\n", Run("save", "get", "goldCoinNum", "--data-dir", _dir).Out);
+        }
+        finally
+        {
+            File.Delete(export);
+        }
+    }
+
+    [Fact]
+    public void WhileAGameHoldsTheFolderASecondRunIsRefusedAndTheSaveCanOnlyBeRead()
+    {
+        Assert.Equal(0, Run("save", "set", "goldCoinNum", "500", "--data-dir", _dir).Code);
+        Assert.Equal(DataFolderLock.Outcome.Acquired, DataFolderLock.TryAcquire(_dir, out var game, out _));
+        using (game)
+        {
+            var second = Run("--headless", "--seconds", "0.1", "--data-dir", _dir);
+            Assert.Equal(CliEntry.ExitDataFolder, second.Code);
+            AssertOneLine(second.Err, "another Grapevine Works game is running");
+            var set = Run("save", "set", "goldCoinNum", "1", "--data-dir", _dir);
+            Assert.Equal(CliEntry.ExitDataFolder, set.Code);
+            AssertOneLine(set.Err, "can be read but not changed");
+            Assert.Equal((0, "500\n", ""), Run("save", "get", "goldCoinNum", "--data-dir", _dir));
+            Assert.Equal(0, Run("save", "list", "--data-dir", _dir).Code);
+        }
+        Assert.Equal(0, Run("save", "set", "goldCoinNum", "1", "--data-dir", _dir).Code);
+    }
+
+    [Fact]
+    public void StoredValuesArePrintedEscapedSoTheyCannotForgeLinesOrReachTheTerminal()
+    {
+        Run("save", "set", "note", "first\n[ERROR] forged\u001b[31mred", "--data-dir", _dir);
+        Run("save", "set", "a\tkey", "x", "--data-dir", _dir);
+        Assert.Equal("first\\n[ERROR] forged\\x1b[31mred\n", Run("save", "get", "note", "--data-dir", _dir).Out);
+        Assert.Equal("a\\tkey\ttext\tx\nnote\ttext\tfirst\\n[ERROR] forged\\x1b[31mred\n", Run("save", "list", "--data-dir", _dir).Out);
+
+        using var lines = new Support.LogLines();
+        Log.Warning("value \"first\n[ERROR] forged\"");
+        Assert.Equal("Warning: value \"first\\n[ERROR] forged\"", Assert.Single(lines.Lines));
+    }
+
+    [Fact]
+    public void OnlyTheWindowGameStartsANewLogFile()
+    {
+        var log = Path.Combine(_dir, FileLogSink.FileName);
+        File.WriteAllText(log, "the window game's log\n");
+        Run("save", "list", "--data-dir", _dir);
+        Run("save", "set", "k", "v", "--data-dir", _dir);
+        Run("--headless", "--seconds", "0.1", "--data-dir", _dir);
+        Run("save", "get", "k", "--data-dir", _dir);
+        Assert.StartsWith("the window game's log\n", File.ReadAllText(log));
+        Assert.False(File.Exists(log + ".1"));
+    }
+
+    [Fact]
+    public void ClosingTheLogOnAFullDiskDoesNotThrow()
+    {
+        using var disk = FullDisk.TryMount(64);
+        if (disk == null)
+        {
+            Console.WriteLine("no full-disk case here: a small file system cannot be mounted");
+            return;
+        }
+        var sink = FileLogSink.TryOpen(disk.Path)!;
+        disk.Fill();
+        for (var i = 0; i < 2000; i++) sink.Write(LogLevel.Info, "a line that no longer fits on the disk");
+        sink.Dispose();
+    }
+}
