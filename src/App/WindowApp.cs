@@ -59,7 +59,7 @@ public static class WindowApp
         using var host = new RaylibHost(hostOptions);
         if (!host.Open())
         {
-            Console.Error.WriteLine($"grapevine-works: {DisplayCheck.NoDisplayMessage}");
+            Console.Error.WriteLine($"grapevine-works: {host.OpenFailure}");
             return CliEntry.ExitUsage;
         }
         var rendererOptions = GameRendererOptions.Create(options.FontPath);

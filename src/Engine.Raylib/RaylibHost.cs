@@ -7,7 +7,7 @@ using RL = Raylib_cs.Raylib;
 namespace Winery.Engine.Raylib;
 
 /// <summary>
-/// Runs a world in a desktop window: opens it (check <see cref="DisplayCheck.HasDisplay"/> first), then
+/// Runs a world in a desktop window: opens it (check <see cref="DisplayCheck.CanOpenWindow"/> first), then
 /// frame by frame reads input, updates the world, draws it with the renderer and finishes the frame; F11
 /// toggles fullscreen; closing the window calls the shutdown callback before the window goes.
 /// </summary>
@@ -24,13 +24,17 @@ public sealed partial class RaylibHost : IDisposable
     /// <summary>Frames drawn so far.</summary>
     public int Frame => _frame;
 
-    /// <summary>Opens the window; false (with one logged line) when there is no display.</summary>
+    /// <summary>Why <see cref="Open"/> failed: the one line to show.</summary>
+    public string OpenFailure { get; private set; } = "";
+
+    /// <summary>Opens the window; false (with one logged line, also in <see cref="OpenFailure"/>) when there is no display.</summary>
     public bool Open()
     {
         if (_open) return true;
-        if (!DisplayCheck.HasDisplay())
+        if (!DisplayCheck.CanOpenWindow(out var noDisplay))
         {
-            Log.Error(DisplayCheck.NoDisplayMessage);
+            OpenFailure = noDisplay;
+            Log.Error(noDisplay);
             return false;
         }
         NativeHeap.Tune();

@@ -91,7 +91,7 @@ public static class CliEntry
             var store = access switch
             {
                 DataAccess.Read or DataAccess.NoSave => SettingsStoreOpener.OpenForReading(folder),
-                _ => SettingsStoreOpener.Open(folder),
+                _ => SettingsStoreOpener.Open(folder, quiet: access != DataAccess.Play),
             };
             if (store.NotKeptReason is { } reason && access is DataAccess.Simulate or DataAccess.Write)
             {

@@ -30,12 +30,15 @@ public static class SettingsStoreOpener
         CannotWrite,
     }
 
-    /// <summary>Opens the store in <paramref name="folder"/>, created if missing.</summary>
-    public static ISettingsBackend Open(string folder, int busyTimeoutSeconds = DefaultBusyTimeoutSeconds)
+    /// <summary>
+    /// Opens the store in <paramref name="folder"/>, created if missing. A store that cannot be kept is logged as
+    /// an error unless <paramref name="quiet"/> (a caller that refuses to go on without writing says so itself).
+    /// </summary>
+    public static ISettingsBackend Open(string folder, int busyTimeoutSeconds = DefaultBusyTimeoutSeconds, bool quiet = false)
     {
         var path = Path.Combine(folder, FileName);
         if (!FolderIsWritable(folder, out var reason))
-            return ReadOnlyCopy(path, $"the data folder {folder} cannot be written ({reason})", busyTimeoutSeconds);
+            return ReadOnlyCopy(path, $"the data folder {folder} cannot be written ({reason})", busyTimeoutSeconds, quiet);
 
         try
         {
@@ -48,7 +51,7 @@ public static class SettingsStoreOpener
                 case Failure.InUse:
                     throw InUse(path, e);
                 case Failure.CannotWrite:
-                    return ReadOnlyCopy(path, $"the save {path} cannot be written ({e.Message})", busyTimeoutSeconds);
+                    return ReadOnlyCopy(path, $"the save {path} cannot be written ({e.Message})", busyTimeoutSeconds, quiet);
             }
             string aside;
             try
@@ -57,7 +60,7 @@ public static class SettingsStoreOpener
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
-                return NotKept($"the save {path} is damaged ({e.Message}) and could not be moved aside ({moveError.Message})", []);
+                return NotKept($"the save {path} is damaged ({e.Message}) and could not be moved aside ({moveError.Message})", [], quiet);
             }
             Log.Warning($"Settings store {path} was damaged ({e.Message}); moved it aside to {aside} and started a fresh store.");
         }
@@ -69,7 +72,7 @@ public static class SettingsStoreOpener
         catch (SqliteException e)
         {
             if (Classify(e) == Failure.InUse) throw InUse(path, e);
-            return NotKept($"a fresh save could not be created at {path} ({e.Message})", []);
+            return NotKept($"a fresh save could not be created at {path} ({e.Message})", [], quiet);
         }
     }
 

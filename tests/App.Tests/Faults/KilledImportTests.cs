@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using System.Text;
 using Winery.App.Tests.Window;
 using Winery.Engine.Storage;
+using Winery.Engine.Time;
 
 namespace Winery.App.Tests.Faults;
 
@@ -39,9 +39,9 @@ public sealed class KilledImportTests : IDisposable
     {
         var files = new[] { ExportFile("a.json", "a"), ExportFile("b.json", "b") };
         var data = Path.Combine(_dir, "data");
-        var clock = Stopwatch.StartNew();
+        var started = RealTime.Timestamp();
         Assert.Equal(0, AppProcess.Run(["save", "import", files[0], "--data-dir", data], underXvfb: false).ExitCode);
-        var whole = clock.Elapsed;
+        var whole = TimeSpan.FromMilliseconds(RealTime.MillisecondsSince(started));
         Assert.Equal("a", WhatIsStored());
 
         // Kills spread over the whole run, most of them late, where the old keys are going and the new ones coming.

@@ -15,7 +15,9 @@ internal static class AppProcess
         var result = RunOnce(list, underXvfb, withoutDisplay, environment);
         // Two virtual X servers started at the same moment can pick the same display number; the loser's
         // xvfb-run gives up before the game starts. That is the test machine's hiccup, not the game's: try again.
-        for (var retry = 0; retry < 3 && underXvfb && result.StdErr.Contains("Xvfb failed to start", StringComparison.Ordinal); retry++)
+        // A server that lost its display number that way can also vanish between the game's display check and
+        // its window.
+        for (var retry = 0; retry < 3 && underXvfb && LostTheServer(result.StdErr); retry++)
             result = RunOnce(list, underXvfb, withoutDisplay, environment);
         return result;
     }
@@ -64,6 +66,10 @@ internal static class AppProcess
         }
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
+
+    private static bool LostTheServer(string stderr) =>
+        stderr.Contains("Xvfb failed to start", StringComparison.Ordinal)
+        || stderr.Contains("cannot be opened; use --headless", StringComparison.Ordinal);
 
     private static string? FindOnPath(string name)
     {

@@ -1,5 +1,5 @@
 using Winery.Engine.Storage;
-using Winery.Tests.Faults;
+using Winery.Tests.Support;
 
 namespace Winery.Engine.Tests.Storage;
 

@@ -2,7 +2,7 @@ using Microsoft.Data.Sqlite;
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Storage;
 using Winery.Engine.Tests.Diagnostics;
-using Winery.Tests.Faults;
+using Winery.Tests.Support;
 
 namespace Winery.Engine.Tests.Storage;
 
@@ -60,8 +60,8 @@ public sealed class StoreTroubleTests : IDisposable
         var path = Path.Combine(folder, SettingsStoreOpener.FileName);
         var before = File.ReadAllBytes(path);
         disk?.Fill();
-        if (disk != null) File.Delete(Path.Combine(folder, "filler.keep")); // nothing of ours to free: the disk stays full
 
+        using var errors = TestLog.ExpectErrors();
         using (trouble == Trouble.FullDisk ? null : new ReadOnlyPath(trouble == Trouble.ReadOnlyFile ? path : folder))
         using (var store = SettingsStoreOpener.Open(folder, busyTimeoutSeconds: 1))
         {
@@ -75,7 +75,7 @@ public sealed class StoreTroubleTests : IDisposable
         if (disk != null) File.Delete(Path.Combine(folder, "filler"));
 
         AssertSaveIntact(folder, before);
-        Assert.True(_log.Has(LogLevel.Error, "PROGRESS WILL NOT BE KEPT"));
+        Assert.True(errors.Any("PROGRESS WILL NOT BE KEPT"));
     }
 
     [Fact]
@@ -106,14 +106,13 @@ public sealed class StoreTroubleTests : IDisposable
         {
             raw.Open();
             using var fill = raw.CreateCommand();
-            // A store written by something else: no constraints, anything in any column.
+            // What a hand edit or a failing disk can leave in the store's own table.
             fill.CommandText = """
-                CREATE TABLE settings (key, kind, value);
+                CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;
                 INSERT INTO settings VALUES ('goldCoinNum', 0, '5000');
                 INSERT INTO settings VALUES ('nullValue', 0, NULL);
-                INSERT INTO settings VALUES ('nullKind', NULL, 'x');
-                INSERT INTO settings VALUES (NULL, 0, 'no key');
                 INSERT INTO settings VALUES (X'00FF', 0, 'blob key');
+                INSERT INTO settings VALUES ('blobValue', 0, X'0102');
                 INSERT INTO settings VALUES ('textKind', 'zero', 'x');
                 INSERT INTO settings VALUES ('wide', 1, 4294967296);
                 INSERT INTO settings VALUES ('intAsText', 1, '12');
@@ -132,7 +131,7 @@ public sealed class StoreTroubleTests : IDisposable
         Assert.Equal(["employeeLength", "goldCoinNum"], store.Keys().Select(k => k.Key));
         Assert.Empty(Directory.GetFiles(_folder.Path, "*damaged*"));
         var skipped = _log.Lines.Where(l => l.Message.Contains(path, StringComparison.Ordinal) && l.Message.Contains("skipped row", StringComparison.Ordinal)).ToList();
-        Assert.Equal(10, skipped.Count);
+        Assert.Equal(9, skipped.Count);
         Assert.All(skipped, l => Assert.DoesNotContain('\n', l.Message));
         store.SetText("nullValue", "mended");
         Assert.True(store.HasKey("nullValue"));

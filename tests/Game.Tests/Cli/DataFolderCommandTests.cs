@@ -1,7 +1,7 @@
 using Winery.App.Cli;
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Storage;
-using Winery.Tests.Faults;
+using Winery.Tests.Support;
 
 namespace Winery.Game.Tests.Cli;
 

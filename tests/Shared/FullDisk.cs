@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Winery.Tests.Faults;
+namespace Winery.Tests.Support;
 
 /// <summary>
 /// A tiny file system (tmpfs) filled to the last byte, for the disk-full cases; <see cref="TryMount"/> gives null

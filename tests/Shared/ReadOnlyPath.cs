@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Winery.Tests.Faults;
+namespace Winery.Tests.Support;
 
 /// <summary>
 /// Makes a file or folder unwritable for as long as it lives: immutable (<c>chattr +i</c>) when the tests run as
