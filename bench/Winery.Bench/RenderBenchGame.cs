@@ -20,7 +20,7 @@ internal sealed class RenderBenchGame : IDisposable
 
     public RenderBenchGame()
     {
-        var design = DesignDataLoader.Load(Main.Scripts.Scene.ContentFolder.Resolve());
+        var design = DesignDataLoader.Load(ContentFolder.Resolve());
         var store = new MemorySettingsBackend();
         BuiltWinery.WriteTo(store, design);
         SettingsStore.Use(store);

@@ -1,3 +1,4 @@
+using Main.Scripts.Scene;
 using Winery.App.Gallery;
 using Winery.Engine.Raylib;
 
@@ -8,7 +9,7 @@ public static class GameRendererOptions
 {
     public static RendererOptions Create(string? fontOverride = null)
     {
-        var content = ContentFolder.Find();
+        var content = ContentFolder.TryResolve();
         var options = new RendererOptions
         {
             FontPath = fontOverride ?? ContentFolder.DefaultFont(content),

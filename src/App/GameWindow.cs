@@ -17,7 +17,7 @@ internal sealed class GameWindow : IDisposable
     private bool _dataFolderOpen;
 
     /// <summary>Loads the design data first so that a fault stops the start with one line, before anything opens.</summary>
-    public static DesignData LoadDesign() => DesignDataLoader.Load(Main.Scripts.Scene.ContentFolder.Resolve());
+    public static DesignData LoadDesign() => DesignDataLoader.Load(ContentFolder.Resolve());
 
     /// <summary>
     /// Takes the data folder (its lock, store and log) before anything is shown; a folder that cannot serve (in

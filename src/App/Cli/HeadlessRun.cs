@@ -13,7 +13,7 @@ internal static class HeadlessRun
 
     public static int Run(CliOptions options, TextWriter output, TextWriter error)
     {
-        var design = DesignDataLoader.Load(Main.Scripts.Scene.ContentFolder.Resolve());
+        var design = DesignDataLoader.Load(ContentFolder.Resolve());
         CliEntry.UseDataFolder(options, error, options.NoSave ? DataAccess.NoSave : DataAccess.Simulate);
         try
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Main.Scripts.Scene;
 using Winery.Engine.Cameras;
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Localization;
@@ -51,7 +52,7 @@ public static partial class GalleryScene
     {
         var localizer = world.Service<Localizer>();
         if (localizer.Table != null) return;
-        var content = ContentFolder.Find();
+        var content = ContentFolder.TryResolve();
         var path = content == null ? null : Path.Combine(content, "localization", "terms.tsv");
         if (path != null && File.Exists(path)) localizer.Load(TermTable.Load(path));
         else Log.Warning("the gallery found no content/localization/terms.tsv; its title shows the term name");

@@ -29,23 +29,9 @@ public sealed class AmbientLayout
     /// <summary>Reads the layout; any fault throws one <see cref="DesignDataException"/> naming the entry.</summary>
     public static AmbientLayout Load(string contentFolder)
     {
-        var shown = "content/" + FileName;
-        JsonElement root;
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(contentFolder, FileName)),
-                new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-            root = doc.RootElement.Clone();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new DesignDataException(shown, "file", $"cannot be read ({e.Message})", e);
-        }
-        catch (JsonException e)
-        {
-            throw new DesignDataException(shown, $"line {e.LineNumber + 1}", "is not valid JSON", e);
-        }
-        var r = new Reader(shown);
+        var file = DesignEntry.Open(contentFolder, FileName);
+        var root = file.Element;
+        var r = new Reader(file.File);
         var layout = new AmbientLayout();
         foreach (var (road, at) in r.Items(root, "roads", 1))
             layout.Roads.Add(new Road(r.Text(road, "name", at), r.Point(road, "from", at), r.Point(road, "to", at)));

@@ -14,7 +14,7 @@ internal static class ProductionLayoutLoader
 
     public static ProductionLayout Load(string contentFolder)
     {
-        var root = Open(contentFolder);
+        var root = DesignEntry.Open(contentFolder, FileName);
         var layout = new ProductionLayout { BeltHeight = root.Float("beltHeight", 0f, 10f) };
         var areas = root.Array("areas", minCount: 5);
         for (var i = 0; i < areas.Count; i++) layout.Areas.Add(ReadArea(root.Item("areas", i, areas[i])));
@@ -89,30 +89,6 @@ internal static class ProductionLayoutLoader
     private static void RequireMeet(DesignEntry paths, string name, Vector3 expected, Vector3 actual, string rule)
     {
         if (Vector3.Distance(expected, actual) > 1e-3f) throw paths.Fault($"paths.{name}", $"must {rule} ({expected} there, {actual} given)");
-    }
-
-    private static DesignEntry Open(string folder)
-    {
-        var shown = "content/" + FileName;
-        var path = System.IO.Path.Combine(folder, "layout", "production.json");
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new DesignDataException(shown, "file", $"cannot be read ({ex.Message})", ex);
-        }
-        try
-        {
-            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-            return new DesignEntry(shown, "", doc.RootElement.Clone());
-        }
-        catch (JsonException ex)
-        {
-            throw new DesignDataException(shown, $"line {ex.LineNumber + 1}", "is not valid JSON", ex);
-        }
     }
 
     private static Vector3[] Points(DesignEntry e, string name, int minCount)

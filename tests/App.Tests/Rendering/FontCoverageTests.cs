@@ -1,3 +1,4 @@
+using Main.Scripts.Scene;
 using Winery.Engine.Raylib.Drawing;
 
 namespace Winery.App.Tests.Rendering;
@@ -9,7 +10,7 @@ public sealed class FontCoverageTests
     [InlineData("WenQuanYiMicroHei.ttf", "Grapevine 12,345 葡萄酒庄 莊 淡入淡出", "")]
     public void TheCharacterMapTellsWhichCharactersAFaceDrawsItself(string file, string has, string lacks)
     {
-        var content = ContentFolder.Find();
+        var content = ContentFolder.TryResolve();
         Assert.NotNull(content);
         var coverage = FontCoverage.Read(File.ReadAllBytes(Path.Combine(content, "fonts", file)));
 

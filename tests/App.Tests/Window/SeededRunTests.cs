@@ -14,7 +14,7 @@ public sealed class SeededRunTests
         var hogs = new List<Thread>();
         try
         {
-            using (var store = SettingsStoreOpener.Open(data)) BuiltWinery.WriteTo(store, DesignDataLoader.Load(Main.Scripts.Scene.ContentFolder.Resolve()), employeeLevel: 3);
+            using (var store = SettingsStoreOpener.Open(data)) BuiltWinery.WriteTo(store, DesignDataLoader.Load(ContentFolder.Resolve()), employeeLevel: 3);
             if (underLoad)
             {
                 // Every core kept busy (twice over) while the game builds its scene and runs.

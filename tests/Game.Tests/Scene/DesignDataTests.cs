@@ -97,6 +97,30 @@ public class DesignDataTests
         Assert.StartsWith("content/commodities.json: file: cannot be read", e.Message);
     }
 
+    [Theory]
+    [InlineData(ProductionLayoutLoader.FileName, "\"beltHeight\": 0.62,", "\"beltHeight\": 0.62",
+        "content/layout/production.json: line 4: is not valid JSON (")]
+    [InlineData(ProductionLayoutLoader.FileName, "\"barrel\": { \"max\": 3 }", "\"barrel\": { \"max\": 300 }",
+        "content/layout/production.json: barrel.max: 300 is outside 1..100")]
+    [InlineData(ProductionLayoutLoader.FileName, "\"dropPoint\": [-29.2, 0, 6.6]", "\"dropPoint\": [-29.2, 0]",
+        "content/layout/production.json: areas[0].dropPoint: [-29.2, 0] is not a point [x, y, z]")]
+    [InlineData(AmbientLayout.FileName, "\"roads\": [", "\"roads\": [[",
+        "content/layout/ambient.json: line 10: is not valid JSON (")]
+    public void ALayoutFaultIsNamedLikeAnyDesignDataFault(string file, string find, string replace, string start)
+    {
+        using var content = new ContentCopy();
+        content.Edit(file, find, replace);
+        var e = Assert.Throws<DesignDataException>(() =>
+        {
+            if (file == AmbientLayout.FileName) AmbientLayout.Load(content.Folder);
+            else ProductionLayoutLoader.Load(content.Folder);
+        });
+        Assert.StartsWith(start, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+        // A JSON error says what the parser found, in brackets after the line.
+        if (start.EndsWith("JSON (", StringComparison.Ordinal)) Assert.Matches(@"\(.+ is invalid .+\)$", e.Message);
+    }
+
     private sealed class ContentCopy : IDisposable
     {
         public ContentCopy()
@@ -106,6 +130,8 @@ public class DesignDataTests
             Directory.CreateDirectory(Path.Combine(Folder, "icons"));
             foreach (var f in Directory.GetFiles(source, "*.json")) File.Copy(f, Path.Combine(Folder, Path.GetFileName(f)));
             foreach (var f in Directory.GetFiles(Path.Combine(source, "icons"))) File.Copy(f, Path.Combine(Folder, "icons", Path.GetFileName(f)));
+            Directory.CreateDirectory(Path.Combine(Folder, "layout"));
+            foreach (var f in Directory.GetFiles(Path.Combine(source, "layout"))) File.Copy(f, Path.Combine(Folder, "layout", Path.GetFileName(f)));
         }
 
         public string Folder { get; }

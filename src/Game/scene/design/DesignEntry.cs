@@ -22,6 +22,42 @@ public readonly struct DesignEntry
     public string Path { get; }
     public JsonElement Element { get; }
 
+    /// <summary>
+    /// Opens a design file (<paramref name="relativePath"/> under the content folder, with '/' between folders) as
+    /// its root entry. A file that cannot be read or is not JSON throws a <see cref="DesignDataException"/> naming
+    /// the file, the line and the JSON error, as every other fault of the design data does.
+    /// </summary>
+    public static DesignEntry Open(string contentFolder, string relativePath)
+    {
+        var shown = "content/" + relativePath;
+        var path = System.IO.Path.Combine(contentFolder, relativePath.Replace('/', System.IO.Path.DirectorySeparatorChar));
+        string text;
+        try
+        {
+            text = System.IO.File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DesignDataException(shown, "file", $"cannot be read ({e.Message})", e);
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            return new DesignEntry(shown, "", doc.RootElement.Clone());
+        }
+        catch (JsonException e)
+        {
+            var at = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "" : $" at {e.Path}";
+            throw new DesignDataException(shown, $"line {e.LineNumber + 1}", $"is not valid JSON ({FirstSentence(e.Message)}{at})", e);
+        }
+    }
+
+    private static string FirstSentence(string message)
+    {
+        var dot = message.IndexOf(". ", StringComparison.Ordinal);
+        return dot < 0 ? message.TrimEnd('.') : message[..dot];
+    }
+
     public DesignDataException Fault(string entry, string problem) => new(File, entry, problem);
 
     public DesignDataException Fault(string problem) => new(File, Path, problem);
