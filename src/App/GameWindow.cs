@@ -1,5 +1,6 @@
 using Main.Scripts.Scene;
 using Winery.App.Cli;
+using Winery.Engine.Ads;
 using Winery.Engine.Audio;
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Raylib.Audio;
@@ -34,6 +35,8 @@ internal sealed class GameWindow : IDisposable
     {
         _audio = new RaylibAudioDevice();
         world.Service<AudioSystem>().Device = _audio;
+        // In the window the advertisements are the house's own card.
+        world.Service<AdNetwork>().Provider = new HouseAdProvider();
         GameScenes.Start(world, design);
     }
 

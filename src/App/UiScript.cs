@@ -9,7 +9,7 @@ namespace Winery.App;
 /// <summary>
 /// A debugging aid for pictures of the interface: <c>GRAPEVINE_UI_SCRIPT="60:setup;100:language;130:lang=1"</c>
 /// runs UI actions at the given frames of the window (setup, hide-setup, language, hide-language, lang=N, music,
-/// sound, tip=TEXT, hold, release, gold=N, lounge).
+/// sound, tip=TEXT, hold, release, gold=N, lounge, ad (a rewarded advertisement), reward=N (a coin flight)).
 /// </summary>
 internal sealed class UiScript : Component
 {
@@ -57,6 +57,8 @@ internal sealed class UiScript : Component
             case "tip": ui?.ShowTips(value); break;
             case "gold": GameManager.Instance?.AddGoldCoinNum(System.Numerics.BigInteger.Parse(value, CultureInfo.InvariantCulture), false); break;
             case "lounge": CameraManager.Instance?.ShowLoungeCamera(true); break;
+            case "ad": Main.Scripts.Modules.Ads.AdsManager.instance?.ShowRewardedAd(static () => { }); break;
+            case "reward": ui?.CreateManyReward(RewardType.MONEY, System.Numerics.BigInteger.Parse(value, CultureInfo.InvariantCulture)); break;
             case "hold": Button()?.OnPointerDown(new Winery.Engine.UI.PointerEventData()); break;
             case "release": Button()?.OnPointerUp(new Winery.Engine.UI.PointerEventData()); break;
             default: Log.Warning($"{Variable}: unknown action '{action}'"); break;

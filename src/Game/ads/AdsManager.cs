@@ -213,7 +213,6 @@ public partial class AdsManager : Component
         if (!ReferenceEquals(ad, lateRewardAd)) return;
         lateRewardAd = null;
         callback = null;
-        ShowTip(NoRewardTerm);
     }
 
     private void ShowTip(string term)

@@ -17,4 +17,5 @@ public sealed class DesignData
     public required AudioData Audio { get; init; }
     public required GuideDesign Guide { get; init; }
     public required SpriteDesign Sprites { get; init; }
+    public required HouseAdDesign HouseAd { get; init; }
 }

@@ -18,6 +18,7 @@ public static partial class DesignDataLoader
         Audio = ReadAudio(DesignEntry.Open(contentFolder, "audio.json")),
         Guide = ReadGuide(DesignEntry.Open(contentFolder, "dialogue.json"), contentFolder),
         Sprites = ReadSprites(DesignEntry.Open(contentFolder, "sprites.json"), Path.Combine(contentFolder, "icons")),
+        HouseAd = ReadHouseAd(DesignEntry.Open(contentFolder, "ads.json"), Path.Combine(contentFolder, "icons")),
     };
 
     /// <summary>Fails when a record of some value of <typeparamref name="T"/> in <paramref name="wanted"/> is missing.</summary>

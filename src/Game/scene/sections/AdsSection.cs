@@ -1,9 +1,13 @@
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Ads;
+using Winery.Engine.Ads;
 
 namespace Main.Scripts.Scene;
 
-/// <summary>The advertising facade and its network adapter, set up from the stored advertisement settings.</summary>
+/// <summary>
+/// The advertising facade and its network adapter, set up from the stored advertisement settings, and the
+/// house advertisement's card on top of the interface (it draws the advertisements of the house provider).
+/// </summary>
 public sealed class AdsSection : IGameSceneSection
 {
     public string Name => "ads";
@@ -22,6 +26,16 @@ public sealed class AdsSection : IGameSceneSection
             network.interstitialUnitId = data.LoadAdUnitId(rewarded: false, test: false);
             network.interstitialTestUnitId = data.LoadAdUnitId(rewarded: false, test: true);
         }
-        yield break;
+        yield return 0.5f;
+
+        // The interface section builds the main canvas before this one.
+        var canvas = context.World.Scenes.CreationScene.Find(UiSection.MainCanvasName)?.Transform;
+        if (canvas == null) yield break;
+        var card = HouseAdBuilder.Build(context.World, canvas, context.Design.HouseAd);
+        if (context.World.Service<AdNetwork>().Provider is HouseAdProvider house)
+        {
+            house.LoadSeconds = context.Design.HouseAd.LoadSeconds;
+            house.Presenter = card;
+        }
     }
 }
