@@ -11,6 +11,9 @@ internal static class HeadlessRun
 {
     public const float FrameRate = 60f;
 
+    /// <summary>Set to 1 to keep the work only a picture needs in a headless run (to check that skipping it changes nothing).</summary>
+    public const string PictureWorkVariable = "GRAPEVINE_HEADLESS_PICTURE_WORK";
+
     public static int Run(CliOptions options, TextWriter output, TextWriter error)
     {
         var design = DesignDataLoader.Load(ContentFolder.Resolve());
@@ -18,6 +21,12 @@ internal static class HeadlessRun
         try
         {
             using var host = new HeadlessHost { FrameDelta = 1f / FrameRate };
+            if (Environment.GetEnvironmentVariable(PictureWorkVariable) != "1")
+            {
+                // Nothing is drawn and no one points: no poses, no pointer hit tests.
+                host.World.DrawsPicture = false;
+                host.World.Input.Source = null;
+            }
             GameScenes.Start(host.World, design);
             var frames = (long)Math.Round(options.Seconds!.Value * FrameRate);
             long openedAt = -1;

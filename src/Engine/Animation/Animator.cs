@@ -74,18 +74,20 @@ public sealed class Animator : Component
     internal void Advance(float deltaTime, bool immediate = false)
     {
         if (_controller == null) return;
+        // Without a picture the state and its time still advance (the game may ask for them); only the pose is skipped.
+        var pose = GameObject.World.DrawsPicture;
         var chosen = Choose();
         if (chosen != _state)
         {
             _state = chosen;
             StateTime = 0f;
-            Rig.BeginBlend(immediate);
+            if (pose) Rig.BeginBlend(immediate);
         }
         else
         {
             StateTime += deltaTime * Speed;
         }
-        if (_state == null) return;
+        if (_state == null || !pose) return;
         Rig.BeginPose();
         _state.Motion.Apply(Rig, StateTime);
         var blendTime = _controller.BlendTime;

@@ -54,6 +54,13 @@ public sealed class World
     public RoutineScheduler Routines { get; }
     public Screen Screen { get; } = new();
 
+    /// <summary>
+    /// Whether this world's frames end in a picture. A headless run turns it off, and the work only a picture needs
+    /// is skipped (animator poses: states and their times still advance). The game's logic, its random draws and
+    /// its results stay the same either way.
+    /// </summary>
+    public bool DrawsPicture { get; set; } = true;
+
     /// <summary>How this world's texts measure: the renderer drawing it installs its fonts' metrics; without one, the approximate metrics.</summary>
     public IFontMetrics TextMetrics { get; set; } = ApproximateFontMetrics.Instance;
     internal Lifecycle Lifecycle { get; }

@@ -58,6 +58,14 @@ public sealed partial class EventSystem : IWorldAttached, IFrameStage
             input.PointerOverUi = false;
             return;
         }
+        // Without an input source there is no pointer to route (a headless run): nothing is under it.
+        if (input.Source == null)
+        {
+            _overUi = false;
+            input.PointerOverUi = false;
+            UpdateHover(null);
+            return;
+        }
         _ui.Refresh();
         var pos = input.PointerPosition;
         _ui.RaycastAll(pos, _hits);

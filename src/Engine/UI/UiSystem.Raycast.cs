@@ -18,7 +18,7 @@ public sealed partial class UiSystem
     {
         results.Clear();
         var camera = Camera.Main;
-        CollectRoots(camera);
+        CollectRoots(camera, pointerOnly: true);
         _depth = 0;
         var screen = new UiRect(0, 0, _world.Screen.Width, _world.Screen.Height);
         for (var i = 0; i < _roots.Count; i++)

@@ -18,7 +18,7 @@ public sealed partial class UiSystem : IWorldAttached, IFrameStage
 
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _roots = new();
-    private readonly List<double> _rootDepth = new();
+    private RootEntry[] _rootOrder = new RootEntry[64];
     private int _registrations;
     private World _world = null!;
 
@@ -59,14 +59,19 @@ public sealed partial class UiSystem : IWorldAttached, IFrameStage
     internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
 
     /// <summary>The draw roots in drawing order: world canvases far to near, then screen canvases by sort order.</summary>
-    private void CollectRoots(Camera? camera)
+    /// <summary>
+    /// The draw roots in draw order: world canvases farthest first, then screen canvases by sort order, ties in
+    /// registration order. <paramref name="pointerOnly"/> leaves out roots whose canvas takes no pointer hits
+    /// (the raycast skips them anyway), so that labels hanging in the world cost the pointer nothing.
+    /// </summary>
+    private void CollectRoots(Camera? camera, bool pointerOnly = false)
     {
         _roots.Clear();
-        _rootDepth.Clear();
+        var n = 0;
         for (var i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
-            if (!c.IsDrawRoot) continue;
+            if (!c.IsDrawRoot || (pointerOnly && !c.RootCanvas.ReceivesPointer)) continue;
             double key;
             if (c.RootCanvas.RenderMode == RenderMode.WorldSpace)
             {
@@ -79,13 +84,19 @@ public sealed partial class UiSystem : IWorldAttached, IFrameStage
             {
                 key = 1e12 + c.SortingOrder;
             }
-            // Insertion keeps registration order among equals, so draw order is stable.
-            var at = _roots.Count;
-            while (at > 0 && (_rootDepth[at - 1] > key || (_rootDepth[at - 1] == key && _roots[at - 1].Registration > c.Registration))) at--;
-            _roots.Insert(at, c);
-            _rootDepth.Insert(at, key);
+            if (n == _rootOrder.Length) Array.Resize(ref _rootOrder, n * 2);
+            _rootOrder[n++] = new RootEntry(key, c.Registration, c);
+        }
+        var order = _rootOrder.AsSpan(0, n);
+        order.Sort(static (a, b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Registration.CompareTo(b.Registration));
+        for (var i = 0; i < n; i++)
+        {
+            _roots.Add(order[i].Canvas);
+            order[i] = default;
         }
     }
+
+    private readonly record struct RootEntry(double Key, int Registration, Canvas Canvas);
 
     /// <summary>Canvas-local → screen for a draw root, and world → canvas-local of its root canvas.</summary>
     internal bool CanvasMapping(Canvas drawRoot, Camera? camera, out Matrix4x4 worldToCanvas, out Matrix3x2 canvasToScreen)

@@ -53,6 +53,23 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void WithoutAPictureTheStateAndItsTimeAdvanceButNoLimbMoves()
+    {
+        var (drawn, shown) = Person();
+        var (headless, hidden) = Person();
+        headless.World.DrawsPicture = false;
+        var rest = hidden.Transform.Find("LeftLeg")!.LocalRotation;
+        foreach (var a in new[] { shown, hidden }) a.SetBool("isWalk", true);
+        drawn.Step(30);
+        headless.Step(30);
+
+        Assert.Equal(("Walk", shown.StateTime), (hidden.CurrentStateName, hidden.StateTime));
+        Assert.True(shown.StateTime > 0.4f);
+        Assert.NotEqual(0f, PitchOf(shown, "LeftLeg"), 1);
+        Assert.Equal(rest, hidden.Transform.Find("LeftLeg")!.LocalRotation);
+    }
+
+    [Fact]
     public void AnUnknownParameterWarnsOnceAndChangesNothing()
     {
         using var capture = new LogCapture();
