@@ -15,16 +15,40 @@ public partial class DataManager
     public void SaveWorkspaceData(WorkspaceData data)
     {
         if (TutorialRunning) return;
+        // A record only ever goes back under its own area's key (loading gave it the type of its key).
+        if (!Enum.IsDefined(data.type)) return;
         SettingsStoreUtils.SetString(WorkspaceDataPrefix + data.type, RecordJson.ToJson(data));
     }
 
-    /// <summary>A new record: the stored one, or a copy of <paramref name="design"/> when nothing is stored.</summary>
+    /// <summary>
+    /// A new record: the stored one, mended member by member against <paramref name="design"/> (the key decides
+    /// the area), or a copy of <paramref name="design"/> when nothing is stored.
+    /// </summary>
     public WorkspaceData LoadWorkspaceData(WorkspaceData design)
     {
-        var record = ReadRecord<WorkspaceData>(WorkspaceDataPrefix + design.type, RecordJson.ToJson(design));
-        record.workstationData ??= new List<WorkstationData>();
-        record.buildPrice ??= "";
+        var key = WorkspaceDataPrefix + design.type;
+        var record = ReadRecord<WorkspaceData>(key, RecordJson.ToJson(design));
+        WorkspaceDataCheck.Mend(key, record, design);
         return record;
+    }
+
+    /// <summary>Whether the area of <paramref name="type"/> is stored as built (read quietly: its own load reports any damage).</summary>
+    public bool IsStoredAsBuilt(WorkspaceType type)
+    {
+        var text = SettingsStoreUtils.GetString(WorkspaceDataPrefix + type, "");
+        if (text.Length == 0) return false;
+        try
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(text);
+            return doc.RootElement.ValueKind == System.Text.Json.JsonValueKind.Object
+                && doc.RootElement.TryGetProperty("states", out var states)
+                && states.ValueKind == System.Text.Json.JsonValueKind.Number
+                && states.TryGetInt32(out var value) && value == (int)WorkspaceStates.BUILT;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return false;
+        }
     }
 
     public void SaveLoungeEmployeeData(List<EmployeeLocalData> list)
@@ -33,7 +57,19 @@ public partial class DataManager
         SettingsStoreUtils.SetString(Key.loungeEmployeeData, RecordJson.ToJson(new Serialization<EmployeeLocalData>(list)));
     }
 
-    public List<EmployeeLocalData> LoadLoungeEmployeeData() => LoadStaffList(Key.loungeEmployeeData);
+    /// <summary>The stored lounge, one entry per location; levels above the design's highest are brought down to it (logged).</summary>
+    public List<EmployeeLocalData> LoadLoungeEmployeeData()
+    {
+        var list = LoadStaffList(Key.loungeEmployeeData);
+        var maxLevel = Main.Scripts.Modules.Employee.EmployeeManager.Instance?.employeeOS.maxLevel ?? Main.Scripts.Modules.Employee.EmployeeOS.DefaultMaxLevel;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!list[i].isHaveEmployee || list[i].level <= maxLevel) continue;
+            SettingsStoreUtils.ReportDamaged($"{Key.loungeEmployeeData}[{i}].level", list[i].level.ToString(CultureInfo.InvariantCulture), $"the highest level, {maxLevel}");
+            list[i].level = maxLevel;
+        }
+        return list;
+    }
 
     public void SaveWorkspaceEmployeeData(List<EmployeeLocalData> list, WorkspaceType type)
     {
@@ -47,7 +83,7 @@ public partial class DataManager
     {
         var wrapper = ReadRecord<Serialization<EmployeeLocalData>>(key, RecordJson.ToJson(new Serialization<EmployeeLocalData>(new List<EmployeeLocalData>())));
         var list = wrapper.ToList() ?? new List<EmployeeLocalData>();
-        list.RemoveAll(static e => e == null);
+        for (var i = 0; i < list.Count; i++) list[i] ??= new EmployeeLocalData();
         return list;
     }
 

@@ -78,7 +78,7 @@ public partial class DataManager
     private static string ReadGold(string key, string defaultValue)
     {
         var text = SettingsStoreUtils.GetString(key, defaultValue);
-        if (BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)) return text;
+        if (ReferenceEquals(text, defaultValue) || StoredGold.IsValid(text)) return text;
         SettingsStoreUtils.ReportDamaged(key, text, defaultValue);
         return defaultValue;
     }

@@ -20,12 +20,18 @@ public partial class DataManager : Singleton<DataManager>
     /// <summary>True while the tutorial runs; before the tutorial manager exists the stored flag answers.</summary>
     private bool TutorialRunning => GuideManager.IsInitialized ? GuideManager.Instance!.IsGuide : LoadIsGuide();
 
-    /// <summary>The stored record parsed, or, when the text is damaged, the default parsed (and the damage logged).</summary>
+    /// <summary>
+    /// The stored record read member by member (a member that cannot be read takes the default's value, logged),
+    /// or the default parsed when nothing is stored or the text is no record at all (logged).
+    /// </summary>
     private static T ReadRecord<T>(string key, string defaultJson) where T : class, new()
     {
+        var fallback = RecordJson.TryFromJson<T>(defaultJson, out var d) ? d : new T();
         var text = SettingsStoreUtils.GetString(key, defaultJson);
-        if (RecordJson.TryFromJson<T>(text, out var record)) return record;
+        if (ReferenceEquals(text, defaultJson)) return fallback;
+        var record = new T();
+        if (LenientRecordReader.TryReadOnto(key, text, record, fallback)) return record;
         SettingsStoreUtils.ReportDamaged(key, text, "the default record");
-        return RecordJson.TryFromJson<T>(defaultJson, out var fallback) ? fallback : new T();
+        return fallback;
     }
 }

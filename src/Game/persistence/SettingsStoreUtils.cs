@@ -27,21 +27,33 @@ public static partial class SettingsStoreUtils
 
     public static void SetString(string key, string value) => SettingsStore.SetString(key, value);
 
-    public static string GetString(string key) => SettingsStore.GetString(key, "");
+    public static string GetString(string key) => GetString(key, "");
 
-    public static string GetString(string key, string defaultValue) => SettingsStore.GetString(key, defaultValue);
+    public static string GetString(string key, string defaultValue)
+    {
+        ReportOtherKind(key, SettingKind.Text, defaultValue);
+        return SettingsStore.GetString(key, defaultValue);
+    }
 
     public static void SetFloat(string key, float value) => SettingsStore.SetFloat(key, value);
 
-    public static float GetFloat(string key) => SettingsStore.GetFloat(key, 0f);
+    public static float GetFloat(string key) => GetFloat(key, 0f);
 
-    public static float GetFloat(string key, float defaultValue) => SettingsStore.GetFloat(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue)
+    {
+        ReportOtherKind(key, SettingKind.Float, defaultValue.ToString("R", CultureInfo.InvariantCulture));
+        return SettingsStore.GetFloat(key, defaultValue);
+    }
 
     public static void SetInt(string key, int value) => SettingsStore.SetInt(key, value);
 
-    public static int GetInt(string key) => SettingsStore.GetInt(key, 0);
+    public static int GetInt(string key) => GetInt(key, 0);
 
-    public static int GetInt(string key, int defaultValue) => SettingsStore.GetInt(key, defaultValue);
+    public static int GetInt(string key, int defaultValue)
+    {
+        ReportOtherKind(key, SettingKind.Int, defaultValue.ToString(CultureInfo.InvariantCulture));
+        return SettingsStore.GetInt(key, defaultValue);
+    }
 
     public static void SetLong(string key, long value) => SettingsStore.SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
@@ -56,10 +68,15 @@ public static partial class SettingsStoreUtils
         return defaultValue;
     }
 
-    /// <summary>Logs a stored value that could not be read, and what is used instead.</summary>
-    internal static void ReportDamaged(string key, string text, string usedInstead)
+    /// <summary>Logs a stored value that could not be read, and what is used instead (the value shown escaped and cut short).</summary>
+    internal static void ReportDamaged(string key, string text, string usedInstead) =>
+        Log.Warning($"Saved value {LogText.Quote(key, 120)} is damaged ({LogText.Quote(text, 200)}); using {LogText.Quote(usedInstead, 200)} instead.");
+
+    /// <summary>A key stored as another kind reads as the default, as the store promises; the player should hear of it.</summary>
+    private static void ReportOtherKind(string key, SettingKind wanted, string defaultText)
     {
-        var shown = text.Length > 200 ? text[..200] + "…" : text;
-        Log.Warning($"Saved value \"{key}\" is damaged (\"{shown}\"); using {usedInstead} instead.");
+        if (!SettingsStore.Backend.TryGet(key, out var kind, out _, out var integer, out var number) || kind == wanted) return;
+        var stored = kind == SettingKind.Int ? $"the whole number {integer.ToString(CultureInfo.InvariantCulture)}" : kind == SettingKind.Float ? $"the number {number.ToString("R", CultureInfo.InvariantCulture)}" : "a text";
+        Log.Warning($"Saved value {LogText.Quote(key, 120)} is stored as {stored} where a {wanted.ToString().ToLowerInvariant()} belongs; using {LogText.Quote(defaultText, 200)} instead.");
     }
 }

@@ -97,11 +97,12 @@ public class DataManagerTests
         Assert.Equal(RecordJson.ToJson(juicing), RecordJson.ToJson(data.LoadWorkspaceData(juicing)));
         Assert.Empty(data.LoadLoungeEmployeeData());
         Assert.Equal(0, data.LoadDailyCheckInData().signInTime);
+        // A member that cannot be read falls back alone (the id to the design's); the others stay as stored.
         var task = TestGame.Design.Tasks.dailyTaskData.tasks[0];
-        Assert.Equal(task.taskTarget, data.LoadTaskDataForTaskId(1, task).taskTarget);
+        Assert.Equal(task.taskId, data.LoadTaskDataForTaskId(1, task).taskId);
         Assert.Equal(0, data.LoadEventTime(EventsType.INCOME2));
 
-        foreach (var key in new[] { "isGuideBool", "goldCoinNum", "WorkspaceData_JUICING_AREA", "loungeEmployeeData", "dailyCheckInData", "TaskData1", "EventINCOME2" })
+        foreach (var key in new[] { "isGuideBool", "goldCoinNum", "WorkspaceData_JUICING_AREA", "loungeEmployeeData", "dailyCheckInData", "TaskData1.taskId", "EventINCOME2" })
             Assert.True(log.Any($"\"{key}\" is damaged"), $"no log line for {key}");
     }
 

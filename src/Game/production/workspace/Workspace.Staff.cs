@@ -1,6 +1,7 @@
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Employee;
+using Main.Scripts.Utils;
 using Winery.Engine.Diagnostics;
 
 namespace Main.Scripts.Modules.Workspace;
@@ -11,12 +12,14 @@ public partial class Workspace
     public void InitWorkStation()
     {
         var stored = LoadWorkspaceEmployeeData();
+        var staff = EmployeeManager.Instance;
+        StaffListCheck.Mend($"workspaceEmployee_{workspaceType}", stored, (EmployeeType)(int)workspaceType, staff?.employeeOS.maxLevel ?? EmployeeOS.DefaultMaxLevel);
         var records = workspaceData.workstationData;
         for (var i = 0; i < records.Count; i++)
         {
             var station = GetWorkStation(i);
             if (station == null) continue;
-            if (i < stored.Count && stored[i].isHaveEmployee && EmployeeManager.Instance is { } staff)
+            if (i < stored.Count && stored[i].isHaveEmployee && staff != null)
             {
                 var employee = staff.CreateEmployeeForWorkspace(stored[i].employeeType, stored[i].level, station.Transform);
                 employee.WorkStation = station;

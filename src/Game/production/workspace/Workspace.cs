@@ -1,6 +1,7 @@
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Winery.Engine.Cameras;
+using Winery.Engine.Diagnostics;
 using Winery.Engine.Particles;
 using Winery.Engine.Scene;
 using Winery.Engine.Tweening;
@@ -67,6 +68,7 @@ public partial class Workspace : Component
         var data = DataManager.Instance;
         var design = WorkspaceManager.Instance?.GetWorkSpaceData(workspaceType);
         if (design != null) workspaceData = data != null ? data.LoadWorkspaceData(design) : design;
+        KeepLineOrder(data);
         progressTime = workspaceData.progressTime;
         SetTime();
         Subscribe();
@@ -118,6 +120,18 @@ public partial class Workspace : Component
         hub.guideFinishAction -= saveStaffListener;
         hub.guideFinishAction -= initStatesListener;
         hub.eventEmployeeSpeedAction -= eventSpeedListener;
+    }
+
+    /// <summary>
+    /// An area after a built one has been offered for building: a stored record that says it is still hidden is
+    /// damage (hidden areas behind a built one would pass goods along unmade), and is mended with one log line.
+    /// </summary>
+    private void KeepLineOrder(DataManager? data)
+    {
+        if (data == null || workspaceType == WorkspaceType.PICKING_AREA || workspaceData.states != WorkspaceStates.NOT_UNLOCK) return;
+        if (!data.IsStoredAsBuilt(workspaceType - 1)) return;
+        Log.Warning($"Saved value \"WorkspaceData_{workspaceType}\" is hidden after a built area; offering it for building.");
+        workspaceData.states = WorkspaceStates.NO_BUILT;
     }
 
     /// <summary>Workstation <paramref name="index"/>: child <paramref name="index"/> of <see cref="workstations"/>.</summary>

@@ -50,6 +50,7 @@ public static partial class DesignDataLoader
         }
         RequireEach(root, "employees", HireableKinds, seen);
 
+        os.maxLevel = root.Int("maxLevel", 2, 1000);
         var h = root.Object("hiring");
         hiring = new HiringDesign(h.Gold("firstPrice", positive: true), h.Gold("guidePrice"), h.Float("increment", 1f, 10f));
         return os;
