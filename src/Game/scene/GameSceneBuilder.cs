@@ -24,6 +24,7 @@ public sealed class GameSceneBuilder
         new UiSection(),
         new AdsSection(),
         new GuideSection(),
+        new RewardsSection(),
     ];
 
     public IReadOnlyList<IGameSceneSection> Sections => _sections;

@@ -29,15 +29,26 @@ public static class UiDialogBuilder
 
         var content = UiBuild.Rect(world, "Content", root, UiBuild.Centre, Vector2.Zero, new Vector2(860f, height));
         content.GameObject.AddComponent<UiBottom>();
+        var body = Card(world, content, titleTerm, icon, close);
+        return new Frame(root, content, body);
+    }
+
+    /// <summary>
+    /// The dialog card filling <paramref name="content"/>: a shadow, the cream card, the wine-red header with its
+    /// icon and title, the round close button; returns the body under the header.
+    /// </summary>
+    public static RectTransform Card(World world, RectTransform content, string titleTerm, string icon, Action close)
+    {
+        var width = content.SizeDelta.X;
         UiBuild.SoftShadow(world, content, 36f, 16f);
         var card = UiBuild.Fill(world, "Card", content);
         UiBuild.Panel(card, UiPalette.Cream, CardRadius, hits: true);
 
-        var header = UiBuild.Rect(world, "Header", content, UiBuild.Top, Vector2.Zero, new Vector2(860f, HeaderHeight));
+        var header = UiBuild.Rect(world, "Header", content, UiBuild.Top, Vector2.Zero, new Vector2(width, HeaderHeight));
         UiBuild.Panel(header, UiPalette.Wine, CardRadius);
-        var square = UiBuild.Rect(world, "Base", header, UiBuild.Bottom, Vector2.Zero, new Vector2(860f, CardRadius));
+        var square = UiBuild.Rect(world, "Base", header, UiBuild.Bottom, Vector2.Zero, new Vector2(width, CardRadius));
         UiBuild.Panel(square, UiPalette.Wine, 0f);
-        var trim = UiBuild.Rect(world, "Trim", header, UiBuild.Bottom, Vector2.Zero, new Vector2(860f, 10f));
+        var trim = UiBuild.Rect(world, "Trim", header, UiBuild.Bottom, Vector2.Zero, new Vector2(width, 10f));
         UiBuild.Panel(trim, UiPalette.Gold, 0f);
 
         var badge = UiBuild.Rect(world, "Icon", header, UiBuild.Left, new Vector2(44f, 4f), new Vector2(92f, 92f));
@@ -51,7 +62,7 @@ public static class UiDialogBuilder
 
         var body = UiBuild.Fill(world, "Body", content);
         body.OffsetMax = new Vector2(0f, -HeaderHeight - 40f);
-        return new Frame(root, content, body);
+        return body;
     }
 
     /// <summary>The height of a card with <paramref name="rows"/> rows.</summary>

@@ -21,7 +21,7 @@ internal sealed class CameraGame : IDisposable
 
     public CameraGame(MemorySettingsBackend? store = null)
     {
-        Game = TestGame.Started(store ?? TestGame.StoreWith(("isGuideBool", "False")));
+        Game = TestGame.Started(store ?? TestGame.StoreWith(("isGuideBool", "False"), TestGame.CheckedInToday()));
         Manager = CameraManager.Instance!;
         Park(new Vector3(-30f, Manager.mainCm.Transform.Position.Y, -3f));
     }

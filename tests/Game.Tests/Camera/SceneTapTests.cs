@@ -20,7 +20,7 @@ public class SceneTapTests
         + "{\"workstationStates\":0,\"buildPrice\":\"5500\"},{\"workstationStates\":0,\"buildPrice\":\"13000\"}]}";
 
     private static CameraGame BuiltPickingArea() =>
-        new(TestGame.StoreWith(("WorkspaceData_PICKING_AREA", PickingArea), ("isGuideBool", "False")));
+        new(TestGame.StoreWith(("WorkspaceData_PICKING_AREA", PickingArea), ("isGuideBool", "False"), TestGame.CheckedInToday()));
 
     private static List<(GameObject Workspace, WorkspaceClickType Type, int Index)> WatchDialog()
     {

@@ -26,7 +26,7 @@ public sealed class LoungeGame : IDisposable
     {
         if (store == null)
         {
-            store = TestGame.StoreWith(("isGuideBool", "False"), ("WorkspaceData_PICKING_AREA", BuiltPickingArea));
+            store = TestGame.StoreWith(("isGuideBool", "False"), TestGame.CheckedInToday(), ("WorkspaceData_PICKING_AREA", BuiltPickingArea));
             foreach (var (key, text) in extra ?? []) store.SetText(key, text);
         }
         Game = TestGame.Started(store);

@@ -74,6 +74,8 @@ public class DesignDataTests
         "content/sprites.json: sprites.employeeAddSprites[0]: no icon \"tractor\" in content/icons")]
     [InlineData("tasks.json", "\"targetReward\": 300", "\"targetReward\": 300.5",
         "content/tasks.json: dailyTasks[0] (task 1).targetReward: 300.5 is not a whole number")]
+    [InlineData("tasks.json", "\"taskTarget\": 3,", "\"taskTarget\": 0,",
+        "content/tasks.json: dailyTasks[0] (task 1).taskTarget: 0 is outside 1..2147483647")]
     public void AFaultStopsTheLoadWithOneLineNamingFileAndEntry(string file, string find, string replace, string message)
     {
         using var content = new ContentCopy();

@@ -23,7 +23,7 @@ public sealed class ShellGame : IDisposable
     public static ShellGame Start(bool tutorialFinished = false)
     {
         DeviceLanguage.Override = "English";
-        var store = tutorialFinished ? TestGame.StoreWith(("isGuideBool", "False")) : new MemorySettingsBackend();
+        var store = tutorialFinished ? TestGame.StoreWith(("isGuideBool", "False"), TestGame.CheckedInToday()) : new MemorySettingsBackend();
         var game = TestGame.Started(store);
         if (!tutorialFinished)
         {

@@ -44,6 +44,13 @@ public sealed class TestGame : IDisposable
         return store;
     }
 
+    /// <summary>
+    /// A stored check-in already taken today: a returning player whose test is not about the check-in would
+    /// otherwise meet its pop-up half a second after the start.
+    /// </summary>
+    public static (string Key, string Text) CheckedInToday() =>
+        ("dailyCheckInData", $$"""{"signInTime":{{Main.Scripts.Utils.BaseUtils.GetTimeStamp(true)}},"isReceive":true,"data":[300,500,1000]}""");
+
     public void Dispose()
     {
         Host.Dispose();
