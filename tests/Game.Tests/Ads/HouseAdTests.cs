@@ -18,7 +18,7 @@ public sealed class HouseAdTests : IDisposable
     public HouseAdTests()
     {
         DeviceLanguage.Override = "English";
-        game = new TestGame(TestGame.StoreWith(("isGuideBool", "False")));
+        game = new TestGame(TestGame.StoreWith(("isGuideBool", "False"), TestGame.CheckedInToday()));
         game.Host.World.Service<AdNetwork>().Provider = provider;
         game.StepUntilGameScene();
         game.Host.Step(2);
