@@ -28,4 +28,7 @@ public sealed class HostOptions
 
     /// <summary>Stop after this many frames (0: until the window closes).</summary>
     public int MaxFrames { get; set; }
+
+    /// <summary>Puts something between the window's input and the world (an input script, a recorder); null passes it straight.</summary>
+    public Func<Input.IInputSource, Input.IInputSource>? WrapInput { get; set; }
 }

@@ -59,7 +59,7 @@ public sealed partial class RaylibHost : IDisposable
     public int Run(World world, IRenderer renderer, Action? onShutdown = null)
     {
         if (!Open()) return 2;
-        world.Input.Source = Input;
+        world.Input.Source = _options.WrapInput?.Invoke(Input) ?? Input;
         var code = 0;
         try
         {
@@ -90,17 +90,23 @@ public sealed partial class RaylibHost : IDisposable
         _frame++;
         var shoot = _options.ScreenshotPath != null && _frame >= _options.ScreenshotFrame;
         if (shoot) code = SaveScreenshot(_options.ScreenshotPath!) ? 0 : 3;
+        foreach (var path in _shots) SaveScreenshot(path);
+        _shots.Clear();
         RL.EndDrawing();
         world.EndFrame();
         return !shoot && (_options.MaxFrames <= 0 || _frame < _options.MaxFrames);
     }
 
-    /// <summary>Reads the drawn screen back and writes it as a PNG (raylib's own screenshot call ignores folders).</summary>
     /// <summary>Ends the run after the current frame, as if the window had been closed.</summary>
     public void RequestClose() => _closeRequested = true;
 
     private bool _closeRequested;
+    private readonly List<string> _shots = new();
 
+    /// <summary>Saves the screen as a PNG at <paramref name="path"/> once the current frame is drawn.</summary>
+    public void RequestScreenshot(string path) => _shots.Add(path);
+
+    /// <summary>Reads the drawn screen back and writes it as a PNG (raylib's own screenshot call ignores folders).</summary>
     public static bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
