@@ -80,6 +80,7 @@ public static class WindowApp
             return host.Run(world, renderer);
         }
         game.Start(world, design);
+        using var script = WindowScript.Wanted(cli) ? WindowScript.Attach(hostOptions, host, world, cli) : null;
         UiScript.Attach(world, Environment.GetEnvironmentVariable(UiScript.Variable));
         if (options.StartupProbe) game.ReportFirstGameFrame(world, host.RequestClose);
         if (options.FrameStats > 0) new FrameStats(options.FrameStats, host.RequestClose).Attach(world);

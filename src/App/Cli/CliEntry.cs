@@ -1,5 +1,6 @@
 using Main.Scripts.Scene;
 using Winery.Engine.Diagnostics;
+using Winery.Engine.Input;
 using Winery.Engine.Randomness;
 using Winery.Engine.Storage;
 
@@ -17,6 +18,7 @@ public static class CliEntry
     public const int ExitUsage = 2;
     public const int ExitDesignData = 3;
     public const int ExitDataFolder = 4;
+    public const int ExitScript = 5;
 
     public static int? Run(string[] args, TextWriter output, TextWriter error, out CliOptions options)
     {
@@ -36,7 +38,25 @@ public static class CliEntry
             output.WriteLine(HelpText.Text);
             return ExitOk;
         }
-        if (options.Seed is int seed) GameRandom.Seed(seed);
+        if (options.Play != null)
+        {
+            try
+            {
+                options.Script = InputScript.Load(options.Play, ScriptConditions.Check);
+            }
+            catch (InputScriptException e)
+            {
+                error.WriteLine($"grapevine-works: {e.Message}");
+                return ExitScript;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"grapevine-works: cannot read the input script {options.Play} ({e.Message})");
+                return ExitScript;
+            }
+        }
+        // A recorded script carries the seed it was played with; --seed overrides it.
+        if ((options.Seed ?? options.Script?.Seed) is int seed) GameRandom.Seed(seed);
 
         try
         {

@@ -14,6 +14,18 @@ public sealed class CliOptions
     /// <summary>--no-save of a headless run: read the save as it is and write nothing.</summary>
     public bool NoSave { get; set; }
 
+    /// <summary>--play FILE: an input script played into the game (headless or in the window).</summary>
+    public string? Play { get; set; }
+
+    /// <summary>The script of --play, read before anything starts.</summary>
+    public Winery.Engine.Input.InputScript? Script { get; set; }
+
+    /// <summary>--record FILE: the window's input written as an input script.</summary>
+    public string? Record { get; set; }
+
+    /// <summary>--shots DIR: where the script's <c>shot NAME</c> lines save their pictures (window only).</summary>
+    public string? Shots { get; set; }
+
     /// <summary>--int or --float of <c>save set</c>.</summary>
     public string? ValueKind { get; set; }
 

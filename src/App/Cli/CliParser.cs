@@ -64,6 +64,9 @@ public static class CliParser
                     o.ValueKind = kind;
                     break;
                 case "--no-save": o.NoSave = true; break;
+                case "--play": o.Play = FileValue(name, Value()); break;
+                case "--record": o.Record = FileValue(name, Value()); break;
+                case "--shots": o.Shots = FileValue(name, Value()); break;
                 default: throw new CliUsageException($"unknown option {name} (see --help)");
             }
         }
@@ -80,10 +83,20 @@ public static class CliParser
         if (o.IsSave && (o.Headless || o.Seconds != null || o.WindowArgs.Count > 0))
             throw new CliUsageException("\"save\" takes only --data-dir (and --int/--float for \"save set\")");
         if (o.Seconds != null && !o.Headless) throw new CliUsageException("--seconds needs --headless");
-        if (o.Headless && o.Seconds == null) throw new CliUsageException("--headless needs --seconds S");
+        if (o.Headless && o.Seconds == null && o.Play == null) throw new CliUsageException("--headless needs --seconds S (or --play FILE)");
+        if (o.IsSave && (o.Play != null || o.Record != null || o.Shots != null)) throw new CliUsageException("\"save\" takes no input script");
+        if (o.Record != null && o.Headless) throw new CliUsageException("--record belongs to the window: a headless run has no player to record");
+        if (o.Record != null && o.Play != null) throw new CliUsageException("--record and --play cannot be given together");
+        if (o.Shots != null && (o.Play == null || o.Headless)) throw new CliUsageException("--shots belongs to --play in the window");
         if (o.NoSave && !o.Headless) throw new CliUsageException("--no-save belongs to --headless");
         if (o.Frames != null && o.Screenshot == null) throw new CliUsageException("--frames needs --screenshot FILE");
         if (o.WindowArgs.Count > 0 && o.Headless) throw new CliUsageException($"{o.WindowArgs[0]} belongs to the window; it cannot be combined with --headless");
+    }
+
+    private static string FileValue(string name, string text)
+    {
+        if (text.Trim().Length == 0) throw new CliUsageException($"{name} needs a file");
+        return text;
     }
 
     private static int ParseInt(string name, string text, int min)

@@ -2,7 +2,9 @@ using System.Globalization;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Employee;
 using Main.Scripts.Scene;
+using Main.Scripts.Modules.Guide;
 using Winery.Engine.Hosting;
+using Winery.Engine.Input;
 
 namespace Winery.App.Cli;
 
@@ -14,6 +16,18 @@ internal static class HeadlessRun
     /// <summary>Set to 1 to keep the work only a picture needs in a headless run (to check that skipping it changes nothing).</summary>
     public const string PictureWorkVariable = "GRAPEVINE_HEADLESS_PICTURE_WORK";
 
+    /// <summary>The longest a script may run without --seconds: an hour of game time.</summary>
+    public const double ScriptTimeLimitSeconds = 3600;
+
+    // Whether the tutorial runs and the step it accepts next.
+    private static string TutorialJson()
+    {
+        var guide = GuideManager.Instance;
+        var running = guide?.IsGuide ?? false;
+        var step = guide?.GuideIndex ?? -1;
+        return $"\"tutorial\":{(running ? "true" : "false")},\"tutorialStep\":{step.ToString(CultureInfo.InvariantCulture)}";
+    }
+
     public static int Run(CliOptions options, TextWriter output, TextWriter error)
     {
         var design = DesignDataLoader.Load(ContentFolder.Resolve());
@@ -21,25 +35,34 @@ internal static class HeadlessRun
         try
         {
             using var host = new HeadlessHost { FrameDelta = 1f / FrameRate };
+            var player = options.Script is { } script
+                ? new InputScriptPlayer(script, host.World.Screen, c => ScriptConditions.Evaluate(host.World, c)) { StartWhen = () => WindowScript.GameOpen(host.World) }
+                : null;
             if (Environment.GetEnvironmentVariable(PictureWorkVariable) != "1")
             {
-                // Nothing is drawn and no one points: no poses, no pointer hit tests.
+                // Nothing is drawn and, without a script, no one points: no poses, no pointer hit tests.
                 host.World.DrawsPicture = false;
                 host.World.Input.Source = null;
             }
+            if (player != null) host.World.Input.Source = player;
             GameScenes.Start(host.World, design);
-            var frames = (long)Math.Round(options.Seconds!.Value * FrameRate);
+            // With a script and no --seconds the run lasts as long as the script, up to an hour of game time.
+            var limit = options.Seconds ?? (player != null ? ScriptTimeLimitSeconds : 0);
+            var frames = (long)Math.Round(limit * FrameRate);
             long openedAt = -1;
-            for (long i = 0; i < frames; i++)
+            long ran = 0;
+            for (; ran < frames; ran++)
             {
+                if (player != null && player.Finished && (options.Seconds == null || player.Failure != null || player.Quit)) break;
                 host.Step();
                 if (openedAt < 0 && host.World.Scenes.Active.Name == GameScenes.Game) openedAt = host.Frame;
             }
+            frames = ran;
 
             var gold = GameManager.IsInitialized
                 ? GameManager.Instance!.GetGoldCoinNum().ToString(CultureInfo.InvariantCulture)
                 : DataManager.Instance?.LoadGoldCoinNum() ?? "0";
-            var seconds = options.Seconds.Value.ToString("R", CultureInfo.InvariantCulture);
+            var seconds = (frames / (double)FrameRate).ToString("R", CultureInfo.InvariantCulture);
             // The frame the winery opened on: the same for one seed on any machine (null: still loading).
             var opened = openedAt < 0 ? "null" : openedAt.ToString(CultureInfo.InvariantCulture);
             var staff = EmployeeManager.Instance;
@@ -47,8 +70,12 @@ internal static class HeadlessRun
             var grapesThrown = staff?.GrapesThrown ?? 0;
             var lounge = staff?.CountLounge() ?? 0;
             var employeePrice = DataManager.Instance?.LoadEmployeePrice(design.Hiring.FirstPrice) ?? design.Hiring.FirstPrice;
-            output.WriteLine($"{{\"seconds\":{seconds},\"frames\":{frames},\"gold\":\"{gold}\",\"employees\":{employees},\"grapesThrown\":{grapesThrown},\"lounge\":{lounge},\"employeePrice\":\"{employeePrice}\",{ProductionSummary.Json(host.World)},\"openedAtFrame\":{opened}}}");
-            return CliEntry.ExitOk;
+            output.WriteLine($"{{\"seconds\":{seconds},\"frames\":{frames},\"gold\":\"{gold}\",\"employees\":{employees},\"grapesThrown\":{grapesThrown},\"lounge\":{lounge},\"employeePrice\":\"{employeePrice}\",{ProductionSummary.Json(host.World)},\"openedAtFrame\":{opened},{TutorialJson()}}}");
+            if (player == null) return CliEntry.ExitOk;
+            if (player.Failure == null && !player.Finished)
+                error.WriteLine($"grapevine-works: {options.Play}: the script had not ended after {seconds} s");
+            if (player.Failure != null) error.WriteLine($"grapevine-works: {player.Failure}");
+            return player.Failure == null && player.Finished ? CliEntry.ExitOk : CliEntry.ExitScript;
         }
         finally
         {

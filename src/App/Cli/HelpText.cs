@@ -11,6 +11,13 @@ internal static class HelpText
                                                                  run S seconds of game time at 60 frames a
                                                                  second without a window; prints one JSON line
                                                                  (--no-save: play the save as it is, store nothing)
+          grapevine-works --headless --play FILE [--seconds S] [--data-dir DIR] [--seed N]
+                                                                 play an input script without a window until it
+                                                                 ends (or S seconds); prints the same JSON line
+          grapevine-works --play FILE [--shots DIR]              play an input script in the window, then go on
+                                                                 by hand; its "shot NAME" lines save DIR/NAME.png
+          grapevine-works --record FILE [--seed N]               play in the window and write what you do as a
+                                                                 script that --play replays the same way
           grapevine-works --screenshot FILE --frames N           draw N frames, save a picture, exit
           grapevine-works save list                              every saved key with its kind and value
           grapevine-works save get KEY                           print a value (exit 1 when the key is absent)
@@ -34,6 +41,8 @@ internal static class HelpText
         Options may stand before or after the words of a sub-command.
         One game at a time plays on a data folder; "save" commands can read it meanwhile but not change it.
         Exit codes: 0 done, 1 no such key, 2 bad command line or no display, 3 bad design data,
-        4 the data folder cannot be used (in use, or nothing could be stored).
+        4 the data folder cannot be used (in use, or nothing could be stored), 5 an input script that
+        cannot be read or did not go as written (the line is named).
+        The input script format is described in README.md.
         """;
 }

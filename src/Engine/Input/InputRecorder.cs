@@ -31,9 +31,13 @@ public sealed class InputRecorder : IInputSource
         if (seed is int s) _writer.WriteLine($"seed {s.ToString(CultureInfo.InvariantCulture)}");
     }
 
+    /// <summary>Recording starts with the first frame in which this holds (the game open, not still loading).</summary>
+    public Func<bool>? StartWhen { get; set; }
+
     public void Poll(InputFrame frame)
     {
         _inner.Poll(frame);
+        if (_frame == 0 && StartWhen != null && !StartWhen()) return;
         _line.Clear();
         if (frame.PointerHeld && !_held) Add("press", frame.PointerPosition);
         else if (frame.PointerHeld && frame.PointerPosition != _position) Add("move", frame.PointerPosition);

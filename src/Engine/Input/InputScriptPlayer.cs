@@ -27,13 +27,19 @@ public sealed class InputScriptPlayer : IInputSource
         _evaluate = evaluate;
     }
 
+    /// <summary>The script's first frame is the first in which this holds (the game open, not still loading).</summary>
+    public Func<bool>? StartWhen { get; set; }
+
     /// <summary>The source that takes over once the script has ended.</summary>
     public IInputSource? After { get; set; }
 
-    /// <summary>Frames polled so far.</summary>
+    /// <summary>Frames of the script played so far.</summary>
     public long Frame { get; private set; }
 
     public bool Finished { get; private set; }
+
+    /// <summary>The script ended with <c>quit</c>.</summary>
+    public bool Quit { get; private set; }
 
     /// <summary>Why the script stopped early (a condition that timed out or did not hold), naming its line.</summary>
     public string? Failure { get; private set; }
@@ -51,8 +57,11 @@ public sealed class InputScriptPlayer : IInputSource
             After.Poll(frame);
             return;
         }
-        if (!Finished) Advance();
-        Frame++;
+        if (!Finished && (StartWhen == null || Frame > 0 || StartWhen()))
+        {
+            Advance();
+            Frame++;
+        }
         _input.Poll(frame);
     }
 
@@ -123,6 +132,7 @@ public sealed class InputScriptPlayer : IInputSource
                     continue;
                 case InputCommandKind.Quit:
                     _next = _script.Commands.Count;
+                    Quit = true;
                     Finish();
                     QuitRequested?.Invoke();
                     return;

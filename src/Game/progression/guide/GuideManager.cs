@@ -230,6 +230,8 @@ public partial class GuideManager : Singleton<GuideManager>
         {
             case GuideType.PICKING_AREA:
                 guideIndex = 0;
+                // The arrow shows a new player what to tap; opening the area's dialog switches it off.
+                hub?.instructionAction?.Invoke(GuideType.PICKING_AREA, true);
                 FollowPickingArea(camera);
                 break;
             case GuideType.RESET_AREA:

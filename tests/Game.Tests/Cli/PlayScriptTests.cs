@@ -1,0 +1,67 @@
+using Winery.App.Cli;
+
+namespace Winery.Game.Tests.Cli;
+
+public class PlayScriptTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "gw-play-" + Guid.NewGuid().ToString("N"));
+
+    public PlayScriptTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
+    }
+
+    private string Script(string text)
+    {
+        var path = Path.Combine(_dir, "script.txt");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private (int? Code, string Out, string Err) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = CliEntry.Run(args, output, error, out _);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void AHeadlessRunPlaysTheScriptToItsEndAndSaysWhereTheTutorialStands()
+    {
+        var script = Script("until line 0\ntap 270 860\nuntil line 1\ntap 270 860\nuntil line 2\ntap 270 860\nuntil dialogue-closed\nexpect step 0\nexpect phase PICKING_AREA\n");
+        var (code, output, error) = Run("--headless", "--play", script, "--data-dir", Path.Combine(_dir, "data"), "--seed", "5");
+        Assert.Equal((0, ""), (code, error));
+        Assert.Contains("\"tutorial\":true,\"tutorialStep\":0}", output);
+    }
+
+    [Theory]
+    [InlineData("wait 1\nuntil step 4 timeout 2\n", "script.txt line 2: until step 4 did not come true within 2 s")]
+    [InlineData("until line 0\nexpect not tutorial\n", "script.txt line 2: expected not tutorial")]
+    public void AScriptThatDoesNotGoAsWrittenEndsTheRunWithItsLine(string text, string problem)
+    {
+        var (code, output, error) = Run("--headless", "--play", Script(text), "--data-dir", Path.Combine(_dir, "data"));
+        Assert.Equal(CliEntry.ExitScript, code);
+        Assert.Equal($"grapevine-works: {problem}\n", error);
+        Assert.StartsWith("{\"seconds\":", output);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless", "--play", "SCRIPT", "--seconds", "1" }, "until phase BUYING", 5, "script.txt line 1: \"BUYING\" is not a tutorial phase")]
+    [InlineData(new[] { "--headless", "--play", "SCRIPT" }, "until dialog", 5, "script.txt line 1: dialog takes 1 value")]
+    [InlineData(new[] { "--headless", "--record", "out.txt", "--seconds", "1" }, "", 2, "--record belongs to the window")]
+    [InlineData(new[] { "--headless", "--play", "SCRIPT", "--shots", "pics" }, "", 2, "--shots belongs to --play in the window")]
+    [InlineData(new[] { "--headless" }, "", 2, "--headless needs --seconds S (or --play FILE)")]
+    public void AScriptOrOptionThatCannotServeIsRefusedBeforeTheGameStarts(string[] args, string text, int exit, string problem)
+    {
+        var script = Script(text);
+        var data = Path.Combine(_dir, "data");
+        var (code, output, error) = Run([.. args.Select(a => a == "SCRIPT" ? script : a), "--data-dir", data]);
+        Assert.Equal(exit, code);
+        Assert.StartsWith($"grapevine-works: {problem}", error);
+        Assert.Equal("", output);
+        Assert.False(Directory.Exists(data));
+    }
+}
