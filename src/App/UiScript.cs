@@ -1,6 +1,7 @@
 using System.Globalization;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
+using Main.Scripts.Modules.Employee;
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Scene;
 
@@ -9,7 +10,8 @@ namespace Winery.App;
 /// <summary>
 /// A debugging aid for pictures of the interface: <c>GRAPEVINE_UI_SCRIPT="60:setup;100:language;130:lang=1"</c>
 /// runs UI actions at the given frames of the window (setup, hide-setup, language, hide-language, lang=N, music,
-/// sound, tip=TEXT, hold, release, gold=N, lounge, ad (a rewarded advertisement), reward=N (a coin flight)).
+/// sound, tip=TEXT, hold, release, gold=N, lounge, ad (a rewarded advertisement), reward=N (a coin flight), hide-lounge, buy,
+/// lift=SLOT, merge=FROM,TO, dismiss=SLOT, unlock=KIND).
 /// </summary>
 internal sealed class UiScript : Component
 {
@@ -56,13 +58,55 @@ internal sealed class UiScript : Component
             case "sound": setup?.ClickSound(); break;
             case "tip": ui?.ShowTips(value); break;
             case "gold": GameManager.Instance?.AddGoldCoinNum(System.Numerics.BigInteger.Parse(value, CultureInfo.InvariantCulture), false); break;
-            case "lounge": CameraManager.Instance?.ShowLoungeCamera(true); break;
+            case "lounge": ui?.ShowLounge(); break;
             case "ad": Main.Scripts.Modules.Ads.AdsManager.instance?.ShowRewardedAd(static () => { }); break;
             case "reward": ui?.CreateManyReward(RewardType.MONEY, System.Numerics.BigInteger.Parse(value, CultureInfo.InvariantCulture)); break;
+            case "hide-lounge": ui?.HideEmployeeMergeDialog(); break;
+            case "buy": EmployeeMergeDialogView.Instance?.BuyEmployee(); break;
+            case "lift": Lift(int.Parse(value, CultureInfo.InvariantCulture)); break;
+            case "merge": Merge(value); break;
+            case "dismiss": Dismiss(int.Parse(value, CultureInfo.InvariantCulture)); break;
             case "hold": Button()?.OnPointerDown(new Winery.Engine.UI.PointerEventData()); break;
             case "release": Button()?.OnPointerUp(new Winery.Engine.UI.PointerEventData()); break;
             default: Log.Warning($"{Variable}: unknown action '{action}'"); break;
         }
+    }
+
+    private static EmployeeMergeItemView? Slot(int i) => EmployeeManager.Instance?.GetLocation(i)?.GetComponent<EmployeeMergeItemView>();
+
+    // Lifts slot i's portrait half a slot up and to the right, as a drag in progress would.
+    private static void Lift(int i)
+    {
+        var staff = EmployeeManager.Instance;
+        var slot = Slot(i);
+        if (staff == null || slot?.icon == null || slot.Employee == null) return;
+        var icon = slot.icon.Transform;
+        staff.target2D = icon.GameObject;
+        staff.parent = slot.Transform;
+        staff.hitEmployeeItem2D = slot;
+        NotificationManager.Instance?.employeeMergeLightAction?.Invoke(true, slot.Employee);
+        if (staff.employeeMergeTemporaryContent != null) icon.SetParent(staff.employeeMergeTemporaryContent, true);
+        icon.Position += new System.Numerics.Vector3(60f, 70f, 0f);
+        staff.offset2D = System.Numerics.Vector3.Zero;
+    }
+
+    private static void Merge(string value)
+    {
+        var parts = value.Split(',');
+        var from = Slot(int.Parse(parts[0], CultureInfo.InvariantCulture));
+        var to = Slot(int.Parse(parts[1], CultureInfo.InvariantCulture));
+        if (from != null && to != null) EmployeeManager.Instance?.SynRole(from, to);
+    }
+
+    // Leaves slot i's portrait on the bin with the question open, as a drop there does.
+    private static void Dismiss(int i)
+    {
+        var staff = EmployeeManager.Instance;
+        var slot = Slot(i);
+        if (staff == null || slot?.icon == null) return;
+        staff.hitEmployeeItem2D = slot;
+        staff.recycleTarget = slot.icon.GameObject;
+        UiManager.Instance?.ShowEmployeeRecycleDialog();
     }
 
     private static MyButton? Button() => GameManager.Instance?.accelerateBtn;

@@ -27,7 +27,7 @@ public sealed class StaffSection : IGameSceneSection
     }
 
     /// <summary>The tutorial's purchases sit on lounge places by index: each must name one the lounge has.</summary>
-    private static void CheckTutorialSeats(GuideDesign guide, int places)
+    internal static void CheckTutorialSeats(GuideDesign guide, int places)
     {
         for (var i = 0; i < guide.BuyEmployeePos.Count; i++)
         {

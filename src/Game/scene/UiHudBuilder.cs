@@ -15,7 +15,7 @@ namespace Main.Scripts.Scene;
 public static class UiHudBuilder
 {
     public sealed record Hud(RectTransform Root, Text GoldText, RectTransform Coin, RectTransform SetupButton,
-        RectTransform SpeedUp, MyButton AccelerateBtn, GameObject ProgressBg, ParticleSystem Effect);
+        RectTransform SpeedUp, MyButton AccelerateBtn, GameObject ProgressBg, ParticleSystem Effect, RectTransform LoungeButton);
 
     public static Hud Build(World world, Transform canvas, UiManager ui)
     {
@@ -24,7 +24,9 @@ public static class UiHudBuilder
         var setup = UiBuild.RoundButton(world, "SetupBtn", root, UiBuild.TopRight, new Vector2(-36f, -44f), 124f, UiPalette.Cream, "gear",
             ui.ShowSetupDialog);
         var (speedUp, button, picture, effect) = SpeedUpButton(world, root);
-        return new Hud(root, gold, coin, setup, speedUp, button, picture, effect);
+        var lounge = UiBuild.RoundButton(world, "LoungeBtn", root, UiBuild.BottomLeft, new Vector2(56f, 120f), 168f, UiPalette.Cream, "lounge",
+            ui.ShowLounge);
+        return new Hud(root, gold, coin, setup, speedUp, button, picture, effect, lounge);
     }
 
     private static (Text, RectTransform) GoldCounter(World world, RectTransform hud)
@@ -87,7 +89,7 @@ public static class UiHudBuilder
         return main;
     }
 
-    private static void Configure(ParticleSystem ps, float lifeMin, float lifeMax, float speedMin, float speedMax, float sizeMin, float sizeMax,
+    internal static void Configure(ParticleSystem ps, float lifeMin, float lifeMax, float speedMin, float speedMax, float sizeMin, float sizeMax,
         Color color, float radius)
     {
         ps.Shape = ParticleShape.Sphere;
@@ -103,7 +105,7 @@ public static class UiHudBuilder
         ps.GravityModifier = -6f;
     }
 
-    private static void AddImages(RectTransform container, ParticleSystem system, int count, Sprite dot)
+    internal static void AddImages(RectTransform container, ParticleSystem system, int count, Sprite dot)
     {
         var view = container.GameObject.AddComponent<UiParticleImages>();
         view.system = system;

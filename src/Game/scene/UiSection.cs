@@ -1,6 +1,8 @@
 using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
+using Main.Scripts.Modules.Employee;
+using Main.Scripts.Modules.Guide;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 
@@ -32,9 +34,22 @@ public sealed class UiSection : IGameSceneSection
         ui.moneyTarget = hud.Coin;
         ui.dynamicUi.Add(hud.SetupButton.GameObject);
         ui.dynamicUi.Add(hud.SpeedUp.GameObject);
+        ui.dynamicUi.Add(hud.LoungeButton.GameObject);
         WireGameManager(world, hud);
         yield return 0.5f;
 
+        if (world.Scenes.CreationScene.Find(nameof(EmployeeManager))?.GetComponent<EmployeeManager>() is { } staff)
+        {
+            var board = EmployeeMergeDialogBuilder.Build(world, canvas, ui, staff, context.Design.Hiring);
+            ui.employeeMergeDialog = board.Root;
+            // The tutorial's hand points at merge slots and at the bin.
+            if (world.Scenes.CreationScene.Find(nameof(GuideManager))?.GetComponent<GuideManager>() is { } guide)
+            {
+                guide.mergeSlotLookup = i => staff.GetLocation(i)?.Transform;
+                guide.recycle = board.Bin;
+            }
+            ui.employeeRecycleDialog = EmployeeMergeDialogBuilder.BuildRecycleQuestion(world, canvas, ui, staff);
+        }
         ui.setupDialog = UiSetupBuilder.Build(world, canvas, ui, setup);
         ui.languageDialog = UiLanguageBuilder.Build(world, canvas, ui, setup);
         yield return 0.8f;

@@ -58,6 +58,8 @@ public partial class Employee
     {
         if (e != this) return;
         Unsubscribe();
+        // Leaves nothing behind: no walk, wait, picking fill, throw or carried grape of an employee that was on its way.
+        ForgetErrands();
         var location = Transform.Parent?.GameObject;
         if (location != null) EmployeeManager.Instance?.RemoveLocationData(location);
         ObjectPool.Instance.Unspawn(GameObject);

@@ -44,6 +44,23 @@ public partial class Employee
         if (workStation?.ModeAnim != null) workStation.ModeAnim.Enabled = false;
     }
 
+    private void ForgetErrands()
+    {
+        CancelSeatedWait();
+        CancelPicking();
+        StopRoutine(throwHandle);
+        throwHandle = default;
+        DropCarriedGrapes();
+        SetProgressShown(false);
+        ShowAccelerateEffect(false);
+        if (workStation?.ModeAnim != null) workStation.ModeAnim.Enabled = false;
+        workStation = null;
+        isWalk = isRest = isHold = isBicycle = isSitWork = false;
+        if (ai == null) return;
+        ai.IsStopped = true;
+        ai.Enabled = false;
+    }
+
     /// <summary>Walks a winemaker to a patrol point of its area drawn at random (the same one may come twice).</summary>
     public void Patrol()
     {

@@ -20,6 +20,7 @@ public partial class EmployeeManager
         var station = WorkspaceManager.Instance?.NowWorkstation;
         if (station == null || station.Employee != null || station.WorkspaceData == null || station.WorkstationData == null) return;
         if (location == null || !locationData.TryGetValue(location, out var seated) || seated != employee) return;
+        if (target2D != null && hitEmployeeItem2D?.Employee == employee) CancelDrag();
 
         RemoveLocationData(location);
         employee.Transform.SetParent(Transform, true);

@@ -13,6 +13,24 @@ public partial class EmployeeManager
     public const string TipLoungeFullForHire = "休息室已满，无法雇佣员工";
 
     /// <summary>
+    /// Hires one level-1 employee of a random kind among those of the areas built so far; during the tutorial's
+    /// buying step it sits on the tutorial's next seat. False (with a tip) when no kind can be hired or the lounge is full.
+    /// </summary>
+    public bool CreateEmployee()
+    {
+        var n = Math.Min(DataManager.Instance?.LoadEmployeeLength() ?? 0, HireableKinds);
+        if (n <= 0)
+        {
+            UiManager.Instance?.ShowTips(TipNoHireableKind);
+            return false;
+        }
+        var type = (EmployeeType)GameRandom.Range(0, n);
+        var buying = GuideStep == GuideType.BUY_EMPLOYEE;
+        var location = buying ? PrescribedSeat() : null;
+        return CreateEmployee(type, 1, location, buying) != null;
+    }
+
+    /// <summary>
     /// Creates one lounge employee on <paramref name="location"/> (a random free one when none is given): it appears
     /// at the entry point and walks to its seat. None (with a tip) when the lounge is full.
     /// </summary>
@@ -34,7 +52,47 @@ public partial class EmployeeManager
         employee.Init(data);
         AddLocationData(seat, employee, true);
         if (location == null) SaveLoungeEmployeeData();
+        if (isGuide) CountTutorialHire();
         return employee;
     }
 
+    /// <summary>Kinds that have a record and a template (the stored count of hireable kinds is cut to it).</summary>
+    private int HireableKinds
+    {
+        get
+        {
+            var n = 0;
+            while (n < employeeTemplates.Count && IsHireable((EmployeeType)n)) n++;
+            return n;
+        }
+    }
+
+    /// <summary>The tutorial's seat for its next purchase while it prescribes one and it is free; otherwise none (a random seat).</summary>
+    private GameObject? PrescribedSeat()
+    {
+        var guide = GuideManager.Instance;
+        if (guide == null) return null;
+        var seats = guide.BuyEmployeePos;
+        var k = guide.BuyEmployeeNum;
+        if (k < 0 || k >= seats.Count) return null;
+        var i = seats[k];
+        if (i < 0 || i >= locations.Count || locationData[locations[i]] != null) return null;
+        return locations[i];
+    }
+
+    private static void CountTutorialHire()
+    {
+        var guide = GuideManager.Instance;
+        if (guide == null) return;
+        guide.BuyEmployeeNum++;
+        if (guide.BuyEmployeeNum != 3) return;
+        guide.HideGuide();
+        guide.ShowDialogue();
+        NotificationManager.Instance?.guideFinishRefreshBuyEmployeePrice?.Invoke(false);
+    }
+
+    private static bool IsGuideStep(GuideType step) => GuideManager.Instance is { IsGuide: true } guide && guide.GuideType == step;
+
+    /// <summary>The tutorial's current step, whether it runs or not (its limits test the step alone).</summary>
+    private static GuideType GuideStep => GuideManager.Instance?.GuideType ?? GuideType.NULL;
 }

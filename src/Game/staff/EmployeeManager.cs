@@ -55,6 +55,7 @@ public partial class EmployeeManager : Singleton<EmployeeManager>
         set
         {
             isCanMoveEmployee = value;
+            if (!value) CancelDrag();
         }
     }
 
@@ -89,6 +90,14 @@ public partial class EmployeeManager : Singleton<EmployeeManager>
     {
         if (saveLoungeListener != null && NotificationManager.Instance is { } hub) hub.guideFinishAction -= saveLoungeListener;
         base.OnDestroy();
+    }
+
+    protected override void Update()
+    {
+        var input = GameObject.World.Input;
+        if (input.PointerDown) Down2D();
+        if (input.PointerHeld) Drag2D();
+        if (input.PointerUp) Up2D();
     }
 
     /// <summary>Grapes the pickers have handed to the production line since the scene started.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
@@ -27,7 +28,12 @@ public sealed class LoungeGame : IDisposable
         if (store == null)
         {
             store = TestGame.StoreWith(("isGuideBool", "False"), TestGame.CheckedInToday(), ("WorkspaceData_PICKING_AREA", BuiltPickingArea));
-            foreach (var (key, text) in extra ?? []) store.SetText(key, text);
+            foreach (var (key, text) in extra ?? [])
+            {
+                // The count of hireable kinds is stored as an integer, everything else here as text.
+                if (key == "employeeLength") store.SetInt(key, int.Parse(text));
+                else store.SetText(key, text);
+            }
         }
         Game = TestGame.Started(store);
         Staff = EmployeeManager.Instance!;
@@ -85,6 +91,46 @@ public sealed class LoungeGame : IDisposable
     }
 
     public void StepSeconds(float seconds) => Game.Host.StepSeconds(seconds);
+
+    public EmployeeMergeDialogView Board => EmployeeMergeDialogView.Instance!;
+
+    public EmployeeMergeItemView Slot(int i) => Staff.GetLocation(i)!.GetComponent<EmployeeMergeItemView>()!;
+
+    public RectTransform Icon(int i) => (RectTransform)Slot(i).icon!.Transform;
+
+    /// <summary>The screen point (pixels, origin bottom-left) at the centre of a UI element.</summary>
+    public Vector2 ScreenOf(Transform t)
+    {
+        var rt = (RectTransform)t;
+        Assert.True(World.Service<UiSystem>().TryGetScreenMatrix(rt, out var m));
+        var r = rt.Rect;
+        return Vector2.Transform(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f), m);
+    }
+
+    public Vector2 SlotPoint(int i) => ScreenOf(Slot(i).Transform);
+
+    public Vector2 BinPoint => ScreenOf(UiManager.Instance!.employeeMergeDialog!.Find("Content/Body/Bar/Recycle")!);
+
+    public Vector2 BuyPoint => ScreenOf(UiManager.Instance!.employeeMergeDialog!.Find("Content/Body/Bar/Buy")!);
+
+    /// <summary>Opens the merge board from the home screen's lounge button and waits until it is up.</summary>
+    public void OpenBoard()
+    {
+        UiManager.Instance!.ShowLounge();
+        StepSeconds(0.4f);
+    }
+
+    /// <summary>Presses on one screen point, drags to another over ten frames and lets go there.</summary>
+    public void DragFromTo(Vector2 from, Vector2 to) => Game.Host.Drag(from, to);
+
+    public void Tap(Vector2 at) => Game.Host.Tap(at);
+
+    public static string Lounge(params (int Slot, EmployeeType Type, int Level)[] seated)
+    {
+        var places = new (EmployeeType, int)?[12];
+        foreach (var (slot, type, level) in seated) places[slot] = (type, level);
+        return StaffList(places);
+    }
 
     public void Dispose() => Game.Dispose();
 }

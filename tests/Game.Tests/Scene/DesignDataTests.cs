@@ -76,12 +76,27 @@ public class DesignDataTests
         "content/tasks.json: dailyTasks[0] (task 1).targetReward: 300.5 is not a whole number")]
     [InlineData("tasks.json", "\"taskTarget\": 3,", "\"taskTarget\": 0,",
         "content/tasks.json: dailyTasks[0] (task 1).taskTarget: 0 is outside 1..2147483647")]
+    [InlineData("employees.json", "\"increment\": 1.08", "\"increment\": 1.25",
+        "content/employees.json: hiring.increment: 1.25 must lie between 1 and 1.25, both excluded")]
+    [InlineData("employees.json", "\"increment\": 1.08", "\"increment\": 1",
+        "content/employees.json: hiring.increment: 1 must lie between 1 and 1.25, both excluded")]
+    [InlineData("employees.json", "\"guidePrice\": \"100\"", "\"guidePrice\": \"0\"",
+        "content/employees.json: hiring.guidePrice: must be more than 0")]
     public void AFaultStopsTheLoadWithOneLineNamingFileAndEntry(string file, string find, string replace, string message)
     {
         using var content = new ContentCopy();
         content.Edit(file, find, replace);
         var e = Assert.Throws<DesignDataException>(() => DesignDataLoader.Load(content.Folder));
         Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void TheTutorialsPurchasesMustSitOnPlacesTheLoungeHas()
+    {
+        var guide = TestGame.Design.Guide;
+        StaffSection.CheckTutorialSeats(guide, 12);
+        var e = Assert.Throws<DesignDataException>(() => StaffSection.CheckTutorialSeats(guide, 9));
+        Assert.Equal("content/dialogue.json: buyEmployeePos[2]: lounge place 9 does not exist; the lounge has 9 (0..8)", e.Message);
     }
 
     [Fact]

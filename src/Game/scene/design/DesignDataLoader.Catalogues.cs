@@ -30,6 +30,9 @@ public static partial class DesignDataLoader
         return os;
     }
 
+    /// <summary>The hiring price's growth per purchase stays below this.</summary>
+    public const float MaxHiringIncrement = 1.25f;
+
     private static EmployeeOS ReadEmployees(DesignEntry root, out HiringDesign hiring)
     {
         var os = new EmployeeOS();
@@ -52,7 +55,11 @@ public static partial class DesignDataLoader
 
         os.maxLevel = root.Int("maxLevel", 2, 1000);
         var h = root.Object("hiring");
-        hiring = new HiringDesign(h.Gold("firstPrice", positive: true), h.Gold("guidePrice"), h.Float("increment", 1f, 10f));
+        var increment = h.Float("increment", 1f, MaxHiringIncrement);
+        // At 1.25 and above a hire followed by its dismissal (80 % of the raised price back) makes gold from nothing.
+        if (increment <= 1f || increment >= MaxHiringIncrement)
+            throw h.Fault("hiring.increment", $"{increment.ToString(System.Globalization.CultureInfo.InvariantCulture)} must lie between 1 and {MaxHiringIncrement.ToString(System.Globalization.CultureInfo.InvariantCulture)}, both excluded");
+        hiring = new HiringDesign(h.Gold("firstPrice", positive: true), h.Gold("guidePrice", positive: true), increment);
         return os;
     }
 }

@@ -59,7 +59,6 @@ public partial class CameraManager
         }
 
         WheelZoom(input);
-        if (ReturnFromLoungeWithoutMergeBoard(input)) return;
 
         if (input.PointerDown) PointerDown(input.PointerPosition);
         else if (input.PointerHeld) PointerHeld(input.PointerPosition);

@@ -50,5 +50,6 @@ public partial class CameraManager
         var guide = GuideManager.Instance;
         if (guide != null && guide.IsGuide && guide.GuideType is GuideType.LOOK_AT_GRAPE or GuideType.LOOK_AT_EMPLOYEE) return;
         ShowLoungeCamera(true);
+        UiManager.Instance?.ShowEmployeeMergeDialog();
     }
 }

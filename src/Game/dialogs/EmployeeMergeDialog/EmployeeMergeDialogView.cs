@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Numerics;
+using Main.Scripts.Base;
+using Main.Scripts.Manager;
+using Main.Scripts.Modules.Guide;
+using Winery.Engine.Localization;
+using Winery.Engine.Scene;
+using Winery.Engine.UI;
+
+namespace Main.Scripts.Modules.Employee;
+
+/// <summary>
+/// The merge board's price and buy button: hires a random employee at a price that grows with every purchase
+/// (the tutorial's purchases at its own fixed price). The price is stored after each raise; while the tutorial
+/// runs it is held back and the end of the tutorial writes it.
+/// </summary>
+public class EmployeeMergeDialogView : Component
+{
+    public const string TipNoMoneyTerm = "Tip_NoMoney";
+
+    public float increment = 1.08f;
+    public string firstPrice = "200";
+    public string guidePrice = "100";
+    public Text? buyEmployeeMoneyText;
+    public bool isGuide;
+    public BigInteger price;
+
+    private Action<bool>? guideFinishListener;
+    private Action? savePriceListener;
+    private bool started;
+    private bool priceHeldBack;
+
+    /// <summary>The price the buy button shows (the tutorial price while it applies).</summary>
+    public BigInteger ShownPrice => isGuide ? ParseGold(guidePrice) : price;
+
+    /// <summary>The merge board's view in the scene, found through the dialog shell.</summary>
+    public static EmployeeMergeDialogView? Instance =>
+        UiManager.Instance?.employeeMergeDialog?.GameObject.GetComponent<EmployeeMergeDialogView>();
+
+    protected override void Start() => SetUp();
+
+    /// <summary>Reads the price and starts listening to the tutorial (once; the dialog object may start late).</summary>
+    public void SetUp()
+    {
+        if (started) return;
+        started = true;
+        isGuide = GuideManager.Instance?.IsGuide ?? false;
+        price = ParseGold(DataManager.Instance?.LoadEmployeePrice(firstPrice) ?? firstPrice);
+        if (price <= 0) price = ParseGold(firstPrice);
+        RefreshPriceText();
+        var hub = NotificationManager.Instance;
+        if (hub == null) return;
+        hub.guideFinishRefreshBuyEmployeePrice += guideFinishListener = GuideFinish;
+        hub.guideFinishAction += savePriceListener = WriteHeldBackPrice;
+    }
+
+    protected override void OnDestroy()
+    {
+        var hub = NotificationManager.Instance;
+        if (hub == null) return;
+        if (guideFinishListener != null) hub.guideFinishRefreshBuyEmployeePrice -= guideFinishListener;
+        if (savePriceListener != null) hub.guideFinishAction -= savePriceListener;
+    }
+
+    /// <summary>The tutorial started (true) or its buying step ended (false): the label switches price.</summary>
+    public void GuideFinish(bool b)
+    {
+        isGuide = b;
+        RefreshPriceText();
+    }
+
+    public void RefreshPriceText()
+    {
+        if (buyEmployeeMoneyText != null) buyEmployeeMoneyText.Value = new GoldNum(ShownPrice.ToString(CultureInfo.InvariantCulture)).GoldCountText;
+    }
+
+    /// <summary>The buy button: charges the price only when someone was hired, then raises the normal price.</summary>
+    public void BuyEmployee()
+    {
+        SetUp();
+        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        var cost = ShownPrice;
+        var wallet = GameManager.Instance;
+        if (wallet == null) return;
+        if (wallet.GetGoldCoinNum() < cost)
+        {
+            UiManager.Instance?.ShowTips(GameObject.World.Service<Localizer>().Translate(TipNoMoneyTerm));
+            return;
+        }
+        // The check, the hire and the charge happen in one call: nothing can spend the gold in between.
+        if (EmployeeManager.Instance?.CreateEmployee() != true) return;
+        wallet.AddGoldCoinNum(-cost, true);
+        if (isGuide) return;
+        price = NextPrice(price, increment);
+        SavePrice();
+        RefreshPriceText();
+    }
+
+    /// <summary>The price after one purchase: × the growth factor read to three decimals in single precision, remainder dropped.</summary>
+    public static BigInteger NextPrice(BigInteger current, float increment)
+    {
+        var product = increment * 1000f;
+        var m = (int)product;
+        return current * m / 1000;
+    }
+
+    // While the tutorial runs the raised price is held back like the tutorial's other saves: a tutorial abandoned
+    // and played again then raises it from the same stored value, not twice.
+    private void SavePrice()
+    {
+        if (GuideManager.Instance is { IsGuide: true })
+        {
+            priceHeldBack = true;
+            return;
+        }
+        priceHeldBack = false;
+        DataManager.Instance?.SaveEmployeePrice(price);
+    }
+
+    private void WriteHeldBackPrice()
+    {
+        if (priceHeldBack) SavePrice();
+    }
+
+    private static BigInteger ParseGold(string text) =>
+        BigInteger.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : BigInteger.Zero;
+}

@@ -1,0 +1,79 @@
+using Main.Scripts.Modules.Employee;
+using Main.Scripts.Modules.Guide;
+
+namespace Main.Scripts.Manager;
+
+public partial class UiManager
+{
+    /// <summary>The home screen's lounge button: the lounge camera and the merge board.</summary>
+    public void ShowLounge()
+    {
+        CameraManager.Instance?.ShowLoungeCamera(true);
+        ShowEmployeeMergeDialog();
+    }
+
+    /// <summary>Opens the merge board; it takes drags from now on.</summary>
+    public void ShowEmployeeMergeDialog()
+    {
+        if (employeeMergeSequence == null && employeeMergeDialog != null)
+        {
+            InitDialogAnimation(employeeMergeDialog, ref employeeMergeSequence, MergeBoardClosed, MergeBoardOpened);
+            RegisterCloser(employeeMergeSequence, HideEmployeeMergeDialog);
+        }
+        if (EmployeeManager.Instance is { } staff) staff.IsCanMoveEmployee = true;
+        ShowDynamicUi(false);
+        ShowDialog(employeeMergeSequence);
+    }
+
+    /// <summary>Closes the merge board and leaves the lounge camera; a drag in progress puts its portrait back.</summary>
+    public void HideEmployeeMergeDialog()
+    {
+        HideDialog(employeeMergeSequence);
+        ShowDynamicUi(true);
+        CameraManager.Instance?.ShowLoungeCamera(false);
+        if (EmployeeManager.Instance is { } staff) staff.IsCanMoveEmployee = false;
+        if (GuideStep == GuideType.DISMISS) GuideManager.Instance?.HideGuide();
+    }
+
+    /// <summary>Opens the dismissal question over the board, with the refund written in; the board takes no drags meanwhile.</summary>
+    public void ShowEmployeeRecycleDialog()
+    {
+        if (employeeRecycleSequence == null && employeeRecycleDialog != null)
+        {
+            InitDialogAnimation(employeeRecycleDialog, ref employeeRecycleSequence, null, RecycleQuestionOpened);
+            RegisterCloser(employeeRecycleSequence, HideEmployeeRecycleDialog);
+        }
+        NotificationManager.Instance?.employeeRecyclePriceAction?.Invoke();
+        if (EmployeeManager.Instance is { } staff) staff.IsCanMoveEmployee = false;
+        ShowDialog(employeeRecycleSequence);
+    }
+
+    /// <summary>Closes the dismissal question; the waiting portrait goes back to its slot.</summary>
+    public void HideEmployeeRecycleDialog()
+    {
+        if (EmployeeManager.Instance is { } staff)
+        {
+            // Only a board still open takes drags again.
+            staff.IsCanMoveEmployee = employeeMergeSequence != null && OpenDialogs.Contains(employeeMergeSequence);
+            staff.NoRecycle();
+        }
+        HideDialog(employeeRecycleSequence);
+    }
+
+    /// <summary>Whether the merge board is open.</summary>
+    public bool IsEmployeeMergeDialogShown => employeeMergeSequence != null && openDialogs.Contains(employeeMergeSequence);
+
+    private static void MergeBoardClosed()
+    {
+        if (GuideStep == GuideType.DISMISS) GuideManager.Instance?.ShowDialogue();
+    }
+
+    private static void MergeBoardOpened() => GuideManager.Instance?.NextGuide(3);
+
+    private static void RecycleQuestionOpened()
+    {
+        if (GuideStep == GuideType.DISMISS) GuideManager.Instance?.NextGuide(6);
+    }
+
+    private static GuideType GuideStep => GuideManager.Instance?.GuideType ?? GuideType.NULL;
+}

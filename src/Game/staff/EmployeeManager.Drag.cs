@@ -1,0 +1,128 @@
+using System.Numerics;
+using Main.Scripts.Base;
+using Main.Scripts.Manager;
+using Main.Scripts.Modules.Guide;
+using Winery.Engine.Physics;
+using Winery.Engine.Scene;
+using Winery.Engine.Tweening;
+using Winery.Engine.UI;
+using Winery.Engine.UI.Tweening;
+
+namespace Main.Scripts.Modules.Employee;
+
+public partial class EmployeeManager
+{
+    public const float FlyBackSeconds = 0.2f;
+    public const float PickUpReach = 10f;
+    public const float DropReach = 1f;
+    public const int SynEmployeeFromSlot = 0;
+    public const int SynEmployeeToSlot = 1;
+    public const int DismissSlot = 9;
+
+    private const int IconMask = 1 << BaseLayer.employeeMerge;
+    private const int DropMask = (1 << BaseLayer.employeeMergeBase) | (1 << BaseLayer.recycle);
+
+    /// <summary>Picks up the portrait under the pointer, lights its merge partners and lifts it above the other slots.</summary>
+    public void Down2D()
+    {
+        if (!isCanMoveEmployee || target2D != null || IsMerging) return;
+        var guide = GuideManager.Instance;
+        if (guide != null && guide.IsGuide && guide.GuideType == GuideType.BUY_EMPLOYEE) return;
+        var point = PointerWorldPoint();
+        hit2D = Physics2D.Raycast2D(new Vector2(point.X, point.Y), Vector2.Zero, PickUpReach, IconMask);
+        var hit = hit2D.Collider?.GameObject;
+        if (hit == null || hit.Layer != BaseLayer.employeeMerge) return;
+        var slot = hit.Transform.Parent;
+        var view = slot?.GameObject.GetComponent<EmployeeMergeItemView>();
+        if (slot == null || view?.Employee == null) return;
+        var step = GuideStep;
+        var index = slot.GetSiblingIndex();
+        if ((step == GuideType.SYN_EMPLOYEE && index != SynEmployeeFromSlot) || (step == GuideType.DISMISS && index != DismissSlot)) return;
+
+        target2D = hit;
+        parent = slot;
+        hitEmployeeItem2D = view;
+        Tween.Kill(hit.Transform);
+        NotificationManager.Instance?.employeeMergeLightAction?.Invoke(true, view.Employee);
+        offset2D = hit.Transform.Position - point;
+        if (employeeMergeTemporaryContent != null) hit.Transform.SetParent(employeeMergeTemporaryContent, true);
+    }
+
+    /// <summary>Keeps the lifted portrait under the pointer.</summary>
+    public void Drag2D()
+    {
+        if (target2D == null) return;
+        var point = PointerWorldPoint();
+        target2D.Transform.Position = new Vector3(point.X + offset2D.X, point.Y + offset2D.Y, offset2D.Z);
+    }
+
+    /// <summary>Drops the portrait: onto an equal employee it merges, onto the bin it asks about dismissal, anywhere else it flies back.</summary>
+    public void Up2D()
+    {
+        if (target2D == null) return;
+        var icon = target2D;
+        if (parent != null) icon.Transform.SetParent(parent, true);
+        var from = hitEmployeeItem2D;
+        if (from?.Employee is { } dragged) NotificationManager.Instance?.employeeMergeLightAction?.Invoke(false, dragged);
+        var point = PointerWorldPoint();
+        var hit = Physics2D.Raycast2D(new Vector2(point.X, point.Y), Vector2.Zero, DropReach, DropMask).Collider?.GameObject;
+        var step = GuideStep;
+        if (hit == null ||
+            (step == GuideType.SYN_EMPLOYEE && (hit.Layer != BaseLayer.employeeMergeBase || hit.Transform.GetSiblingIndex() != SynEmployeeToSlot)) ||
+            (step == GuideType.DISMISS && hit.Layer != BaseLayer.recycle))
+        {
+            ReturnOriginalLocation();
+        }
+        else if (hit.Layer == BaseLayer.recycle)
+        {
+            if (step == GuideType.DISMISS) GuideManager.Instance?.HideGuide();
+            recycleTarget = icon;
+            // The drag is over: the question keeps the portrait where it was dropped until it is answered.
+            target2D = null;
+            UiManager.Instance?.ShowEmployeeRecycleDialog();
+        }
+        else
+        {
+            var to = hit.GetComponent<EmployeeMergeItemView>();
+            if (from == null || to?.Employee == null || to == from || !Matches(from.Employee, to.Employee)) ReturnOriginalLocation();
+            else SynRole(from, to);
+        }
+        target2D = null;
+    }
+
+    /// <summary>Flies the dragged portrait back to its place on its slot in 0.2 s.</summary>
+    public void ReturnOriginalLocation()
+    {
+        if (target2D == null || target2D.Transform is not RectTransform rt) return;
+        var home = rt.Parent?.GameObject.GetComponent<EmployeeMergeItemView>();
+        if (home == null) return;
+        Tween.Kill(rt);
+        rt.LocalScale = Vector3.One;
+        rt.TweenAnchorPos(home.GetNormalPos(), FlyBackSeconds).SetEase(Ease.Linear);
+    }
+
+    /// <summary>Ends a drag in progress (the board closed or stopped taking drags): the lights go out and the portrait flies home.</summary>
+    private void CancelDrag()
+    {
+        if (target2D == null) return;
+        if (parent != null) target2D.Transform.SetParent(parent, true);
+        if (hitEmployeeItem2D?.Employee is { } dragged) NotificationManager.Instance?.employeeMergeLightAction?.Invoke(false, dragged);
+        ReturnOriginalLocation();
+        target2D = null;
+    }
+
+    /// <summary>Whether a portrait is being dragged.</summary>
+    public bool IsDragging => target2D != null;
+
+    private static bool Matches(Employee? a, Employee? b) =>
+        a != null && b != null && a != b && a.EmployeeData.type == b.EmployeeData.type && a.EmployeeData.level == b.EmployeeData.level;
+
+    private PhysicsWorld Physics2D => GameObject.World.Service<PhysicsWorld>();
+
+    /// <summary>The pointer as a point of the merge board's world (through the board's canvas).</summary>
+    private Vector3 PointerWorldPoint()
+    {
+        var screen = GameObject.World.Input.PointerPosition;
+        return uiCamera != null ? uiCamera.ScreenToWorldPoint(screen) : new Vector3(screen, 0f);
+    }
+}
