@@ -69,8 +69,20 @@ public class CheckoutCounterTests
         f.Step();
         Assert.True(f.Counter.isShowMoney);
         var gold = f.Gold;
+        // The pile is the collection step's: a tap before it takes nothing.
+        f.Hub.receiveMoneyAction!();
+        Assert.Equal(gold, f.Gold);
+        Assert.True(f.Counter.isShowMoney);
+        Main.Scripts.Modules.Guide.GuideManager.Instance!.GuideType = Main.Scripts.Modules.Guide.GuideType.RECEIVE_MONEY;
         f.Hub.receiveMoneyAction!();
         Assert.Equal(gold + 66, f.Gold);
+        // Only once: later sales in the tutorial show no pile and further taps pay nothing.
+        f.Hub.sellCommodityAction!(10);
+        gold = f.Gold;
+        f.StepSeconds(130f);
+        Assert.False(f.Counter.isShowMoney);
+        f.Hub.receiveMoneyAction!();
+        Assert.Equal(gold, f.Gold);
     }
 
     [Fact]

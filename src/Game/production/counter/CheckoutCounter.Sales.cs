@@ -53,6 +53,8 @@ public partial class CheckoutCounter
     public void ReceiveMoneyListener()
     {
         if (!isShowMoney) return;
+        // The tutorial's pile waits for its own step: taken earlier, the step would find nothing to collect.
+        if (TutorialState.IsGuide && !TutorialState.IsAt(GuideType.RECEIVE_MONEY)) return;
         if (TutorialState.IsAt(GuideType.RECEIVE_MONEY))
             NotificationManager.Instance?.instructionAction?.Invoke(GuideType.RECEIVE_MONEY, false);
         PayReward(money / 3);

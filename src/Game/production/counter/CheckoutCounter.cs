@@ -29,6 +29,7 @@ public partial class CheckoutCounter : Component
     public float timer;
     public float showTime;
 
+    private bool tutorialPileShown;
     private Action<BigInteger>? sellListener;
     private Action? receiveListener;
 
@@ -63,8 +64,11 @@ public partial class CheckoutCounter : Component
     protected override void Update()
     {
         if (isShowMoney) return;
-        if (TutorialState.IsGuide && money > 0)
+        if (TutorialState.IsGuide)
         {
+            // The tutorial shows its pile once, as soon as anything is sold, and no timed pile besides.
+            if (tutorialPileShown || money <= 0) return;
+            tutorialPileShown = true;
             money = TutorialTakings;
             isShowMoney = true;
             moneyTweener?.PlayForward();

@@ -82,9 +82,19 @@ public partial class ProductionLineManager
     {
         if (runner.Stage != LineStage.GrapeFirstPath || index != runner.PathCount - 2) return;
         if (!NotBuilt(WorkspaceManager.Instance?.JuicingAreaWorkspace)) return;
+        var guide = GuideManager.Instance;
+        var watched = TutorialState.IsAt(GuideType.LOOK_AT_GRAPE) && guide != null && guide.Grape == runner.GameObject;
         Hide(runner);
         runner.Transform.KillTweens();
-        GrapeGoThroughJuicingArea();
+        var onward = GrapeThrough();
+        if (!watched) return;
+        // The tutorial watches the grape that travels on, whichever item the pool handed out for it.
+        guide!.Grape = onward.GameObject;
+        if (CameraManager.Instance is { } camera)
+        {
+            camera.MainCameraNoFollow();
+            camera.MainCameraShowMode(onward.Transform);
+        }
     }
 
     /// <summary>Sells the item at the end of the line and hands it to the trucks, which return it to the pool.</summary>

@@ -10,7 +10,9 @@ public partial class ProductionLineManager
     private Vector3[]? barrelThroughRoute;
     private Vector3[]? bottleThroughRoute;
 
-    public void GrapeGoThroughJuicingArea() =>
+    public void GrapeGoThroughJuicingArea() => GrapeThrough();
+
+    private LineRunner GrapeThrough() =>
         PassThrough(WorkspaceType.PICKING_AREA, grapeThroughRoute ??= Join(juicingAreaPath, secondPath, winemakingAreaPath, thirdPath, fourPath, fivePath));
 
     public void GrapeJuiceThroughJuicingArea() =>
@@ -26,12 +28,13 @@ public partial class ProductionLineManager
     /// An item of <paramref name="area"/>'s goods, not initialised again: it is the item just hidden, keeping its
     /// price, and it travels <paramref name="route"/> to be sold at the end.
     /// </summary>
-    private void PassThrough(WorkspaceType area, Vector3[] route)
+    private LineRunner PassThrough(WorkspaceType area, Vector3[] route)
     {
         var template = commodityOs.GetCommodityData(area)!.template!;
         var runner = RunnerOf(ObjectPool.Instance.Spawn(template, template.Name, Transform));
         InFlight++;
         Move(runner, route, LineStage.PassThrough);
+        return runner;
     }
 
     /// <summary>Paths joined end to start: the first point of every later path lies on the one before and is dropped.</summary>

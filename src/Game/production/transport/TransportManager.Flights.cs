@@ -42,6 +42,7 @@ public partial class TransportManager
             GameObject.World.Clock.TimeScale = 1f;
             guide.Grape = null;
             CameraManager.Instance?.MainCameraNoFollow();
+            guide.ShowDialogue();
         }
         if (slot != null)
         {

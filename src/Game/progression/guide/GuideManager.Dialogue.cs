@@ -31,26 +31,46 @@ public partial class GuideManager
     public string CurrentLine => typingLine;
 
     /// <summary>
-    /// Shows the dialogue line at <see cref="DialoguesIndex"/> and advances the index. An opening line (APPEAR)
-    /// brings the closed box back; only a resume of the dialogue shows one, and only when the phase it follows is
-    /// complete, so a hook that fires twice or too early skips no line. A following line (SHOW) types in the open
-    /// box; a closing line (HIDE) takes the box away and then starts its phase.
+    /// Resumes the dialogue: shows the opening line at <see cref="DialoguesIndex"/> (an APPEAR line brings the
+    /// closed box back) and advances the index. A resume counts only while the box is closed and the phase that
+    /// the line follows is complete, so a hook that fires twice, too early or while the box is open skips no line.
     /// </summary>
     public void ShowDialogue()
     {
-        if (!isGuide) return;
-        if (dialoguesIndex >= dialoguesMessages.Count)
-        {
-            if (reportedIndex != dialoguesIndex) Log.Info($"The tutorial has no dialogue line {dialoguesIndex}; nothing to show");
-            reportedIndex = dialoguesIndex;
-            return;
-        }
-        var entry = dialoguesMessages[dialoguesIndex];
-        var opening = entry.type == DialogueType.APPEAR;
-        var boxBusy = IsDialogueShown || dialogueSequence != null;
-        // An opening line needs the box closed and the phase before it done; any other line needs the box open.
-        if (opening ? boxBusy || !PhaseDone() : !IsDialogueShown) return;
+        if (!isGuide || IsDialogueShown || dialogueSequence != null) return;
+        if (!PastEnd() && (dialoguesMessages[dialoguesIndex].type != DialogueType.APPEAR || !PhaseDone())) return;
+        ShowLine();
+    }
 
+    /// <summary>The box's tap: shows the next line once the current one has finished typing.</summary>
+    public void Next()
+    {
+        if (!isGuide || !isCanNext || !IsDialogueShown) return;
+        // A tap never opens the box: only the phase's own hook resumes the dialogue.
+        if (!PastEnd() && dialoguesMessages[dialoguesIndex].type == DialogueType.APPEAR) return;
+        ShowLine();
+    }
+
+    /// <summary>Starts the dialogue again from its first line.</summary>
+    public void Show()
+    {
+        dialoguesIndex = 0;
+        ShowDialogue();
+    }
+
+    private bool PastEnd()
+    {
+        if (dialoguesIndex < dialoguesMessages.Count) return false;
+        if (reportedIndex != dialoguesIndex) Log.Info($"The tutorial has no dialogue line {dialoguesIndex}; nothing to show");
+        reportedIndex = dialoguesIndex;
+        return true;
+    }
+
+    // Shows the line at the index by its type and advances the index.
+    private void ShowLine()
+    {
+        if (PastEnd()) return;
+        var entry = dialoguesMessages[dialoguesIndex];
         CameraManager.Instance?.MainCameraNoFollow();
         var index = dialoguesIndex;
         dialoguesIndex++;
@@ -111,19 +131,6 @@ public partial class GuideManager
                 dialogueSequence = null;
                 break;
         }
-    }
-
-    /// <summary>The box's tap: shows the next line once the current one has finished typing.</summary>
-    public void Next()
-    {
-        if (isCanNext && IsDialogueShown) ShowDialogue();
-    }
-
-    /// <summary>Starts the dialogue again from its first line.</summary>
-    public void Show()
-    {
-        dialoguesIndex = 0;
-        ShowDialogue();
     }
 
     // Whether the phase that the next opening line follows has been played to its end.

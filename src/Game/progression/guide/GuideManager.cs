@@ -279,6 +279,7 @@ public partial class GuideManager : Singleton<GuideManager>
         if (GameObject.World.Clock.TimeScale == ProductionTimeScale) GameObject.World.Clock.TimeScale = 1f;
         IsGuide = false;
         UiManager.Instance?.ShowDynamicUi(true);
+        DailyCheckInManager.Instance?.CheckSignIn();
     }
 
     private void FollowPickingArea(CameraManager? camera)

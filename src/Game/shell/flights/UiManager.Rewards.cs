@@ -98,13 +98,11 @@ public partial class UiManager
         GetReward(flight.type, flight.shang, flight.yuShu, flight.count == CoinsPerReward, position);
         if (coin != null) ObjectPool.Instance.Unspawn(coin);
         NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.GET_REWARD, false);
+        // The last coin of the tutorial's collection lets its dialogue go on.
         if (flight.count == CoinsPerReward && GuideManager.Instance is { IsGuide: true } guide && guide.GuideType == GuideType.RECEIVE_MONEY)
-            RewardLandedInTutorial?.Invoke();
+            guide.ShowDialogue();
         Retire(flight);
     }
-
-    /// <summary>Raised when the last coin of a flight lands during the tutorial's collection step (the tutorial's dialogue goes on).</summary>
-    public event Action? RewardLandedInTutorial;
 
     private void Retire(RewardFlight flight)
     {
