@@ -11,7 +11,8 @@ namespace Winery.App;
 /// A debugging aid for pictures of the interface: <c>GRAPEVINE_UI_SCRIPT="60:setup;100:language;130:lang=1"</c>
 /// runs UI actions at the given frames of the window (setup, hide-setup, language, hide-language, lang=N, music,
 /// sound, tip=TEXT, hold, release, gold=N, lounge, ad (a rewarded advertisement), reward=N (a coin flight), hide-lounge, buy,
-/// lift=SLOT, merge=FROM,TO, dismiss=SLOT, unlock=KIND).
+/// lift=SLOT, merge=FROM,TO, dismiss=SLOT, unlock=KIND, offer (an event offer icon), event=N (the event dialog of kind N),
+/// bonus=N (a running bonus of kind N)).
 /// </summary>
 internal sealed class UiScript : Component
 {
@@ -66,6 +67,15 @@ internal sealed class UiScript : Component
             case "lift": Lift(int.Parse(value, CultureInfo.InvariantCulture)); break;
             case "merge": Merge(value); break;
             case "dismiss": Dismiss(int.Parse(value, CultureInfo.InvariantCulture)); break;
+            case "offer": Main.Scripts.Modules.Event.EventManager.Instance?.CreateEvent(); break;
+            case "event":
+                NotificationManager.Instance?.eventDialogAction?.Invoke((EventsType)int.Parse(value, CultureInfo.InvariantCulture));
+                ui?.ShowEventsDialog();
+                break;
+            case "bonus":
+                Main.Scripts.Modules.Event.EventManager.Instance?.CreateHaveHoldEvent((EventsType)int.Parse(value, CultureInfo.InvariantCulture));
+                NotificationManager.Instance?.eventHoldAddTimeAction?.Invoke((EventsType)int.Parse(value, CultureInfo.InvariantCulture), 0);
+                break;
             case "hold": Button()?.OnPointerDown(new Winery.Engine.UI.PointerEventData()); break;
             case "release": Button()?.OnPointerUp(new Winery.Engine.UI.PointerEventData()); break;
             default: Log.Warning($"{Variable}: unknown action '{action}'"); break;

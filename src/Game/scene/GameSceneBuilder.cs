@@ -23,6 +23,7 @@ public sealed class GameSceneBuilder
         new CameraSection(),
         new UiSection(),
         new AdsSection(),
+        new EventsSection(),
         new GuideSection(),
         new RewardsSection(),
     ];

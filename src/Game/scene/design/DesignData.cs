@@ -18,4 +18,5 @@ public sealed class DesignData
     public required GuideDesign Guide { get; init; }
     public required SpriteDesign Sprites { get; init; }
     public required HouseAdDesign HouseAd { get; init; }
+    public required EventsDesign Events { get; init; }
 }

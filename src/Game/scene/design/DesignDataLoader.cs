@@ -19,6 +19,7 @@ public static partial class DesignDataLoader
         Guide = ReadGuide(DesignEntry.Open(contentFolder, "dialogue.json"), contentFolder),
         Sprites = ReadSprites(DesignEntry.Open(contentFolder, "sprites.json"), Path.Combine(contentFolder, "icons")),
         HouseAd = ReadHouseAd(DesignEntry.Open(contentFolder, "ads.json"), Path.Combine(contentFolder, "icons")),
+        Events = ReadEvents(DesignEntry.Open(contentFolder, "events.json")),
     };
 
     /// <summary>Fails when a record of some value of <typeparamref name="T"/> in <paramref name="wanted"/> is missing.</summary>

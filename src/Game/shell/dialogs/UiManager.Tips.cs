@@ -16,6 +16,8 @@ public partial class UiManager
     public void ShowTips(string text)
     {
         if (tipsTemplate == null || tipsContent == null) return;
+        // Tips are read over every dialog.
+        tipsContent.SetAsLastSibling();
         var tip = ObjectPool.Instance.Spawn(tipsTemplate, tipsTemplate.Name, tipsContent);
         var t = tip.Transform;
         t.LocalPosition = Vector3.Zero;

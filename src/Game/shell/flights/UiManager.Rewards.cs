@@ -36,6 +36,8 @@ public partial class UiManager
     public void CreateManyMoney(RewardType type, BigInteger num)
     {
         var flight = freeFlights.Count > 0 ? freeFlights.Pop() : new RewardFlight();
+        // Coins fly over every dialog.
+        uiContent?.SetAsLastSibling();
         flight.Begin(type, num, GetRewardTemplate(type), GetRewardTarget(type));
         flights.Add(flight);
         AdvanceFlight(flight);

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Main.Scripts.Base;
+using Main.Scripts.Manager;
+using Main.Scripts.Utils;
+using Winery.Engine.Scene;
+using Winery.Engine.Tweening;
+using Winery.Engine.UI;
+using Winery.Engine.UI.Tweening;
+
+namespace Main.Scripts.Modules.Event;
+
+/// <summary>
+/// A running bonus: a row with its icon and the time left, counting down on game time (faster while the game
+/// runs faster). Each grant adds 180 s and stores the real end time with the time left; at 0 the bonus ends
+/// once and the row slides out, no longer listening from the moment it starts to leave.
+/// </summary>
+public class EventHoldItemView : Component
+{
+    public const float SlideFrom = -200f;
+    public const float SlideSeconds = 0.3f;
+
+    /// <summary>Every so many seconds of countdown the time left is stored again.</summary>
+    public const int StoreEvery = 15;
+
+    public RectTransform? content;
+    public Text? tv;
+    public Image? icon;
+    public EventsType type;
+    public float timer;
+    public bool isCountDown;
+    public float minuteTimer;
+    public Vector2 sizeDelta;
+
+    private Action<EventsType, long>? addListener;
+    private bool leaving;
+    private int shownSeconds = -1;
+    private static readonly Dictionary<int, string> Texts = new();
+
+    public bool IsLeaving => leaving;
+
+    protected override void Awake()
+    {
+        content ??= Transform.Find("Content") as RectTransform;
+        tv ??= Transform.Find("Content/Time")?.GameObject.GetComponent<Text>();
+        icon ??= Transform.Find("Content/Icon")?.GameObject.GetComponent<Image>();
+        if (Transform is RectTransform rt) sizeDelta = rt.SizeDelta;
+    }
+
+    public void Init(EventsType t)
+    {
+        type = t;
+        timer = 0f;
+        minuteTimer = 0f;
+        isCountDown = false;
+        leaving = false;
+        shownSeconds = -1;
+        if (NotificationManager.Instance is { } hub) hub.eventHoldAddTimeAction += addListener ??= AddHoldEventTimeListener;
+        var sprites = SpritesManager.Instance?.eventsSprites;
+        if (icon != null && sprites != null && (int)t + 2 < sprites.Count) icon.Sprite = sprites[(int)t + 2];
+        if (Transform is RectTransform rt) rt.SizeDelta = sizeDelta;
+        if (content != null)
+        {
+            Tween.Kill(content);
+            content.AnchoredPosition = new Vector2(SlideFrom, content.AnchoredPosition.Y);
+            content.TweenAnchorPosX(0f, SlideSeconds).SetEase(Ease.OutBack);
+        }
+    }
+
+    /// <summary>Adds <paramref name="addTime"/> seconds to the row of kind <paramref name="t"/> (0 is a fresh grant of 180 s).</summary>
+    public void AddHoldEventTimeListener(EventsType t, long addTime)
+    {
+        if (t != type || leaving || t == EventsType.INVESTOR) return;
+        var grant = t == EventsType.INCOME2 ? Config.eventIncomeTime : Config.eventSpeedTime;
+        timer += addTime == 0 ? grant : addTime;
+        Store();
+        ShowTime();
+        isCountDown = true;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!isCountDown) return;
+        minuteTimer += GameObject.World.Clock.FixedDeltaTime;
+        // Fifty steps of 0.02 s sum to a hair under 1 in floats: allow for it, so a second is fifty steps.
+        if (minuteTimer < 1f - 1e-4f) return;
+        minuteTimer = 0f;
+        timer -= 1f;
+        if (timer <= 0f)
+        {
+            timer = 0f;
+            ShowTime();
+            isCountDown = false;
+            EventFinish();
+            return;
+        }
+        ShowTime();
+        if ((int)timer % StoreEvery == 0) Store();
+    }
+
+    public void EventFinish()
+    {
+        if (leaving) return;
+        leaving = true;
+        Unsubscribe();
+        EventManager.Instance?.RemoveHaveHoldEvent(type);
+        var s = Tween.Sequence(GameObject);
+        if (content != null)
+        {
+            Tween.Kill(content);
+            s.Insert(0f, content.TweenAnchorPosX(SlideFrom, SlideSeconds).SetEase(Ease.InBack));
+        }
+        if (Transform is RectTransform rt) s.Insert(SlideSeconds, rt.TweenSize(Vector2.Zero, SlideSeconds).SetEase(Ease.Linear));
+        s.OnComplete(Gone);
+    }
+
+    private void Gone()
+    {
+        Transform.SetParent(GameManager.Instance?.Transform, false);
+        ObjectPool.Instance.Unspawn(GameObject);
+    }
+
+    private void Store()
+    {
+        var data = DataManager.Instance;
+        if (data == null) return;
+        var left = (long)timer;
+        data.SaveEventTime(type, BaseUtils.GetTimeStamp(true) + left);
+        data.SaveEventTimeLeft(type, left);
+    }
+
+    private void ShowTime()
+    {
+        var seconds = (int)timer;
+        if (seconds == shownSeconds || tv == null) return;
+        shownSeconds = seconds;
+        if (!Texts.TryGetValue(seconds, out var text))
+        {
+            text = BaseUtils.GetTime(seconds);
+            if (Texts.Count < 4096) Texts[seconds] = text;
+        }
+        tv.Value = text;
+    }
+
+    private void Unsubscribe()
+    {
+        if (addListener != null && NotificationManager.Instance is { } hub) hub.eventHoldAddTimeAction -= addListener;
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+}

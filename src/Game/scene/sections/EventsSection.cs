@@ -1,0 +1,36 @@
+using Main.Scripts.Manager;
+using Main.Scripts.Modules.Event;
+
+namespace Main.Scripts.Scene;
+
+/// <summary>
+/// The timed events: their manager with the investor's gifts, the two columns on the heads-up display (shown
+/// and hidden with it) and the event dialog.
+/// </summary>
+public sealed class EventsSection : IGameSceneSection
+{
+    public string Name => "events";
+
+    public IEnumerable<float> Build(GameSceneContext context)
+    {
+        var world = context.World;
+        var events = context.AddManager<EventManager>();
+        events.investorSums.AddRange(context.Design.Events.Investor);
+        events.itemViewTemplate = EventsBuilder.ItemTemplate;
+        events.itemHoldTemplate = EventsBuilder.HoldTemplate;
+        yield return 0.3f;
+
+        // The interface section builds the main canvas and the interface manager before this one.
+        var canvas = world.Scenes.CreationScene.Find(UiSection.MainCanvasName)?.Transform;
+        var ui = world.Scenes.CreationScene.Find(nameof(UiManager))?.GetComponent<UiManager>();
+        if (canvas == null || ui == null) yield break;
+        var (offers, bonuses) = EventsBuilder.Columns(world, canvas);
+        events.content = offers;
+        events.eventHoldContent = bonuses;
+        ui.dynamicUi.Add(offers.GameObject);
+        ui.dynamicUi.Add(bonuses.GameObject);
+        yield return 0.6f;
+
+        ui.eventsDialog = EventsBuilder.Dialog(world, canvas);
+    }
+}

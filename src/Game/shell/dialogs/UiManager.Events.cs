@@ -1,0 +1,21 @@
+namespace Main.Scripts.Manager;
+
+public partial class UiManager
+{
+    /// <summary>Slides the timed-event dialog in (it has been filled for the tapped offer).</summary>
+    public void ShowEventsDialog()
+    {
+        if (eventsSequence == null && eventsDialog != null)
+        {
+            InitDialogAnimation(eventsDialog, ref eventsSequence, null, null);
+            RegisterCloser(eventsSequence, CloseEventsDialogByKey);
+        }
+        ShowDialog(eventsSequence);
+    }
+
+    public void HideEventsDialog() => HideDialog(eventsSequence);
+
+    // Esc closes it the way its close button does (the offer goes, unless a video for it is running).
+    private void CloseEventsDialogByKey() =>
+        eventsDialog?.GameObject.GetComponent<Main.Scripts.Modules.Event.EventDialogView>()?.CloseEventDialog();
+}

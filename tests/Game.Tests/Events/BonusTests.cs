@@ -1,0 +1,117 @@
+using Main.Scripts.Base;
+using Main.Scripts.Manager;
+using Winery.Engine.Storage;
+using Winery.Game.Tests.Support;
+
+namespace Winery.Game.Tests.Events;
+
+public class BonusTests
+{
+    private static long Stamp(DateTime t) => (long)(t - DateTime.UnixEpoch).TotalSeconds;
+
+    [Fact]
+    public void TakingDoubleSpeedAgainWhileItRunsAddsThreeMinutesToTheOneRowAndSwitchesOnOnce()
+    {
+        using var g = new EventsGame();
+        g.Grant(EventsType.SPEED2);
+        g.StepSeconds(80f);
+        g.Grant(EventsType.SPEED2);
+        var row = Assert.Single(g.Rows());
+        Assert.InRange(row.timer, 279f, 281f);
+        Assert.Equal([true], g.Speed);
+        Assert.InRange(long.Parse(SettingsStore.GetString("EventSPEED2", "0")) - Stamp(g.Now) - (long)row.timer, -1, 1);
+
+        g.StepSeconds(281f);
+        Assert.Equal([true, false], g.Speed);
+        Assert.Empty(g.Events.HoldEvents);
+        g.StepSeconds(1f);
+        Assert.Empty(g.Rows());
+    }
+
+    [Fact]
+    public void AGrantWhileARowLeavesStartsANewRowAndTheEndIsSwitchedOffOnce()
+    {
+        using var g = new EventsGame();
+        g.Grant(EventsType.INCOME2);
+        var first = Assert.Single(g.Rows());
+        Assert.True(g.Game.Host.StepUntil(() => first.IsLeaving, 60 * 200));
+        g.Grant(EventsType.INCOME2);
+        Assert.InRange(first.timer, -0.01f, 0.01f);
+        g.StepSeconds(1f);
+        var second = Assert.Single(g.Rows());
+        Assert.NotSame(first, second);
+        Assert.InRange(second.timer, 178f, 180f);
+        Assert.Equal([true, false, true], g.Income);
+        Assert.Equal([EventsType.INCOME2], g.Events.HoldEvents);
+    }
+
+    [Fact]
+    public void ARestartRestoresTheRealTimeLeftAndTheKindIsStillOffered()
+    {
+        var store = TestGame.StoreWith(("isGuideBool", "False"));
+        DateTime now;
+        using (var g = new EventsGame(store))
+        {
+            g.Grant(EventsType.INCOME2);
+            g.StepSeconds(105f);
+            now = g.Now;
+        }
+        using var again = new EventsGame(store, now);
+        var row = Assert.Single(again.Rows());
+        Assert.InRange(row.timer, 74f, 76f);
+        Assert.Contains(EventsType.INCOME2, again.Events.noShowEvents);
+        Assert.Contains(EventsType.INCOME2, again.Events.HoldEvents);
+    }
+
+    [Theory]
+    [InlineData(0, 180, 0)]        // a stored end equal to now restores nothing (not a fresh 180 s)
+    [InlineData(3600, 120, 120)]   // an end an hour ahead (the clock turned back) is capped at the time that was left
+    [InlineData(50, 180, 50)]
+    [InlineData(-5, 180, 0)]
+    public void ARestoredBonusIsCappedAtTheTimeLeftStoredWithIt(long endFromNow, long left, int expected)
+    {
+        var now = EventsGame.Start0;
+        var store = TestGame.StoreWith(("isGuideBool", "False"),
+            ("EventSPEED2", (Stamp(now) + endFromNow).ToString()), ("EventLeftSPEED2", left.ToString()));
+        using var g = new EventsGame(store, now);
+        if (expected == 0)
+        {
+            Assert.Empty(g.Rows());
+            Assert.Empty(g.Events.HoldEvents);
+            return;
+        }
+        var row = Assert.Single(g.Rows());
+        Assert.InRange(row.timer, expected - 1, expected);
+        Assert.Equal([EventsType.SPEED2], g.Events.HoldEvents);
+    }
+
+    [Fact]
+    public void AtTripleSpeedTheCountdownEndsThreeTimesSoonerAndARestartGivesWhatRealTimeIsLeft()
+    {
+        var store = TestGame.StoreWith(("isGuideBool", "False"));
+        DateTime now;
+        using (var g = new EventsGame(store))
+        {
+            g.Grant(EventsType.SPEED2);
+            g.Game.Host.World.Clock.TimeScale = 3f;
+            // 30 real seconds are 90 game seconds.
+            g.StepSeconds(30f);
+            Assert.InRange(Assert.Single(g.Rows()).timer, 88f, 92f);
+            now = g.Now;
+        }
+        using var again = new EventsGame(store, now);
+        // What was stored last (every 15 s of countdown) caps the restore; real time left is 150 s.
+        Assert.InRange(Assert.Single(again.Rows()).timer, 88f, 105f);
+    }
+
+    [Fact]
+    public void ADamagedStoredRecordFallsBackForThatRecordAlone()
+    {
+        var now = EventsGame.Start0;
+        var store = TestGame.StoreWith(("isGuideBool", "False"), ("EventINCOME2", "yesterday"), ("EventLeftINCOME2", "x"),
+            ("EventSPEED2", (Stamp(now) + 60).ToString()), ("EventLeftSPEED2", "60"));
+        using var g = new EventsGame(store, now);
+        Assert.Equal([EventsType.SPEED2], g.Events.HoldEvents);
+        Assert.Empty(g.Income);
+    }
+}
