@@ -48,7 +48,7 @@ public class BonusTests
     [Fact]
     public void ARestartRestoresTheRealTimeLeftAndTheKindIsStillOffered()
     {
-        var store = TestGame.StoreWith(("isGuideBool", "False"));
+        var store = EventsGame.Returning();
         DateTime now;
         using (var g = new EventsGame(store))
         {
@@ -71,7 +71,7 @@ public class BonusTests
     public void ARestoredBonusIsCappedAtTheTimeLeftStoredWithIt(long endFromNow, long left, int expected)
     {
         var now = EventsGame.Start0;
-        var store = TestGame.StoreWith(("isGuideBool", "False"),
+        var store = EventsGame.Returning(
             ("EventSPEED2", (Stamp(now) + endFromNow).ToString()), ("EventLeftSPEED2", left.ToString()));
         using var g = new EventsGame(store, now);
         if (expected == 0)
@@ -88,7 +88,7 @@ public class BonusTests
     [Fact]
     public void AtTripleSpeedTheCountdownEndsThreeTimesSoonerAndARestartGivesWhatRealTimeIsLeft()
     {
-        var store = TestGame.StoreWith(("isGuideBool", "False"));
+        var store = EventsGame.Returning();
         DateTime now;
         using (var g = new EventsGame(store))
         {
@@ -108,7 +108,7 @@ public class BonusTests
     public void ADamagedStoredRecordFallsBackForThatRecordAlone()
     {
         var now = EventsGame.Start0;
-        var store = TestGame.StoreWith(("isGuideBool", "False"), ("EventINCOME2", "yesterday"), ("EventLeftINCOME2", "x"),
+        var store = EventsGame.Returning( ("EventINCOME2", "yesterday"), ("EventLeftINCOME2", "x"),
             ("EventSPEED2", (Stamp(now) + 60).ToString()), ("EventLeftSPEED2", "60"));
         using var g = new EventsGame(store, now);
         Assert.Equal([EventsType.SPEED2], g.Events.HoldEvents);

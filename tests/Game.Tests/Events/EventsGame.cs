@@ -23,7 +23,7 @@ public sealed class EventsGame : IDisposable
         Now = now ?? Start0;
         clock = WallClock.Use(() => Now);
         DeviceLanguage.Override = "English";
-        Store = store ?? TestGame.StoreWith(("isGuideBool", "False"));
+        Store = store ?? Returning();
         Game = TestGame.Started(Store);
         Game.Host.Step(2);
         var hub = NotificationManager.Instance!;
@@ -32,6 +32,19 @@ public sealed class EventsGame : IDisposable
     }
 
     public DateTime Now { get; set; }
+
+    /// <summary>A store of a player past the tutorial who has checked in today (so no check-in pop-up comes up).</summary>
+    public static MemorySettingsBackend Returning(params (string Key, string Text)[] more)
+    {
+        var store = TestGame.StoreWith(("isGuideBool", "False"));
+        using (WallClock.Use(Start0))
+        {
+            var (key, text) = TestGame.CheckedInToday();
+            store.SetText(key, text);
+        }
+        foreach (var (key, text) in more) store.SetText(key, text);
+        return store;
+    }
     public TestGame Game { get; }
     public MemorySettingsBackend Store { get; }
     public EventManager Events => EventManager.Instance!;
