@@ -84,6 +84,15 @@ public static class WindowApp
         UiScript.Attach(world, Environment.GetEnvironmentVariable(UiScript.Variable));
         if (options.StartupProbe) game.ReportFirstGameFrame(world, host.RequestClose);
         if (options.FrameStats > 0) new FrameStats(options.FrameStats, host.RequestClose).Attach(world);
-        return host.Run(world, renderer, game.Dispose);
+        try
+        {
+            return host.Run(world, renderer, game.Dispose);
+        }
+        catch (DesignDataException e)
+        {
+            // A fault only the built scene can see (a sound the synthesiser does not make): the same one line.
+            Console.Error.WriteLine($"grapevine-works: design data error: {e.Message}");
+            return CliEntry.ExitDesignData;
+        }
     }
 }

@@ -20,7 +20,7 @@ public sealed class AmbientSection : IGameSceneSection
 
     public IEnumerable<float> Build(GameSceneContext context)
     {
-        var layout = AmbientLayout.Load(context.Design.ContentFolder);
+        var layout = context.Design.Ambient;
         var world = context.World;
         Land(world, layout);
         yield return 0.4f;

@@ -45,8 +45,7 @@ public static class GameScenes
     {
         var localizer = world.Service<Localizer>();
         if (localizer.Table != null) return;
-        var path = Path.Combine(design.ContentFolder, "localization", "terms.tsv");
-        if (File.Exists(path)) localizer.Load(TermTable.Load(path));
-        else Log.Warning($"No translations at {path}; texts show their term names.");
+        if (design.Terms != null) localizer.Load(design.Terms);
+        else Log.Warning($"No translations at {Path.Combine(design.ContentFolder, "localization", "terms.tsv")}; texts show their term names.");
     }
 }

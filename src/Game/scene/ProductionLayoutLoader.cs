@@ -9,6 +9,16 @@ internal static class ProductionLayoutLoader
 {
     public const string FileName = "layout/production.json";
 
+    /// <summary>
+    /// Bounds of what the layout may say, far around the winery (it spans about 300 units) and far below what
+    /// would make the game build unending meshes, grids or paths.
+    /// </summary>
+    public const float MaxCoordinate = 1000f;
+    public const float MaxSize = 200f;
+    public const int MaxPoints = 256;
+    public const int MaxWorkstations = 64;
+    public const int MaxLoungeLocations = 64;
+
     public static readonly string[] PathNames =
         ["firstPath", "juicingAreaPath", "secondPath", "winemakingAreaPath", "thirdPath", "fourPath", "fivePath"];
 
@@ -38,6 +48,7 @@ internal static class ProductionLayoutLoader
         layout.Lounge = Vec(lounge, "position");
         layout.LoungeSize = Vec2(lounge, "size");
         var places = lounge.Array("locations", minCount: ProductionLayout.MinLoungeLocations);
+        if (places.Count > MaxLoungeLocations) throw lounge.Fault("locations", $"holds {places.Count} places, at most {MaxLoungeLocations} fit the merge board");
         for (var i = 0; i < places.Count; i++)
         {
             var place = lounge.Item("locations", i, places[i]);
@@ -71,6 +82,7 @@ internal static class ProductionLayoutLoader
             area.PatrolPoints = Points(e, "patrolPoints", 1);
         }
         var stations = e.Array("workstations", minCount: 1);
+        if (stations.Count > MaxWorkstations) throw e.Fault("workstations", $"holds {stations.Count} workstations, at most {MaxWorkstations}");
         for (var i = 0; i < stations.Count; i++)
         {
             var s = e.Item("workstations", i, stations[i]);
@@ -94,6 +106,7 @@ internal static class ProductionLayoutLoader
     private static Vector3[] Points(DesignEntry e, string name, int minCount)
     {
         var items = e.Array(name, minCount);
+        if (items.Count > MaxPoints) throw e.Fault($"{e.Path}.{name}", $"holds {items.Count} points, at most {MaxPoints}");
         var points = new Vector3[items.Count];
         for (var i = 0; i < items.Count; i++) points[i] = Vec(e.ItemPath(name, i), items[i], e);
         return points;
@@ -114,15 +127,18 @@ internal static class ProductionLayoutLoader
             var n = v[i];
             if (n.ValueKind != JsonValueKind.Number || !n.TryGetSingle(out c[i]) || !float.IsFinite(c[i]))
                 throw owner.Fault(path, $"{v.GetRawText()} is not a point [x, y, z]");
+            if (MathF.Abs(c[i]) > MaxCoordinate) throw owner.Fault(path, $"{v.GetRawText()} lies beyond ±{MaxCoordinate} of the winery");
         }
         return new Vector3(c[0], c[1], c[2]);
     }
 
     private static Vector2 Vec2(DesignEntry e, string name)
     {
-        if (!e.Element.TryGetProperty(name, out var v) || v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2
-            || !v[0].TryGetSingle(out var x) || !v[1].TryGetSingle(out var y) || x <= 0 || y <= 0)
-            throw e.Fault($"{e.Path}.{name}", "is not a size [width, depth] of positive numbers");
+        var at = $"{e.Path}.{name}";
+        if (!e.Element.TryGetProperty(name, out var v)) throw e.Fault(at, "is missing");
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2 || v[0].ValueKind != JsonValueKind.Number || v[1].ValueKind != JsonValueKind.Number
+            || !v[0].TryGetSingle(out var x) || !v[1].TryGetSingle(out var y) || !(x > 0 && x <= MaxSize) || !(y > 0 && y <= MaxSize))
+            throw e.Fault(at, $"{v.GetRawText()} is not a size [width, depth] of numbers above 0 and up to {MaxSize}");
         return new Vector2(x, y);
     }
 }

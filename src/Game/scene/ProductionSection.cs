@@ -28,7 +28,7 @@ public sealed partial class ProductionSection : IGameSceneSection
     public IEnumerable<float> Build(GameSceneContext context)
     {
         var world = context.World;
-        var layout = ProductionLayoutLoader.Load(context.Design.ContentFolder);
+        var layout = context.Design.Production;
         ProductionTemplates.RegisterGoods(context.Design.Commodities);
         EnsureWalkableGrid(world);
         yield return 0.1f;

@@ -35,10 +35,11 @@ public static class UiSoundBuilder
         var bank = Bank.Value;
         foreach (var (name, clip) in Names) audio.clips[name] = clip(bank);
         foreach (var clip in bank.All) audio.clips.TryAdd(clip.Name, clip);
-        foreach (var item in audio.audioData.data)
+        for (var i = 0; i < audio.audioData.data.Count; i++)
         {
+            var item = audio.audioData.data[i];
             if (!audio.clips.ContainsKey(item.audio))
-                throw new DesignDataException("audio.json", item.audioType.ToString(), $"no sound called \"{item.audio}\"");
+                throw new DesignDataException("content/audio.json", $"sounds[{i}] ({item.audioType}).audio", $"no sound called \"{item.audio}\"");
         }
 
         audio.bgmSource = Source(world, audio, "Bgm");

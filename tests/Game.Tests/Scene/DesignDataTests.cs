@@ -137,30 +137,4 @@ public class DesignDataTests
         // A JSON error says what the parser found, in brackets after the line.
         if (start.EndsWith("JSON (", StringComparison.Ordinal)) Assert.Matches(@"\(.+ is invalid .+\)$", e.Message);
     }
-
-    private sealed class ContentCopy : IDisposable
-    {
-        public ContentCopy()
-        {
-            Folder = Path.Combine(Path.GetTempPath(), "gw-content-" + Guid.NewGuid().ToString("N"));
-            var source = TestGame.Design.ContentFolder;
-            Directory.CreateDirectory(Path.Combine(Folder, "icons"));
-            foreach (var f in Directory.GetFiles(source, "*.json")) File.Copy(f, Path.Combine(Folder, Path.GetFileName(f)));
-            foreach (var f in Directory.GetFiles(Path.Combine(source, "icons"))) File.Copy(f, Path.Combine(Folder, "icons", Path.GetFileName(f)));
-            Directory.CreateDirectory(Path.Combine(Folder, "layout"));
-            foreach (var f in Directory.GetFiles(Path.Combine(source, "layout"))) File.Copy(f, Path.Combine(Folder, "layout", Path.GetFileName(f)));
-        }
-
-        public string Folder { get; }
-
-        public void Edit(string file, string find, string replace)
-        {
-            var path = Path.Combine(Folder, file);
-            var text = File.ReadAllText(path);
-            Assert.Contains(find, text);
-            File.WriteAllText(path, text.Replace(find, replace));
-        }
-
-        public void Dispose() => Directory.Delete(Folder, true);
-    }
 }

@@ -9,6 +9,12 @@ namespace Main.Scripts.Scene;
 public sealed class DesignData
 {
     public required string ContentFolder { get; init; }
+
+    /// <summary>The translations (content/localization/terms.tsv), or none when the file is absent.</summary>
+    public Winery.Engine.Localization.TermTable? Terms { get; init; }
+
+    internal ProductionLayout Production { get; init; } = null!;
+    public AmbientLayout Ambient { get; init; } = null!;
     public required WorkspaceOS Workspaces { get; init; }
     public required CommodityOs Commodities { get; init; }
     public required EmployeeOS Employees { get; init; }

@@ -9,7 +9,7 @@ public static partial class DesignDataLoader
     /// <summary>Steps the highlight has a target for: 0 to 12.</summary>
     public const int GuideSteps = 13;
 
-    private static GuideDesign ReadGuide(DesignEntry root, string contentFolder)
+    private static GuideDesign ReadGuide(DesignEntry root, TermTable? lines)
     {
         var positions = new List<int>();
         var raw = root.Array("buyEmployeePos");
@@ -24,7 +24,6 @@ public static partial class DesignDataLoader
         foreach (var needed in new[] { 0, 1, 9 })
             if (!positions.Contains(needed)) throw root.Fault("buyEmployeePos", $"lacks location {needed}; the tutorial merges slots 0 and 1 and dismisses slot 9");
 
-        var lines = ReferenceLines(contentFolder);
         var dialogues = new List<DialogueData>();
         var items = root.Array("dialogues", minCount: 1);
         for (var i = 0; i < items.Count; i++)
@@ -67,12 +66,5 @@ public static partial class DesignDataLoader
             portraits.Add(name);
         }
         return new GuideDesign(positions, dialogues, targets, portraits);
-    }
-
-    // The lines in the reference language (the first column of the term table): their length sets the typing time.
-    private static TermTable? ReferenceLines(string contentFolder)
-    {
-        var path = Path.Combine(contentFolder, "localization", "terms.tsv");
-        return File.Exists(path) ? TermTable.Load(path) : null;
     }
 }

@@ -1,0 +1,38 @@
+using Main.Scripts.Scene;
+using Winery.Bench.Faults;
+
+namespace Winery.Bench;
+
+/// <summary>
+/// The fault-injection run: broken design data, damaged stores and killed games. Prints how many faults were
+/// tried, how many the game met cleanly (a one-line refusal or playing on), how many crashed it and how many
+/// lost saved progress. `faults-quick` takes every fifth design fault.
+/// </summary>
+public sealed class FaultsBench : IBenchmark
+{
+    public string Name => "faults";
+
+    public void Run(BenchReport report) => Sweep(report, every: 1);
+
+    internal static void Sweep(BenchReport report, int every)
+    {
+        var design = new DesignFaultSweep();
+        design.Run(ContentFolder.Resolve(), every);
+        report.Figure("faults.design.tried", design.Tried, "files");
+        report.Figure("faults.design.refused-in-one-line", design.Refused, "files");
+        report.Figure("faults.design.played-on", design.PlayedOn, "files");
+        report.Figure("faults.design.crashed", design.Crashed, "files");
+        report.Figure("faults.design.slowest-start", design.SlowestMs, "ms");
+        Console.Error.WriteLine($"  slowest: {design.Slowest}");
+        report.Figure("faults.design.most-managed-memory", design.MostManagedBytes / (1024.0 * 1024.0), "MiB");
+        foreach (var c in design.Crashes.Take(60)) Console.Error.WriteLine($"  crash: {c}");
+        if (design.Stopped) Console.Error.WriteLine("  the sweep stopped at the first start that never finished");
+    }
+}
+
+public sealed class FaultsQuickBench : IBenchmark
+{
+    public string Name => "faults-quick";
+
+    public void Run(BenchReport report) => FaultsBench.Sweep(report, every: 5);
+}
