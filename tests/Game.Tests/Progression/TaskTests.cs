@@ -110,7 +110,7 @@ public class TaskTests
         game.StepSeconds(1f);
         Assert.Null(game.Row(sell.taskId));
         Assert.Equal(before + 700, game.Gold);
-        Assert.Equal(1, game.Tasks.TasksCompleted);
+        Assert.Equal((1, 1), (game.Tasks.TasksCompleted, game.Tasks.RewardsReceived));
         Assert.False(game.Tasks.remind!.ActiveSelf);
         Assert.Equal("DAILY:" + (Design.dailyTaskData.tasks.Count - 1), game.Layout()[0]);
     }
@@ -288,5 +288,7 @@ public class TaskSkipTests
         game.StepSeconds(1f);
         Assert.Null(game.Row(merge.taskId));
         Assert.Equal(before + merge.targetReward, game.Gold);
+        // The skipped task and the watched-videos task that the video completed.
+        Assert.Equal((1 + (ads.taskTarget == 1 ? 1 : 0), 1), (game.Tasks.TasksCompleted, game.Tasks.RewardsReceived));
     }
 }

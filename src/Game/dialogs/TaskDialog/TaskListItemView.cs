@@ -109,9 +109,11 @@ public class TaskListItemView : Component
         if (claimed || GameObject.IsDestroyed) return;
         claimed = true;
         SetInteractable(false);
+        var skipped = data.taskStates != TaskStates.COMPLETED_BUT_NOT_RECEIVED;
         data.taskStates = TaskStates.RECEIVED;
         DataManager.Instance?.SaveTaskDataForTaskId(data);
-        TaskManager.Instance?.CountCompleted();
+        if (skipped) TaskManager.Instance?.CountCompleted();
+        TaskManager.Instance?.CountReceived();
         RewardClaims.Pay(data.targetReward);
 
         var width = UiManager.Instance?.MainCanvas?.Size.X ?? 1080f;
@@ -174,6 +176,7 @@ public class TaskListItemView : Component
         {
             data.taskStates = TaskStates.COMPLETED_BUT_NOT_RECEIVED;
             DataManager.Instance?.SaveTaskDataForTaskId(data);
+            TaskManager.Instance?.CountCompleted();
             RefreshBtn();
             UiManager.Instance?.ShowTips(GameObject.World.Service<Localizer>().Translate("Tip_TaskFinish"));
         }

@@ -27,8 +27,11 @@ public class TaskManager : Singleton<TaskManager>
     private long dailyDay = long.MinValue;
     private float sinceDayCheck;
 
-    /// <summary>Task rewards taken in this run (received or skipped).</summary>
+    /// <summary>Tasks finished in this run: their target reached, or skipped by a video.</summary>
     public int TasksCompleted { get; private set; }
+
+    /// <summary>Task rewards taken in this run.</summary>
+    public int RewardsReceived { get; private set; }
 
     protected override void Start() => InitTask();
 
@@ -102,8 +105,11 @@ public class TaskManager : Singleton<TaskManager>
     /// <summary>The badge is lit exactly while some row's reward waits.</summary>
     public void CheckRemind() => remind?.SetActive(remindsContent.Count > 0);
 
-    /// <summary>Counts a reward taken; the rows call it once per claim.</summary>
+    /// <summary>Counts a task finished; a row calls it once, when its target is reached or it is skipped.</summary>
     internal void CountCompleted() => TasksCompleted++;
+
+    /// <summary>Counts a reward taken; a row calls it once, at its claim.</summary>
+    internal void CountReceived() => RewardsReceived++;
 
     protected override void Update()
     {
