@@ -7,9 +7,11 @@ using Main.Scripts.Modules.Employee;
 using Main.Scripts.Modules.Transport;
 using Main.Scripts.Modules.Workspace;
 using Main.Scripts.Scene;
+using Winery.Engine.Ads;
 using Winery.Engine.Hosting;
 using Winery.Engine.Randomness;
 using Winery.Engine.Storage;
+using Winery.Engine.Time;
 
 namespace Winery.Bench;
 
@@ -66,14 +68,19 @@ public sealed class EconomyBench : IBenchmark
         store.SetText("isGuideBool", "False");
         SettingsStore.Use(store);
         var design = DesignDataLoader.Load(ContentFolder.Resolve());
+        // Noon of one game day: the session plays one day's tasks and check-in.
+        using var wallClock = WallClock.Use(new DateTime(2026, 6, 10, 4, 0, 0, DateTimeKind.Utc));
         using var host = new HeadlessHost { FrameDelta = Frame };
+        var house = new HouseAdProvider();
+        host.World.Service<AdNetwork>().Provider = house;
         GameScenes.Start(host.World, design);
         if (!host.StepUntil(() => GameManager.IsInitialized && ProductionLineManager.IsInitialized && TransportManager.Instance?.ReadyTruck != null, 60 * 30))
             throw new InvalidOperationException("the game scene did not start");
 
         var counter = host.World.Scenes.Active.Find("CheckoutCounter")!.GetComponent<CheckoutCounter>()!;
-        var ledger = new EconomyLedger(design.Tasks);
+        var ledger = new EconomyLedger();
         var player = new EconomyPlayer(ledger, design.Hiring, counter);
+        var rewards = new EconomyRewards(host, ledger, house);
         var start = host.World.Clock.Time;
         FinishTutorial(player, design);
 
@@ -90,6 +97,7 @@ public sealed class EconomyBench : IBenchmark
             if (now >= nextLook)
             {
                 player.Tick(now);
+                rewards.Tick(now);
                 nextLook += LookEvery;
                 if (player.BuiltAreas() != built)
                 {
@@ -119,7 +127,8 @@ public sealed class EconomyBench : IBenchmark
         outcome.LongestWait = wait.Length / 60.0;
         outcome.Hires = player.Hires;
         Console.WriteLine($"  longest wait between purchases {wait.Length / 60f:0.0} min from {wait.Start / 60f:0.0} min; " +
-                          $"{ledger.Purchases.Count} purchases, {player.Hires} hires, {player.Merges} merges, {player.Dismissals} dismissals");
+                          $"{ledger.Purchases.Count} purchases, {player.Hires} hires, {player.Merges} merges, {player.Dismissals} dismissals; " +
+                          $"{rewards.TaskRewards} task rewards, check-in {rewards.CheckInGold}, {rewards.Videos} videos watched");
         return outcome;
     }
 

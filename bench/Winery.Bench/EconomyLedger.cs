@@ -1,36 +1,27 @@
 using System.Numerics;
-using Main.Scripts.Base;
 using Main.Scripts.Manager;
-using Main.Scripts.Modules.Task;
 
 namespace Winery.Bench;
 
 /// <summary>
 /// What the simulated player earned and bought, and when: sales heard on the hub, money piles collected,
-/// task rewards claimed (the main-line tasks and the countable daily tasks, claimed as soon as they are done).
+/// task and check-in rewards taken (told by <see cref="EconomyRewards"/>).
 /// </summary>
 public sealed class EconomyLedger
 {
     private readonly List<(float Time, double Amount)> earnings = new();
     private readonly List<(float Time, string What, BigInteger Price)> purchases = new();
     private readonly List<(float Time, long Sales)> saleMarks = new();
-    private readonly List<TaskDetailData> openTasks = new();
-    private readonly Dictionary<TaskChildType, int> progress = new();
-    private readonly GameManager wallet;
     private float clock;
 
-    public EconomyLedger(TaskDataOS tasks)
+    public EconomyLedger()
     {
-        wallet = GameManager.Instance!;
-        openTasks.AddRange(tasks.mainLineTasks);
-        openTasks.AddRange(tasks.dailyTaskData.tasks);
         var hub = NotificationManager.Instance!;
         hub.sellCommodityAction += p =>
         {
             Sales++;
             Earned(clock, p);
         };
-        hub.taskAddProgressAction += Progress;
     }
 
     public long Sales { get; private set; }
@@ -86,18 +77,5 @@ public sealed class EconomyLedger
             last = p.Time;
         }
         return best;
-    }
-
-    private void Progress(TaskChildType kind, int amount)
-    {
-        progress[kind] = progress.GetValueOrDefault(kind) + amount;
-        for (var i = openTasks.Count - 1; i >= 0; i--)
-        {
-            var task = openTasks[i];
-            if (task.taskChildType != kind || progress[kind] < task.taskTarget) continue;
-            openTasks.RemoveAt(i);
-            wallet.AddGoldCoinNum(task.targetReward, true);
-            Earned(clock, task.targetReward);
-        }
     }
 }

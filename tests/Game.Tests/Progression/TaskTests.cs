@@ -119,38 +119,45 @@ public class TaskTests
     public void MainLineTasksOpenOneAfterAnotherAndABuildingCountsBeforeItsTaskOpens()
     {
         using var game = RewardsGame.Start();
-        var first = Design.mainLineTasks[0];
-        var second = Design.mainLineTasks[1];
-        var third = Design.mainLineTasks[2];
+        var (build, merge, later) = (Design.mainLineTasks[0], Design.mainLineTasks[1], Design.mainLineTasks[2]);
+        Assert.Equal((TaskChildType.BUILD_WORKSPACE_Z, TaskChildType.SYN_EMPLOYEE, TaskChildType.BUILD_WORKSPACE_N),
+            (build.taskChildType, merge.taskChildType, later.taskChildType));
 
-        // The second area is built while its task still waits closed: it counts, and the badge stays dark.
-        game.Hub.taskAddProgressAction!(second.taskChildType, 1);
-        Assert.Equal(TaskStates.COMPLETED_BUT_NOT_RECEIVED, game.Row(second.taskId)!.data.taskStates);
+        // The winemaking area is built while its task still waits closed: it counts, and the badge stays dark.
+        game.Hub.taskAddProgressAction!(later.taskChildType, 1);
+        Assert.Equal(TaskStates.COMPLETED_BUT_NOT_RECEIVED, game.Row(later.taskId)!.data.taskStates);
         Assert.False(game.Tasks.remind!.ActiveSelf);
-        Assert.Equal(0f, game.Row(second.taskId)!.Transform.LocalScale.X);
+        Assert.Equal(0f, game.Row(later.taskId)!.Transform.LocalScale.X);
+        // A merge does not count for a closed merging task.
+        game.Hub.taskAddProgressAction!(TaskChildType.SYN_EMPLOYEE, 1);
+        Assert.Equal(0, game.Row(merge.taskId)!.data.taskProgress);
 
-        game.Hub.taskAddProgressAction!(first.taskChildType, 1);
+        game.Hub.taskAddProgressAction!(build.taskChildType, 1);
         Assert.True(game.Tasks.remind!.ActiveSelf);
         game.OpenTasks();
         var before = game.Gold;
-        game.Tap(game.Row(first.taskId)!.receiveBtn!);
+        game.Tap(game.Row(build.taskId)!.receiveBtn!);
         game.StepSeconds(1.2f);
 
-        Assert.Equal(before + first.targetReward, game.Gold);
-        var opened = game.Row(second.taskId)!;
+        Assert.Equal(before + build.targetReward, game.Gold);
+        var opened = game.Row(merge.taskId)!;
         Assert.Equal(1f, opened.Transform.LocalScale.X, 3);
-        Assert.Equal(TaskStates.COMPLETED_BUT_NOT_RECEIVED, opened.data.taskStates);
-        Assert.True(RewardsGame.Shown(opened.receiveBtn));
-        Assert.Equal(0f, game.Row(third.taskId)!.Transform.LocalScale.X);
+        Assert.Equal(TaskStates.UNFINISHED, opened.data.taskStates);
+        Assert.Equal(TaskStates.UNFINISHED, game.StoredTask(merge.taskId)!.taskStates);
+        Assert.True(RewardsGame.Shown(opened.goBtn));
+        Assert.False(RewardsGame.Shown(opened.skinBtn));
+        Assert.Equal(0f, game.Row(later.taskId)!.Transform.LocalScale.X);
 
+        for (var i = 0; i < merge.taskTarget; i++) game.Hub.taskAddProgressAction!(TaskChildType.SYN_EMPLOYEE, 1);
         game.Tap(opened.receiveBtn!);
         game.StepSeconds(1.2f);
-        var next = game.Row(third.taskId)!;
-        Assert.Equal(TaskStates.UNFINISHED, next.data.taskStates);
-        Assert.Equal(TaskStates.UNFINISHED, game.StoredTask(third.taskId)!.taskStates);
-        Assert.True(RewardsGame.Shown(next.goBtn));
-        Assert.False(RewardsGame.Shown(next.skinBtn));
-        Assert.Equal(before + first.targetReward + second.targetReward, game.Gold);
+        var next = game.Row(later.taskId)!;
+        Assert.Equal(1f, next.Transform.LocalScale.X, 3);
+        Assert.Equal(TaskStates.COMPLETED_BUT_NOT_RECEIVED, next.data.taskStates);
+        Assert.True(RewardsGame.Shown(next.receiveBtn));
+        Assert.True(game.Tasks.remind!.ActiveSelf);
+        Assert.Equal(before + build.targetReward + merge.targetReward, game.Gold);
+        Assert.Equal(0f, game.Row(Design.mainLineTasks[3].taskId)!.Transform.LocalScale.X);
     }
 
     [Fact]
@@ -168,6 +175,13 @@ public class TaskTests
         Assert.Equal(TaskStates.UNFINISHED, row.data.taskStates);
         Assert.Equal(TaskStates.UNFINISHED, game.StoredTask(second.taskId)!.taskStates);
         Assert.True(RewardsGame.Shown(row.goBtn));
+
+        game.OpenTasks();
+        Assert.True(game.Ui.TaskDialogShown);
+        game.Game.Host.TapKey(Winery.Engine.Input.KeyCode.Escape);
+        game.StepSeconds(0.3f);
+        Assert.False(game.Ui.TaskDialogShown);
+        Assert.True(game.Find("TaskDialog/Mask/Content").AnchoredPosition.Y < -1000f);
     }
 
     [Theory]

@@ -68,8 +68,8 @@ public class DesignDataTests
         "content/employees.json: employees[3] (ALL).type: ALL only filters staff lists; it is no kind of employee")]
     [InlineData("audio.json", "\"volume\": 0.8", "\"volume\": 1.8",
         "content/audio.json: sounds[1] (CLICK).volume: 1.8 is outside [0..1]")]
-    [InlineData("tasks.json", "\"taskId\": 103", "\"taskId\": 105",
-        "content/tasks.json: mainLineTasks[2].taskId: 105 does not follow 102; main-line ids must count up by one")]
+    [InlineData("tasks.json", "\"taskId\": 103", "\"taskId\": 113",
+        "content/tasks.json: mainLineTasks[2].taskId: 113 does not follow 102; main-line ids must count up by one")]
     [InlineData("sprites.json", "\"employeeAddSprites\": [\"plus\"", "\"employeeAddSprites\": [\"tractor\"",
         "content/sprites.json: sprites.employeeAddSprites[0]: no icon \"tractor\" in content/icons")]
     [InlineData("tasks.json", "\"targetReward\": 300", "\"targetReward\": 300.5",

@@ -212,6 +212,8 @@ public class TaskListItemView : Component
             DataManager.Instance?.SaveTaskDataForTaskId(data);
         }
         RefreshBtn();
+        // Opened with its reward already waiting (its area was built before): the badge lights at once.
+        if (data.taskStates == TaskStates.COMPLETED_BUT_NOT_RECEIVED) TaskManager.Instance?.AddRemind(this);
         Transform.TweenScale(Vector3.One, SlideSeconds).SetEase(Ease.OutBack);
         Row.TweenSize(sizeDelta, SlideSeconds);
     }

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Main.Scripts.Base;
+using Main.Scripts.Manager;
+using Main.Scripts.Modules.Ads;
+using Main.Scripts.Modules.Task;
+using Winery.Engine.Ads;
+using Winery.Engine.Hosting;
+using Winery.Engine.Randomness;
+using Winery.Engine.UI;
+
+namespace Winery.Bench;
+
+/// <summary>
+/// The simulated player's side of the rewards, through the game's own buttons: every waiting task reward is
+/// claimed, the daily tasks are skipped by watching the house advertisement, and the check-in card is turned
+/// and doubled by watching it too (or simply taken when no video is ready).
+/// </summary>
+public sealed class EconomyRewards
+{
+    private readonly HeadlessHost host;
+    private readonly EconomyLedger ledger;
+    private readonly HouseAdProvider house;
+
+    public EconomyRewards(HeadlessHost host, EconomyLedger ledger, HouseAdProvider house)
+    {
+        this.host = host;
+        this.ledger = ledger;
+        this.house = house;
+    }
+
+    public int Videos { get; private set; }
+    public int TaskRewards { get; private set; }
+    public BigInteger CheckInGold { get; private set; }
+
+    /// <summary>One look at the task list and the check-in.</summary>
+    public void Tick(float now)
+    {
+        CheckIn(now);
+        var content = TaskManager.Instance?.taskContent;
+        if (content == null) return;
+        var rows = new List<TaskListItemView>();
+        for (var i = 0; i < content.ChildCount; i++)
+            if (content.GetChild(i).GameObject.GetComponent<TaskListItemView>() is { IsClaimed: false } row) rows.Add(row);
+        foreach (var row in rows)
+        {
+            if (row.IsClaimed || row.GameObject.IsDestroyed) continue;
+            if (row.data.taskStates == TaskStates.COMPLETED_BUT_NOT_RECEIVED) row.ReceiveTaskReward();
+            else if (row.data.taskMainType == TaskMainType.DAILY && row.data.taskStates == TaskStates.UNFINISHED) Watch(row.SkipTask);
+            if (!row.IsClaimed) continue;
+            TaskRewards++;
+            ledger.Earned(now, row.data.targetReward);
+        }
+    }
+
+    private void CheckIn(float now)
+    {
+        var checkIn = DailyCheckInManager.Instance;
+        if (checkIn == null || UiManager.Instance is not { CheckInDialogShown: true }) return;
+        if (!checkIn.isOpenCard)
+        {
+            checkIn.OpenCard(GameRandom.Range(0, checkIn.dailyCheckInData.data.Count));
+            return;
+        }
+        var before = GameManager.Instance!.GetGoldCoinNum();
+        if (checkIn.doubleReceive?.GameObject.GetComponent<Button>() is { } doubling && doubling.IsInteractable()) Watch(checkIn.LookAdsReceiveReward);
+        if (!checkIn.dailyCheckInData.isReceive && checkIn.receive?.GameObject.GetComponent<Button>() is { } plain && plain.IsInteractable())
+            checkIn.ReceiveRewardClick();
+        var paid = GameManager.Instance.GetGoldCoinNum() - before;
+        if (paid <= 0) return;
+        CheckInGold += paid;
+        ledger.Earned(now, paid);
+    }
+
+    /// <summary>Starts a video with <paramref name="show"/>, waits out its countdown and closes it to collect.</summary>
+    private void Watch(Action show)
+    {
+        var ads = AdsManager.instance;
+        if (ads == null || !ads.IsLoaded) return;
+        show();
+        if (!ads.IsShowing) return;
+        var card = (HouseAdView)house.Presenter!;
+        host.StepUntil(() => card.Session is { IsEarned: true }, 60 * 30);
+        var close = (RectTransform)card.Transform.Find("Close")!;
+        var r = close.Rect;
+        var centre = close.TransformPoint(new System.Numerics.Vector3(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, 0f));
+        host.Tap(new Vector2(centre.X, centre.Y));
+        host.StepUntil(() => !ads.IsShowing, 60 * 5);
+        host.Step(2);
+        Videos++;
+    }
+}
