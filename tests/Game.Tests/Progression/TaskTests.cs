@@ -212,6 +212,27 @@ public class TaskTests
     }
 
     [Fact]
+    public void GoOnAMergingTaskOpensTheMergeBoardOverTheLounge()
+    {
+        var first = Design.mainLineTasks[0];
+        var merge = Design.mainLineTasks.Find(t => t.taskChildType == TaskChildType.SYN_EMPLOYEE)!;
+        var store = StoreWith((first.taskId, RewardsGame.TaskJson(first.taskId, TaskMainType.MAIN, first.taskChildType, 1, 1, first.targetReward, TaskStates.RECEIVED)));
+        for (var id = first.taskId + 1; id < merge.taskId; id++)
+        {
+            var t = Design.mainLineTasks.Find(x => x.taskId == id)!;
+            store.SetText("TaskData" + id, RewardsGame.TaskJson(id, TaskMainType.MAIN, t.taskChildType, t.taskTarget, t.taskTarget, t.targetReward, TaskStates.RECEIVED));
+        }
+        using var game = RewardsGame.Start(store);
+        game.OpenTasks();
+        game.Tap(game.Row(merge.taskId)!.goBtn!);
+        game.StepSeconds(0.5f);
+
+        Assert.False(game.Ui.TaskDialogShown);
+        Assert.Contains(game.Ui.employeeMergeSequence!, game.Ui.OpenDialogs);
+        Assert.True(CameraManager.Instance!.loungeCm.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void ADamagedStoredTaskFallsBackToItsDesignAloneAndTheOthersKeepTheirProgress()
     {
         var merge = Daily(TaskChildType.SYN_EMPLOYEE);

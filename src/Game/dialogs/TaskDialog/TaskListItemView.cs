@@ -156,6 +156,7 @@ public class TaskListItemView : Component
         {
             case TaskChildType.SYN_EMPLOYEE:
                 CameraManager.Instance?.ShowLoungeCamera(true);
+                ui?.ShowEmployeeMergeDialog();
                 break;
             case TaskChildType.BUILD_WORKSPACE_Z or TaskChildType.BUILD_WORKSPACE_N or TaskChildType.BUILD_WORKSPACE_ZP
                 or TaskChildType.BUILD_WORKSPACE_BZ:
