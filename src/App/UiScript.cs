@@ -13,6 +13,7 @@ namespace Winery.App;
 /// sound, tip=TEXT, hold, release, gold=N, lounge, ad (a rewarded advertisement), reward=N (a coin flight), hide-lounge, buy,
 /// lift=SLOT, merge=FROM,TO, dismiss=SLOT, unlock=KIND, offer (an event offer icon), event=N (the event dialog of kind N),
 /// bonus=N (a running bonus of kind N)).
+/// The management dialogs: area=TYPE, station=TYPE,INDEX, hide-area, staff, hide-staff, click=PATH (a button under the main canvas).
 /// </summary>
 internal sealed class UiScript : Component
 {
@@ -58,6 +59,12 @@ internal sealed class UiScript : Component
             case "music": setup?.ClickMusic(); break;
             case "sound": setup?.ClickSound(); break;
             case "tip": ui?.ShowTips(value); break;
+            case "area": Area(value, Main.Scripts.Base.WorkspaceClickType.WORKSPACE, -1); break;
+            case "station": Area(value[..value.IndexOf(',')], Main.Scripts.Base.WorkspaceClickType.WORKSTATION, int.Parse(value[(value.IndexOf(',') + 1)..], CultureInfo.InvariantCulture)); break;
+            case "hide-area": ui?.HideWorkspaceDialog(); break;
+            case "staff": ui?.HomeShowEmployeeListDialog(); break;
+            case "hide-staff": ui?.HideEmployeeListDialog(true); break;
+            case "click": ui?.MainCanvas?.Find(value)?.GameObject.GetComponent<Winery.Engine.UI.Button>()?.Click(); break;
             case "gold": GameManager.Instance?.AddGoldCoinNum(System.Numerics.BigInteger.Parse(value, CultureInfo.InvariantCulture), false); break;
             case "lounge": ui?.ShowLounge(); break;
             case "ad": Main.Scripts.Modules.Ads.AdsManager.instance?.ShowRewardedAd(static () => { }); break;
@@ -117,6 +124,12 @@ internal sealed class UiScript : Component
         staff.hitEmployeeItem2D = slot;
         staff.recycleTarget = slot.icon.GameObject;
         UiManager.Instance?.ShowEmployeeRecycleDialog();
+    }
+
+    private static void Area(string type, Main.Scripts.Base.WorkspaceClickType t, int index)
+    {
+        var area = Main.Scripts.Modules.Workspace.WorkspaceManager.Instance?.Get((Main.Scripts.Base.WorkspaceType)int.Parse(type, CultureInfo.InvariantCulture));
+        if (area != null) Main.Scripts.Modules.Workspace.WorkspaceManager.Instance!.ShowWorkspace(area.GameObject, t, index);
     }
 
     private static MyButton? Button() => GameManager.Instance?.accelerateBtn;

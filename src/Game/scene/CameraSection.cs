@@ -44,8 +44,8 @@ public sealed class CameraSection : IGameSceneSection
     {
         var world = context.World;
         BuildMainCamera(world);
-        TemplateResources.Register(WorkStationCmTemplate, (w, parent) => PooledRig(w, parent, WorkStationCmTemplate, WorkStation));
-        TemplateResources.Register(EmployeeCmTemplate, (w, parent) => PooledRig(w, parent, EmployeeCmTemplate, EmployeeClose));
+        TemplateResources.Register(WorkStationCmTemplate, (w, parent) => AboveSheet(PooledRig(w, parent, WorkStationCmTemplate, WorkStation), WorkStation));
+        TemplateResources.Register(EmployeeCmTemplate, (w, parent) => AboveSheet(PooledRig(w, parent, EmployeeCmTemplate, EmployeeClose), EmployeeClose));
 
         var root = new GameObject(world, nameof(CameraManager));
         var content = new GameObject(world, "CameraContent", root.Transform).Transform;
@@ -54,6 +54,7 @@ public sealed class CameraSection : IGameSceneSection
         main.Transform.Position = new Vector3(
             Math.Clamp(start.X, CameraManager.MinX, CameraManager.MaxX), start.Y, Math.Clamp(start.Z, CameraManager.MinZ, CameraManager.MaxZ));
         var workspace = Rig(world, "WorkspaceCm", content, Workspace, CameraManager.HiddenPriority);
+        AboveSheet(workspace.GameObject, Workspace);
         workspace.GameObject.SetActive(false);
         var lounge = Rig(world, "LoungeCm", content, Lounge, CameraManager.HiddenPriority);
         lounge.GetComponent<Follow>()!.tarTrans = FindLounge(world);
@@ -98,6 +99,20 @@ public sealed class CameraSection : IGameSceneSection
         cm.NearClip = 1f;
         cm.FarClip = 400f;
         return cm;
+    }
+
+    /// <summary>How far above the middle of the view the close-ups put what they frame, as a share of half the view's height.</summary>
+    public const float SheetLift = 0.42f;
+
+    // The area, workstation and employee close-ups are seen with a management dialog over the lower half of the
+    // screen: the rig drops along its own up axis so that what it frames stands in the upper half.
+    private static GameObject AboveSheet(GameObject rig, CameraRig look)
+    {
+        var follow = rig.GetComponent<Follow>()!;
+        var up = Vector3.Transform(Vector3.UnitY, look.Rotation);
+        var halfHeight = look.Distance * MathF.Tan(look.FieldOfView * MathF.PI / 360f);
+        follow.followOffset = look.Offset - up * (SheetLift * halfHeight);
+        return rig;
     }
 
     private static GameObject PooledRig(World world, Transform? parent, string name, CameraRig rig) =>

@@ -52,12 +52,21 @@ public sealed class UiSection : IGameSceneSection
         }
         ui.setupDialog = UiSetupBuilder.Build(world, canvas, ui, setup);
         ui.languageDialog = UiLanguageBuilder.Build(world, canvas, ui, setup);
+        ui.workspaceDialog = WorkspaceDialogBuilder.Build(world, canvas, ui, MostWorkstations(context));
+        ui.employeeListDialog = EmployeeDialogBuilder.Build(context, canvas, ui);
         yield return 0.8f;
 
         ui.uiContent = UiBuild.Fill(world, "UiContent", canvas);
         ui.tipsContent = UiBuild.Rect(world, "TipsContent", canvas, UiBuild.Centre, new Vector2(0f, 120f), Vector2.Zero);
         ui.tipsTemplate = UiTipTemplate.Template;
         UiRewardTemplates.Register();
+    }
+
+    private static int MostWorkstations(GameSceneContext context)
+    {
+        var most = 0;
+        foreach (var area in context.Design.Workspaces.data) most = Math.Max(most, area.workstationData.Count);
+        return most;
     }
 
     private static RectTransform MainCanvas(World world)

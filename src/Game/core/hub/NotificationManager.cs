@@ -19,7 +19,7 @@ public class NotificationManager : Singleton<NotificationManager>
     public Action<EmployeeType, int, bool, GameObject?>? employeeSynShowLightAction;
     public Action<Employee>? employeeListDestroyAction;
     public Action<EmployeeType, EmployeeListType>? employeeListRefreshAction;
-    public Action<EmployeeListItemView>? employeeListItemClickAction;
+    public Action<EmployeeListItemView?>? employeeListItemClickAction;
     public Action<EmployeeListTabType, bool, bool>? employeeListFromAction;
     public Action<EmployeeType>? employeeListSortAction;
     public Action<bool, Employee>? employeeMergeLightAction;
@@ -29,7 +29,7 @@ public class NotificationManager : Singleton<NotificationManager>
     public Action<bool>? employeeListCloseAction;
     public Action? employeeSendAction;
     public Action<GameObject, WorkspaceClickType, int>? workspaceDialogAction;
-    public Action<WorkStationComponent>? workspaceDialogEmployeeListBtnAction;
+    public Action<WorkStationComponent?>? workspaceDialogEmployeeListBtnAction;
     public Action<GameObject>? workspaceStateChangeAction;
     public Action<GameObject>? workspaceStateChangeForListAction;
     public Action<WorkspaceType>? workspaceUnlockAction;

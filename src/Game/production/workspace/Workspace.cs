@@ -1,5 +1,6 @@
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
+using Main.Scripts.Modules.Facility;
 using Winery.Engine.Cameras;
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Particles;
@@ -72,6 +73,7 @@ public partial class Workspace : Component
         progressTime = workspaceData.progressTime;
         SetTime();
         Subscribe();
+        FacilityManager.Instance?.CreateFacilityListItemView(workspaceData, GameObject);
         CreateProductTweener();
         InitStates();
         if (conveyorBelts != null)

@@ -54,5 +54,6 @@ public class WorkspaceManager : Singleton<WorkspaceManager>
                 || TutorialState.IsAt(GuideType.LOOK_AT_EMPLOYEE))) return;
         nowWorkspace = workspace;
         NotificationManager.Instance?.workspaceDialogAction?.Invoke(workspace, t, workstationIndex);
+        UiManager.Instance?.ShowWorkspaceDialog();
     }
 }

@@ -13,6 +13,21 @@ public static partial class DesignDataLoader
         ("eventsSprites", 5), ("eventsTabsSprites", 3), ("employeeMergeSprites", 5), ("employeeMergeBaseSprites", 2),
     ];
 
+    /// <summary>The shapes every renderer draws (rounded panels, discs …), usable in place of an icon.</summary>
+    internal static readonly string[] Shapes = ["ui/white", "ui/rounded", "ui/circle", "ui/ring", "ui/soft-dot", "ui/shadow", "ui/gradient"];
+
+    /// <summary>
+    /// A shape's name, or a shape's name followed by a state in brackets ("ui/rounded (chosen)"): the same picture
+    /// under a second name, for a list whose entries the game tells apart by sprite.
+    /// </summary>
+    internal static bool IsShape(string name) => Array.IndexOf(Shapes, ShapeOf(name)) >= 0;
+
+    internal static string ShapeOf(string name)
+    {
+        var bracket = name.IndexOf(" (", StringComparison.Ordinal);
+        return bracket > 0 && name.EndsWith(')') ? name[..bracket] : name;
+    }
+
     private static SpriteDesign ReadSprites(DesignEntry root, string iconFolder)
     {
         var lists = new Dictionary<string, IReadOnlyList<string>>(StringComparer.Ordinal);
@@ -27,7 +42,7 @@ public static partial class DesignDataLoader
                 if (items[i].ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(items[i].GetString()))
                     throw root.Fault(entry, $"{items[i].GetRawText()} is not an icon name");
                 var icon = items[i].GetString()!;
-                if (!File.Exists(Path.Combine(iconFolder, icon + ".png")))
+                if (!IsShape(icon) && !File.Exists(Path.Combine(iconFolder, icon + ".png")))
                     throw root.Fault(entry, $"no icon \"{icon}\" in content/icons");
                 names.Add(icon);
             }

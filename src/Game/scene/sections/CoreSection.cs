@@ -48,6 +48,11 @@ public sealed class CoreSection : IGameSceneSection
     // Without a window no atlas is loaded; a sprite of page −1 keeps the name and draws nothing.
     private static void Fill(List<Sprite> into, IReadOnlyList<string> names, SpriteLibrary library)
     {
-        foreach (var name in names) into.Add(library.Get(name) ?? new Sprite(name, -1, default));
+        foreach (var name in names)
+        {
+            var shape = DesignDataLoader.ShapeOf(name);
+            if (shape != name && library.Get(shape) is { } picture) into.Add(new Sprite(name, picture.Page, picture.Region, picture.Border));
+            else into.Add(library.Get(name) ?? new Sprite(name, -1, default));
+        }
     }
 }

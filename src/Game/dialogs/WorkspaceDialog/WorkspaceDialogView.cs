@@ -1,0 +1,291 @@
+using System.Globalization;
+using System.Numerics;
+using Main.Scripts.Base;
+using Main.Scripts.Manager;
+using Main.Scripts.Modules.Employee;
+using Winery.Engine.Diagnostics;
+using Winery.Engine.Localization;
+using Winery.Engine.Scene;
+using Winery.Engine.UI;
+using WorkStationComponent = Main.Scripts.Modules.WorkStation.WorkStation;
+
+namespace Main.Scripts.Modules.Workspace;
+
+/// <summary>
+/// The workspace dialog: building the area, building its next workstation, and its finished workstations with
+/// the button that sends a resting employee to the chosen one or recalls the one working there. Which pages
+/// and tab headers show follows the area's state.
+/// </summary>
+public class WorkspaceDialogView : Component
+{
+    public static readonly Vector2 CloseWithTabs = new(427f, 226f);
+    public static readonly Vector2 CloseAlone = new(427f, 0f);
+
+    public Image? bg;
+    public Transform? builtTab;
+    public Transform? workstationTab;
+    public Transform? workstationTabAlone;
+    public Transform? employeeTab;
+    public Transform? employeeTabAlone;
+    public Transform? built;
+    public Transform? workstation;
+    public Transform? employee;
+    public Transform? workstationContent;
+    public Button? employeeListBtn;
+    public GameObject? workstationMask;
+    public GameObject? employeeMask;
+    public RectTransform? close;
+    public GameObject? workspace;
+    public WorkspaceData? workspaceData;
+    public Transform? workstations;
+    public WorkStationComponent? nowWorkstation;
+
+    private Action<GameObject, WorkspaceClickType, int>? refreshListener;
+    private Action<WorkStationComponent?>? buttonListener;
+    private Action? sendListener;
+
+    protected override void Start()
+    {
+        var hub = NotificationManager.Instance;
+        if (hub != null)
+        {
+            hub.workspaceDialogAction += refreshListener = RefreshDialogUi;
+            hub.workspaceDialogEmployeeListBtnAction += buttonListener = RefreshEmployeeListBtnState;
+            hub.employeeSendAction += sendListener = PQ;
+        }
+        employeeListBtn?.OnClick.AddListener(EmployeeClickListener);
+    }
+
+    protected override void OnDestroy()
+    {
+        var hub = NotificationManager.Instance;
+        if (hub == null || refreshListener == null) return;
+        hub.workspaceDialogAction -= refreshListener;
+        hub.workspaceDialogEmployeeListBtnAction -= buttonListener;
+        hub.employeeSendAction -= sendListener;
+    }
+
+    private Workspace? Area => workspace?.GetComponent<Workspace>();
+
+    public void RefreshDialogUi(GameObject wSpace, WorkspaceClickType t, int workstationIndex)
+    {
+        var area = wSpace.GetComponent<Workspace>();
+        if (area == null) return;
+        workspace = wSpace;
+        workspaceData = area.WorkspaceData;
+        workstations = area.Workstations?.Transform;
+        var data = workspaceData;
+        var type = ((int)data.type).ToString(CultureInfo.InvariantCulture);
+        var notBuilt = data.states == WorkspaceStates.NO_BUILT;
+        builtTab?.GameObject.SetActive(notBuilt);
+        built?.GameObject.SetActive(notBuilt);
+        SetTerm(built, "Title", "WorkspaceBuildMessage_" + type);
+        SetTerm(workstation, "Title", "WorkstationBuildMessage_" + type);
+        SetPrice(built, data.buildPrice);
+        if (SpritesManager.Instance is { } sprites)
+        {
+            SetPicture(built, sprites.facilitySprites, (int)data.type);
+            SetPicture(workstation, sprites.employeeListSprites, (int)data.type);
+        }
+        var cameras = CameraManager.Instance;
+
+        if (data.states == WorkspaceStates.BUILT)
+        {
+            var f = data.GetFinishWorkstation();
+            var n = data.GetNoBuildWorkstation();
+            if (f != null)
+            {
+                SetBackground(1);
+                workstationMask?.SetActive(true);
+                employeeMask?.SetActive(false);
+                cameras?.ShowWorkspaceCamera(true, wSpace.Transform);
+                cameras?.ShowWorkStationCamera(false, null);
+                InitWorkstationItemViewData();
+                NotificationManager.Instance?.workspaceDialogEmployeeListBtnAction?.Invoke(null);
+            }
+            else
+            {
+                SetPrice(workstation, n?.buildPrice ?? "");
+                SetBackground(0);
+                workstationMask?.SetActive(false);
+                employeeMask?.SetActive(true);
+                if (n != null) ShowStationCamera(data.workstationData.IndexOf(n));
+            }
+            var both = f != null && n != null;
+            workstationTab?.GameObject.SetActive(both);
+            employeeTab?.GameObject.SetActive(both);
+            workstation?.GameObject.SetActive(f == null);
+            employee?.GameObject.SetActive(f != null);
+            workstationTabAlone?.GameObject.SetActive(f == null && n != null);
+            employeeTabAlone?.GameObject.SetActive(n == null && f != null);
+            if (close != null) close.AnchoredPosition = both ? CloseWithTabs : CloseAlone;
+        }
+        else if (notBuilt)
+        {
+            workstationTab?.GameObject.SetActive(false);
+            employeeTab?.GameObject.SetActive(false);
+            workstationTabAlone?.GameObject.SetActive(false);
+            employeeTabAlone?.GameObject.SetActive(false);
+            workstation?.GameObject.SetActive(false);
+            employee?.GameObject.SetActive(false);
+            cameras?.ShowWorkspaceCamera(true, wSpace.Transform);
+            SetBackground(0);
+            if (close != null) close.AnchoredPosition = CloseAlone;
+        }
+
+        if (t != WorkspaceClickType.WORKSTATION || workstationIndex < 0 || workstationIndex >= data.workstationData.Count) return;
+        var states = data.workstationData[workstationIndex].workstationStates;
+        if (states == WorkstationStates.FINISH) ClickTab(1);
+        else if (states == WorkstationStates.NO_BUILT) ClickTab(0);
+    }
+
+    /// <summary>0 shows the workstation build page, 1 the staff page.</summary>
+    public void ClickTab(int index)
+    {
+        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        workstation?.GameObject.SetActive(index == 0);
+        employee?.GameObject.SetActive(index == 1);
+        SetBackground(index == 1 ? 1 : 0);
+        workstationMask?.SetActive(index == 1);
+        employeeMask?.SetActive(index == 0);
+        var cameras = CameraManager.Instance;
+        if (index == 1)
+        {
+            NotificationManager.Instance?.workspaceDialogEmployeeListBtnAction?.Invoke(null);
+            if (workspace != null) cameras?.ShowWorkspaceCamera(true, workspace.Transform);
+            cameras?.ShowWorkStationCamera(false, null);
+            cameras?.ShowEmployeeCamera(false, null);
+            if (WorkspaceManager.Instance is { } areas) areas.NowWorkstation = null;
+            InitWorkstationItemViewData();
+        }
+        else if (index == 0 && workspaceData != null)
+        {
+            var n = workspaceData.GetNoBuildWorkstation();
+            SetBackground(0);
+            workstationMask?.SetActive(false);
+            employeeMask?.SetActive(true);
+            SetPrice(workstation, n?.buildPrice ?? "");
+            if (n != null) ShowStationCamera(workspaceData.workstationData.IndexOf(n));
+        }
+    }
+
+    public void BuildWorkspace()
+    {
+        PlayClick();
+        var data = workspaceData;
+        if (workspace == null || data == null || data.states != WorkspaceStates.NO_BUILT || !IsOpen()) return;
+        if (!Charge(data.buildPrice)) return;
+        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.BUILD, false);
+        NotificationManager.Instance?.workspaceStateChangeAction?.Invoke(workspace);
+    }
+
+    public void BuildWorkstation()
+    {
+        PlayClick();
+        var data = workspaceData;
+        if (workspace == null || data == null || data.states != WorkspaceStates.BUILT || !IsOpen()) return;
+        // Only the build page offers this; a tap that reaches it once the page is gone (a second tap, a
+        // refresh in between) buys nothing.
+        if (workstation == null || !workstation.GameObject.ActiveInHierarchy) return;
+        var n = data.GetNoBuildWorkstation();
+        if (n == null || !Charge(n.buildPrice)) return;
+        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.BUILD, false);
+        NotificationManager.Instance?.workstationBuildAction?.Invoke(workspace);
+    }
+
+    public void InitWorkstationItemViewData()
+    {
+        if (workstationContent == null || workspaceData == null) return;
+        var records = workspaceData.workstationData;
+        for (var i = 0; i < workstationContent.ChildCount; i++)
+        {
+            var entry = workstationContent.GetChild(i);
+            var station = workstations != null && i < workstations.ChildCount ? workstations.GetChild(i).GameObject.GetComponent<WorkStationComponent>() : null;
+            var shown = i < records.Count && records[i].workstationStates == WorkstationStates.FINISH && station != null;
+            entry.GameObject.SetActive(shown);
+            if (!shown) continue;
+            Log.Debug("Init初始化工作站=" + entry.Parent?.Parent?.Name + ",=" + entry.Name);
+            entry.GameObject.GetComponent<WorkStationItemView>()?.Init(station!);
+        }
+    }
+
+    public void RefreshEmployeeListBtnState(WorkStationComponent? ws)
+    {
+        employeeListBtn?.GameObject.SetActive(ws != null);
+        nowWorkstation = ws;
+        if (ws == null || employeeListBtn == null) return;
+        var text = employeeListBtn.Transform.Find("Text")?.GameObject.GetComponent<LocalizedText>();
+        if (text != null) text.Term = ws.Employee == null ? "EmployeeListStates_Work" : "EmployeeListStates_Rest";
+    }
+
+    public void EmployeeClickListener()
+    {
+        PlayClick();
+        var ws = nowWorkstation;
+        if (ws == null || !IsOpen()) return;
+        if (ws.Employee == null) PQ();
+    }
+
+    /// <summary>Opens the staff list for choosing who goes to the chosen workstation: resting employees of its area's kind, best first.</summary>
+    public void PQ()
+    {
+        var ws = WorkspaceManager.Instance?.NowWorkstation;
+        if (ws?.WorkspaceData == null || ws.Employee != null) return;
+        var kind = (EmployeeType)(int)ws.WorkspaceData.type;
+        var hub = NotificationManager.Instance;
+        hub?.employeeListRefreshAction?.Invoke(kind, EmployeeListType.WORK);
+        hub?.employeeListSortAction?.Invoke(kind);
+        hub?.employeeListFromAction?.Invoke(EmployeeListTabType.EMPLOYEE, true, true);
+        hub?.employeeListCloseAction?.Invoke(false);
+        UiManager.Instance?.ShowEmployeeListDialog();
+    }
+
+    // Build and send taps count only while the dialog is up, not while it slides away.
+    private static bool IsOpen() => UiManager.Instance is { } ui && ui.IsShown(ui.workspaceSequence);
+
+    /// <summary>Takes <paramref name="price"/> from the balance and saves it, or shows the not-enough-gold tip and takes nothing.</summary>
+    private bool Charge(string price)
+    {
+        var game = GameManager.Instance;
+        if (game == null || !System.Numerics.BigInteger.TryParse(price, NumberStyles.None, CultureInfo.InvariantCulture, out var cost)) return false;
+        if (game.GetGoldCoinNum() < cost)
+        {
+            UiManager.Instance?.ShowTips(GameObject.World.Service<Localizer>().Translate("Tip_NoMoney"));
+            return false;
+        }
+        game.AddGoldCoinNum(-cost, true);
+        return true;
+    }
+
+    private void ShowStationCamera(int index)
+    {
+        if (workstations == null || index < 0 || index >= workstations.ChildCount) return;
+        CameraManager.Instance?.ShowWorkStationCamera(true, workstations.GetChild(index));
+    }
+
+    private void SetBackground(int index)
+    {
+        if (bg != null && SpritesManager.Instance is { } sprites && index < sprites.listBgsSprites.Count) bg.Sprite = sprites.listBgsSprites[index];
+    }
+
+    private static void SetTerm(Transform? page, string child, string term)
+    {
+        var text = page?.Find(child)?.GameObject.GetComponent<LocalizedText>();
+        if (text != null) text.Term = term;
+    }
+
+    // The picture of a build page: what the area makes, or who works at the station.
+    private static void SetPicture(Transform? page, List<global::Winery.Engine.Rendering.Sprite> sprites, int index)
+    {
+        var image = page?.Find("Picture/Icon")?.GameObject.GetComponent<Image>();
+        if (image != null && index < sprites.Count) image.Sprite = sprites[index];
+    }
+
+    private static void SetPrice(Transform? page, string price)
+    {
+        var text = page?.Find("Build/Text")?.GameObject.GetComponent<Text>();
+        if (text != null) text.Value = price.Length == 0 ? "" : new GoldNum(price).GoldCountText;
+    }
+
+    private static void PlayClick() => NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+}
