@@ -35,6 +35,8 @@ public sealed class UiSection : IGameSceneSection
         ui.dynamicUi.Add(hud.SetupButton.GameObject);
         ui.dynamicUi.Add(hud.SpeedUp.GameObject);
         ui.dynamicUi.Add(hud.LoungeButton.GameObject);
+        UiHomeButtons.Name(world, hud.LoungeButton, "Employee_Title");
+        ui.dynamicUi.Add(UiHomeButtons.Staff(world, hud.Root, ui).GameObject);
         WireGameManager(world, hud);
         yield return 0.5f;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
+using Main.Scripts.Modules.Guide;
 using Main.Scripts.Modules.Workspace;
 using Main.Scripts.Utils;
 using Winery.Engine.Localization;
@@ -175,11 +176,17 @@ public class EmployeeListItemView : Component
             var station = areas.NowWorkstation;
             if (station?.WorkspaceData == null || station.Employee != null || location == null) return;
             if (data.position != EmployeePosition.REST || (int)data.type != (int)station.WorkspaceData.type) return;
+            var sent = employee;
+            staff.DispatchEmployeeToWorkstation(location, sent);
             UiManager.Instance?.HideEmployeeListDialog(false);
+            var guide = GuideManager.Instance;
+            guide?.NextGuide(12);
+            if (guide is { IsGuide: true }) guide.Employee = sent;
             return;
         }
         if (data.position != EmployeePosition.WORK || employee.WorkStation == null) return;
         areas.NowWorkstation = employee.WorkStation;
+        staff.DispatchEmployeeReturnLounge(employee);
     }
 
     public void Destroy(Employee e)

@@ -1,5 +1,6 @@
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
+using Main.Scripts.Modules.Guide;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
@@ -66,6 +67,7 @@ public class WorkStationItemView : Component
     public void WorkstationItemViewClickListener(WorkStationItemView wiv)
     {
         if (!GameObject.ActiveInHierarchy || workStation == null) return;
+        if (Transform.GetSiblingIndex() == 0) GuideManager.Instance?.NextGuide(10);
         var chosen = wiv == this;
         var sprites = SpritesManager.Instance;
         if (sprites != null)

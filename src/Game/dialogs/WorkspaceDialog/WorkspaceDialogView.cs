@@ -3,6 +3,7 @@ using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Employee;
+using Main.Scripts.Modules.Guide;
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Localization;
 using Winery.Engine.Scene;
@@ -20,6 +21,9 @@ public class WorkspaceDialogView : Component
 {
     public static readonly Vector2 CloseWithTabs = new(427f, 226f);
     public static readonly Vector2 CloseAlone = new(427f, 0f);
+
+    /// <summary>After a purchase the page changes under the finger; build taps this soon after it are the same tap again.</summary>
+    public const float RebuyGuardSeconds = 0.4f;
 
     public Image? bg;
     public Transform? builtTab;
@@ -43,6 +47,7 @@ public class WorkspaceDialogView : Component
     private Action<GameObject, WorkspaceClickType, int>? refreshListener;
     private Action<WorkStationComponent?>? buttonListener;
     private Action? sendListener;
+    private float boughtAt = float.NegativeInfinity;
 
     protected override void Start()
     {
@@ -157,6 +162,7 @@ public class WorkspaceDialogView : Component
             cameras?.ShowEmployeeCamera(false, null);
             if (WorkspaceManager.Instance is { } areas) areas.NowWorkstation = null;
             InitWorkstationItemViewData();
+            GuideManager.Instance?.NextGuide(9);
         }
         else if (index == 0 && workspaceData != null)
         {
@@ -173,17 +179,18 @@ public class WorkspaceDialogView : Component
     {
         PlayClick();
         var data = workspaceData;
-        if (workspace == null || data == null || data.states != WorkspaceStates.NO_BUILT || !IsOpen()) return;
+        if (workspace == null || data == null || data.states != WorkspaceStates.NO_BUILT || !CanBuy()) return;
         if (!Charge(data.buildPrice)) return;
         NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.BUILD, false);
         NotificationManager.Instance?.workspaceStateChangeAction?.Invoke(workspace);
+        GuideManager.Instance?.NextGuide(1);
     }
 
     public void BuildWorkstation()
     {
         PlayClick();
         var data = workspaceData;
-        if (workspace == null || data == null || data.states != WorkspaceStates.BUILT || !IsOpen()) return;
+        if (workspace == null || data == null || data.states != WorkspaceStates.BUILT || !CanBuy()) return;
         // Only the build page offers this; a tap that reaches it once the page is gone (a second tap, a
         // refresh in between) buys nothing.
         if (workstation == null || !workstation.GameObject.ActiveInHierarchy) return;
@@ -191,6 +198,7 @@ public class WorkspaceDialogView : Component
         if (n == null || !Charge(n.buildPrice)) return;
         NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.BUILD, false);
         NotificationManager.Instance?.workstationBuildAction?.Invoke(workspace);
+        GuideManager.Instance?.NextGuide(2);
     }
 
     public void InitWorkstationItemViewData()
@@ -224,6 +232,7 @@ public class WorkspaceDialogView : Component
         var ws = nowWorkstation;
         if (ws == null || !IsOpen()) return;
         if (ws.Employee == null) PQ();
+        else EmployeeManager.Instance?.DispatchEmployeeReturnLounge(ws.Employee);
     }
 
     /// <summary>Opens the staff list for choosing who goes to the chosen workstation: resting employees of its area's kind, best first.</summary>
@@ -231,6 +240,7 @@ public class WorkspaceDialogView : Component
     {
         var ws = WorkspaceManager.Instance?.NowWorkstation;
         if (ws?.WorkspaceData == null || ws.Employee != null) return;
+        GuideManager.Instance?.HideGuide();
         var kind = (EmployeeType)(int)ws.WorkspaceData.type;
         var hub = NotificationManager.Instance;
         hub?.employeeListRefreshAction?.Invoke(kind, EmployeeListType.WORK);
@@ -243,6 +253,8 @@ public class WorkspaceDialogView : Component
     // Build and send taps count only while the dialog is up, not while it slides away.
     private static bool IsOpen() => UiManager.Instance is { } ui && ui.IsShown(ui.workspaceSequence);
 
+    private bool CanBuy() => IsOpen() && GameObject.World.Clock.UnscaledTime - boughtAt >= RebuyGuardSeconds;
+
     /// <summary>Takes <paramref name="price"/> from the balance and saves it, or shows the not-enough-gold tip and takes nothing.</summary>
     private bool Charge(string price)
     {
@@ -254,6 +266,7 @@ public class WorkspaceDialogView : Component
             return false;
         }
         game.AddGoldCoinNum(-cost, true);
+        boughtAt = GameObject.World.Clock.UnscaledTime;
         return true;
     }
 

@@ -2,6 +2,7 @@ using Main.Scripts.Base;
 using Main.Scripts.Modules.Employee;
 using Main.Scripts.Modules.Guide;
 using Main.Scripts.Modules.Workspace;
+using System.Numerics;
 using Winery.Engine.Tweening;
 using Winery.Engine.UI;
 
@@ -26,7 +27,7 @@ public partial class UiManager
     {
         if (employeeListSequence == null && employeeListDialog != null)
         {
-            InitDialogAnimation(employeeListDialog, ref employeeListSequence, null, null);
+            InitDialogAnimation(employeeListDialog, ref employeeListSequence, null, EmployeeListShown);
             RegisterCloser(employeeListSequence, CloseEmployeeListDialog);
         }
         ShowDialog(employeeListSequence);
@@ -65,11 +66,43 @@ public partial class UiManager
         if (WorkspaceManager.Instance is { } areas) areas.NowWorkstation = null;
         HideDialog(workspaceSequence);
         ShowDynamicUi(true);
+        var guide = GuideManager.Instance;
+        guide?.HideGuide();
+        if (guide is { IsGuide: true, GuideType: GuideType.DISPATCH } && EmployeeManager.Instance is not { IsShowUnlockEmployee: true })
+        {
+            guide.HideGuide();
+            guide.ShowDialogue();
+        }
     }
 
     private void WorkspaceDialogShown()
     {
+        GuideManager.Instance?.NextGuide(0);
         NotificationManager.Instance?.instructionAction?.Invoke(GuideType.PICKING_AREA, false);
+        GuideManager.Instance?.NextGuide(8);
+    }
+
+    public const float GuidePointerDelay = 0.3f;
+
+    // Once the list has settled, the tutorial points at the first entry's send button (when it is at that step
+    // and there is such an entry).
+    private void EmployeeListShown()
+    {
+        var game = GameManager.Instance;
+        if (game == null) return;
+        game.Transform.TweenScale(Vector3.One, GuidePointerDelay).OnComplete(() =>
+        {
+            var guide = GuideManager.Instance;
+            if (guide is not { IsGuide: true }) return;
+            var list = EmployeeManager.Instance?.EmployeeListContent;
+            if (list == null || list.ChildCount == 0) return;
+            var go = list.GetChild(0).Find("Content/GoRest")?.GameObject;
+            if (go == null || !go.ActiveInHierarchy) return;
+            var image = go.GetComponentInChildren<Image>();
+            if (image == null) return;
+            guide.AddGuideImage(11, image);
+            guide.NextGuide(11);
+        });
     }
 
     // Esc does what the staff dialog's close button does now (it depends on where the dialog was opened from).

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Main.Scripts.Base;
+using Main.Scripts.Manager;
+using Main.Scripts.Modules.Workspace;
+using Winery.Engine.Cameras;
+using Winery.Engine.Input;
+
+namespace Winery.Game.Tests.Dialogs;
+
+public class WorkspaceDialogTests
+{
+    private const WorkstationStates Lock = WorkstationStates.NOT_UNLOCKED;
+    private const WorkstationStates Offer = WorkstationStates.NO_BUILT;
+    private const WorkstationStates Done = WorkstationStates.FINISH;
+    private const string W = ManagementGame.Workspace;
+
+    public static TheoryData<WorkspaceStates, WorkstationStates[], string, string, bool> Layouts => new()
+    {
+        // area state, workstations, page shown, header shown, close raised above two tabs
+        { WorkspaceStates.NO_BUILT, [Lock], "Built", "BuiltTab", false },
+        { WorkspaceStates.BUILT, [Offer, Lock], "Workstation", "WorkstationTabAlone", false },
+        { WorkspaceStates.BUILT, [Done, Offer, Lock], "Employee", "WorkstationTab+EmployeeTab", true },
+        { WorkspaceStates.BUILT, [Done, Done, Done, Done], "Employee", "EmployeeTabAlone", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void ATapOnTheAreaOpensThePagesAndHeadersItsStateCallsFor(WorkspaceStates state, WorkstationStates[] stations, string page, string headers, bool raised)
+    {
+        using var g = new ManagementGame(stored: ManagementGame.AreaRecord(WorkspaceType.JUICING_AREA, state, stations));
+        g.TapArea(WorkspaceType.JUICING_AREA);
+        g.Settle();
+
+        Assert.Equal([page], new[] { "Built", "Workstation", "Employee" }.Where(p => g.Shown(W + p)));
+        string[] all = ["BuiltTab", "WorkstationTab", "EmployeeTab", "WorkstationTabAlone", "EmployeeTabAlone"];
+        Assert.Equal(headers.Split('+'), all.Where(h => g.Shown(W + h)));
+        Assert.Equal(raised ? new Vector2(427f, 226f) : new Vector2(427f, 0f), g.Find(W + "Close").AnchoredPosition);
+        Assert.Equal(0f, g.Find(W.TrimEnd('/')).AnchoredPosition.Y, 0.01f);
+        var area = g.Area(WorkspaceType.JUICING_AREA);
+        if (page == "Workstation")
+            Assert.Same(area.GetWorkStation(0)!.Transform, g.Cameras.workStationCm!.GetComponent<Main.Scripts.Utils.Follow>()!.tarTrans);
+        else
+            Assert.Same(area.Transform, g.Cameras.workspaceCm.GetComponent<Main.Scripts.Utils.Follow>()!.tarTrans);
+        if (page == "Employee")
+            Assert.Equal(stations.Count(s => s == Done), Enumerable.Range(0, 4).Count(i => g.Shown(W + $"Employee/Content/Workstation{i}")));
+    }
+
+    [Theory]
+    [InlineData(0, "Employee")]
+    [InlineData(1, "Workstation")]
+    public void ATapOnAFinishedWorkstationOpensTheStaffPageAndOnAnUnbuiltOneTheBuildPage(int station, string page)
+    {
+        using var g = new ManagementGame(stored: ManagementGame.AreaRecord(WorkspaceType.PICKING_AREA, WorkspaceStates.BUILT, Done, Offer));
+        g.TapStation(WorkspaceType.PICKING_AREA, station);
+        g.Settle();
+        Assert.True(g.Shown(W + page));
+        Assert.False(g.Shown(W + (page == "Employee" ? "Workstation" : "Employee")));
+        Assert.True(g.Shown(W + "WorkstationTab") && g.Shown(W + "EmployeeTab"));
+    }
+
+    [Fact]
+    public void BuyingWithExactlyThePriceLeavesNothingAndADoubleTapOrATapWhileClosingBuysNoMore()
+    {
+        // The juicing area costs 1200 and its first workstation 400.
+        using var g = new ManagementGame("1600", ManagementGame.AreaRecord(WorkspaceType.JUICING_AREA, WorkspaceStates.NO_BUILT, Lock));
+        g.TapArea(WorkspaceType.JUICING_AREA);
+        g.Settle();
+        Assert.Equal("1.2K", g.Find(W + "Built/Build/Text").GameObject.GetComponent<Winery.Engine.UI.Text>()!.Value);
+
+        g.Tap(W + "Built/Build");
+        g.Tap(W + "Built/Build");
+        Assert.Equal(WorkspaceStates.BUILT, g.Area(WorkspaceType.JUICING_AREA).WorkspaceData.states);
+        Assert.Equal(400, g.Gold);
+        Assert.True(g.Shown(W + "Workstation") && g.Shown(W + "WorkstationTabAlone"));
+
+        g.Settle();
+        var point = ManagementGame.ScreenPoint(g.Find(W + "Workstation/Build"));
+        g.Game.Host.Tap(point);
+        g.Game.Host.Tap(point);
+        var records = g.Area(WorkspaceType.JUICING_AREA).WorkspaceData.workstationData;
+        Assert.Equal([Done, Offer, Lock, Lock], records.Select(r => r.workstationStates));
+        Assert.Equal(0, g.Gold);
+        Assert.True(g.Shown(W + "Employee"));
+
+        // With gold again, a tap on the build page while the dialog slides away buys nothing.
+        GameManager.Instance!.AddGoldCoinNum(5000, false);
+        g.Game.Host.StepSeconds(1f);
+        g.Tap(W + "WorkstationTab");
+        // The game is held still (as under a full-screen advertisement) so the closing sheet stays under the finger.
+        g.World.Clock.TimeScale = 0f;
+        g.Game.Host.TapKey(KeyCode.Escape);
+        Assert.Equal(point, ManagementGame.ScreenPoint(g.Find(W + "Workstation/Build")));
+        g.Game.Host.Tap(point);
+        Assert.Equal([Done, Offer, Lock, Lock], records.Select(r => r.workstationStates));
+        Assert.Equal(5000, g.Gold);
+    }
+
+    [Fact]
+    public void BelowThePriceATipSaysSoAndNothingIsTakenOrBuilt()
+    {
+        using var g = new ManagementGame("1199", ManagementGame.AreaRecord(WorkspaceType.JUICING_AREA, WorkspaceStates.NO_BUILT, Lock));
+        g.TapArea(WorkspaceType.JUICING_AREA);
+        g.Settle();
+        g.Tap(W + "Built/Build");
+        Assert.Equal(["Not enough gold!"], g.Tips());
+        Assert.Equal(1199, g.Gold);
+        Assert.Equal(WorkspaceStates.NO_BUILT, g.Area(WorkspaceType.JUICING_AREA).WorkspaceData.states);
+    }
+
+    [Fact]
+    public void ChoosingAWorkstationFramesItOnceAndOffersTheRightButton()
+    {
+        using var g = new ManagementGame(stored:
+        [
+            ManagementGame.AreaRecord(WorkspaceType.PICKING_AREA, WorkspaceStates.BUILT, Done, Done, Offer),
+            ("workspaceEmployee_PICKING_AREA", ManagementGame.StaffList(null, (EmployeeType.PICKER, 3))),
+        ]);
+        g.TapStation(WorkspaceType.PICKING_AREA, 0);
+        g.Settle();
+        Assert.False(g.Shown(W + "Employee/EmployeeListBtn"));
+
+        g.Tap(W + "Employee/Content/Workstation0");
+        var camera = g.Cameras.workStationCm;
+        Assert.NotNull(camera);
+        Assert.Same(g.Station(WorkspaceType.PICKING_AREA, 0), g.Areas.NowWorkstation);
+        Assert.True(g.Shown(W + "Employee/EmployeeListBtn"));
+        Assert.Equal("Send", Label(g, W + "Employee/EmployeeListBtn/Text"));
+
+        g.Game.Host.Step(5);
+        g.Tap(W + "Employee/Content/Workstation0");
+        Assert.Same(camera, g.Cameras.workStationCm);
+
+        g.Tap(W + "Employee/Content/Workstation1");
+        Assert.NotNull(g.Cameras.employeeCm);
+        Assert.Equal("Recall", Label(g, W + "Employee/EmployeeListBtn/Text"));
+        Assert.Equal("lv.3", Label(g, W + "Employee/Content/Workstation1/Level"));
+        Assert.False(g.Shown(W + "Employee/Content/Workstation0/Level"));
+    }
+
+    [Fact]
+    public void ClosingTheDialogPutsTheCamerasBackAndForgetsTheChosenWorkstation()
+    {
+        using var g = new ManagementGame(stored: ManagementGame.AreaRecord(WorkspaceType.PICKING_AREA, WorkspaceStates.BUILT, Done, Offer));
+        g.TapStation(WorkspaceType.PICKING_AREA, 0);
+        g.Settle();
+        g.Tap(W + "Employee/Content/Workstation0");
+        Assert.False(g.Shown("Hud/SetupBtn"));
+        g.Tap(W + "Close");
+        g.Settle();
+        Assert.Null(g.Areas.NowWorkstation);
+        Assert.Null(g.Cameras.workStationCm);
+        Assert.False(g.Cameras.workspaceCm.GameObject.ActiveSelf);
+        Assert.True(g.Shown("Hud/SetupBtn") && g.Shown("Hud/StaffBtn"));
+        Assert.Empty(g.Ui.OpenDialogs);
+    }
+
+    private static string Label(ManagementGame g, string path) =>
+        g.Find(path).GameObject.GetComponent<Winery.Engine.UI.Text>()!.Value;
+}
