@@ -26,7 +26,7 @@ internal sealed class ManagementGame : IDisposable
     public ManagementGame(string gold = "200000", params (string Key, string Text)[] stored)
     {
         DeviceLanguage.Override = "English";
-        var store = TestGame.StoreWith(("isGuideBool", "False"), ("goldCoinNum", gold));
+        var store = TestGame.StoreWith(("isGuideBool", "False"), ("goldCoinNum", gold), TestGame.CheckedInToday());
         foreach (var (key, text) in stored) store.SetText(key, text);
         Game = TestGame.Started(store);
         Game.Host.Step(2);
