@@ -115,6 +115,7 @@ public class CheckoutCounterTests
         Assert.Equal(shown + 100, f.Gold);
         Assert.Equal(shown, GameManager.Instance.ShownGoldCoinNum);
         Assert.Single(UiManager.Instance!.Flights);
+        Assert.Equal(1, UiManager.Instance.RewardsPaid);
         f.StepSeconds(1.3f);
         Assert.Equal(shown + 100, GameManager.Instance.ShownGoldCoinNum);
         Assert.Empty(UiManager.Instance.Flights);

@@ -139,6 +139,7 @@ public class EventDialogView : Component
         }
         else
         {
+            if (events != null) events.BonusesGranted++;
             AudioManager.Instance?.PlaySpeedUpAudio();
             events?.CreateHaveHoldEvent(c.type);
             NotificationManager.Instance?.eventHoldAddTimeAction?.Invoke(c.type, 0);

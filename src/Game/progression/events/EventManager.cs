@@ -35,6 +35,9 @@ public class EventManager : Singleton<EventManager>
     /// <summary>Offers taken in this run (investor gifts and bonuses granted).</summary>
     public int Granted { get; internal set; }
 
+    /// <summary>Bonuses (double income, double speed) granted in this run.</summary>
+    public int BonusesGranted { get; internal set; }
+
     protected override void Start()
     {
         LoadEventData();

@@ -18,6 +18,9 @@ public partial class UiManager
     private readonly Stack<RewardFlight> freeFlights = new();
     private readonly Dictionary<BigInteger, string> amountLabels = new();
 
+    /// <summary>Rewards paid through a flight of coins in this run (collections, tasks, the check-in, investors).</summary>
+    public int RewardsPaid { get; private set; }
+
     /// <summary>Reward flights in the air now.</summary>
     public IReadOnlyList<RewardFlight> Flights => flights;
 
@@ -28,6 +31,7 @@ public partial class UiManager
     public void CreateManyReward(RewardType type, BigInteger num)
     {
         NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.GET_MONEY, false);
+        RewardsPaid++;
         if (type == RewardType.MONEY) GameManager.Instance?.AddGoldCoinNumInFlight(num);
         CreateManyMoney(type, num);
     }
