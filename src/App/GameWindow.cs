@@ -40,23 +40,6 @@ internal sealed class GameWindow : IDisposable
         GameScenes.Start(world, design);
     }
 
-    /// <summary>Prints the milliseconds from process start to the first drawn frame of the game scene, then closes.</summary>
-    public void ReportFirstGameFrame(World world, Action close)
-    {
-        void OnDrawn(World w)
-        {
-            if (w.Scenes.Active.Name != GameScenes.Game) return;
-            // The start-up benchmark's figure: real time since the process started, whatever the game's clocks say.
-#pragma warning disable RS0030
-            var ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-#pragma warning restore RS0030
-            Console.WriteLine($"first-game-frame-ms: {ms.ToString("0", System.Globalization.CultureInfo.InvariantCulture)}");
-            w.FrameDrawn -= OnDrawn;
-            close();
-        }
-        world.FrameDrawn += OnDrawn;
-    }
-
     public void Dispose()
     {
         _audio?.Dispose();

@@ -12,12 +12,15 @@ public static class WindowApp
 {
     public static int Run(WindowOptions options, CliOptions cli)
     {
+        var probe = options.StartupProbe ? new StartupProbe() : null;
+        probe?.Mark("main");
         DesignData? design = null;
         if (!options.Gallery && !options.Models)
         {
             try
             {
                 design = GameWindow.LoadDesign();
+                probe?.Mark("design-data-read");
             }
             catch (DesignDataException e)
             {
@@ -62,8 +65,10 @@ public static class WindowApp
             Console.Error.WriteLine($"grapevine-works: {host.OpenFailure}");
             return CliEntry.ExitUsage;
         }
+        probe?.Mark("window-open");
         var rendererOptions = GameRendererOptions.Create(options.FontPath);
         using var renderer = new RaylibRenderer(rendererOptions);
+        probe?.Mark("renderer-ready");
         var world = new World();
         // The interface picks its scaling from the screen's shape when it is built, before the first frame.
         world.Screen.Width = hostOptions.Width;
@@ -82,7 +87,7 @@ public static class WindowApp
         game.Start(world, design);
         using var script = WindowScript.Wanted(cli) ? WindowScript.Attach(hostOptions, host, world, cli) : null;
         UiScript.Attach(world, Environment.GetEnvironmentVariable(UiScript.Variable));
-        if (options.StartupProbe) game.ReportFirstGameFrame(world, host.RequestClose);
+        probe?.Watch(world, host.RequestClose);
         if (options.FrameStats > 0) new FrameStats(options.FrameStats, host.RequestClose).Attach(world);
         try
         {

@@ -31,6 +31,29 @@ public static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Hands the native heap's free pages back to the system (glibc's malloc_trim, every arena). The raised trim
+    /// threshold keeps freed blocks resident for the frame loop's sake; after a burst of one-off allocations (the
+    /// font bakes, the atlas) this returns them.
+    /// </summary>
+    public static void Trim()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            malloc_trim(0);
+        }
+        catch (DllNotFoundException)
+        {
+        }
+        catch (EntryPointNotFoundException)
+        {
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int malloc_trim(nuint pad);
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int mallopt(int param, int value);
 }

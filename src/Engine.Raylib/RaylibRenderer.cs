@@ -41,6 +41,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         Fonts = new FontSet(Font);
         foreach (var (name, path) in options.Faces)
             Fonts.Add(FontId.Named(name), GlyphFont.LoadFace(path, options.Texts, Font, options.FontSizes));
+        // The bakes' and the atlas's scratch memory goes back to the system rather than staying in the heap.
+        NativeHeap.Trim();
         _white = Atlas.Library.GetRequired("ui/white");
         _rounded = Atlas.Library.GetRequired("ui/rounded");
         _circle = Atlas.Library.GetRequired("ui/circle");

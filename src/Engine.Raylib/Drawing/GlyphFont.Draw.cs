@@ -20,9 +20,8 @@ public sealed partial class GlyphFont
     /// <summary>Draws one glyph at the pen and returns the advance.</summary>
     private float DrawGlyph(in Quads quads, int cp, float pen, float y, float size, RColor color)
     {
-        var bake = BakeFor(size);
+        var (bake, g) = GlyphFor(cp, size);
         var precise = _bakes[^1];
-        var g = Lookup(bake, cp);
         if (g < 0) return 0f;
         var scale = size / bake.BaseSize;
         if (cp > 32)
@@ -39,6 +38,7 @@ public sealed partial class GlyphFont
             quads.Quad(bake.TextureId, x0, y0, x1, y1,
                 (r.X - pad) * invW, (r.Y - pad) * invH, (r.X + r.Width + pad) * invW, (r.Y + r.Height + pad) * invH, color);
         }
+        if (_coverage is { HasAdvances: true }) return Advance(cp, size);
         var pg = bake == precise ? g : Lookup(precise, cp);
         return pg >= 0 ? precise.Advance[pg] * (size / precise.BaseSize) : bake.Advance[g] * scale;
     }

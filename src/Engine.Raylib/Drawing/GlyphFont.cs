@@ -24,6 +24,10 @@ public sealed partial class GlyphFont : IFontMetrics, IDisposable
     private readonly HashSet<int> _unavailable = new();
     private GlyphBake[] _bakes = Array.Empty<GlyphBake>();
     private int _fallbackGlyph = -1;
+    private readonly SortedSet<int> _largeCodepoints = new();
+    private readonly HashSet<int> _largeMissing = new();
+    private GlyphBake? _large;
+    private int _largeSize;
 
     private GlyphFont(byte[]? ttf, int[] sizes, GlyphFont? fallback)
     {
@@ -38,6 +42,9 @@ public sealed partial class GlyphFont : IFontMetrics, IDisposable
 
     /// <summary>Pixel sizes of the bakes, smallest first.</summary>
     public IReadOnlyList<int> BakeSizes => Array.ConvertAll(_bakes, b => b.BaseSize);
+
+    /// <summary>Code points baked at the large size so far (only those drawn that large).</summary>
+    public int LargeGlyphCount => _large == null ? 0 : _largeCodepoints.Count;
 
     /// <summary>The font that draws the characters this one lacks (null for the body font).</summary>
     public GlyphFont? Fallback => _fallback;
@@ -99,14 +106,34 @@ public sealed partial class GlyphFont : IFontMetrics, IDisposable
             if (Covers(c)) _codepoints.Add(c);
     }
 
-    /// <summary>Re-bakes when drawing met code points that were not baked; call between frames.</summary>
+    /// <summary>
+    /// Re-bakes when drawing met code points that were not baked, or characters drawn larger than the full bakes
+    /// that the large bake does not have yet (only the large bake is redone then); call between frames.
+    /// </summary>
     public bool BakeMissing()
     {
-        if (_missing.Count == 0) return false;
-        foreach (var c in _missing) _codepoints.Add(c);
-        _missing.Clear();
-        Bake();
+        if (_missing.Count > 0)
+        {
+            foreach (var c in _missing) _codepoints.Add(c);
+            _missing.Clear();
+            Bake();
+            return true;
+        }
+        if (_largeMissing.Count == 0) return false;
+        foreach (var c in _largeMissing) _largeCodepoints.Add(c);
+        _largeMissing.Clear();
+        BakeLarge();
         return true;
+    }
+
+    private void BakeLarge()
+    {
+        _large?.Dispose();
+        _large = null;
+        if (_ttf == null || _largeSize == 0 || _largeCodepoints.Count == 0) return;
+        var cps = new int[_largeCodepoints.Count];
+        _largeCodepoints.CopyTo(cps);
+        _large = new GlyphBake(GlyphRaster.Load(_ttf, new[] { _largeSize }, cps)[0], owned: true);
     }
 
     private void Bake()
@@ -126,9 +153,17 @@ public sealed partial class GlyphFont : IFontMetrics, IDisposable
             }
             var cps = wanted.ToArray();
             var sizes = BudgetSizes(cps.Length);
+            // The largest size bakes only the characters drawn that large (titles, big numbers): every character
+            // at every size would be tens of megabytes of atlas. Widths come from the file then, not the bakes.
+            if (sizes.Length > 1 && _coverage is { HasAdvances: true })
+            {
+                _largeSize = sizes[^1];
+                sizes = sizes[..^1];
+            }
             var fonts = GlyphRaster.Load(_ttf, sizes, cps);
             _bakes = new GlyphBake[sizes.Length];
             for (var i = 0; i < sizes.Length; i++) _bakes[i] = new GlyphBake(fonts[i], owned: true);
+            BakeLarge();
             var precise = _bakes[^1];
             foreach (var c in cps)
             {
@@ -166,10 +201,16 @@ public sealed partial class GlyphFont : IFontMetrics, IDisposable
         return w;
     }
 
+    /// <summary>
+    /// The pen's advance: from the file's own metrics when it has them (exact, whichever sizes are baked), else
+    /// from the largest bake. A code point without a glyph advances as the '?' drawn in its place.
+    /// </summary>
     private float Advance(int cp, float size)
     {
         var precise = _bakes[^1];
         var g = Lookup(precise, cp);
+        if (cp >= 32 && _coverage is { HasAdvances: true } coverage)
+            return coverage.Advance(coverage.Contains(cp) && !_unavailable.Contains(cp) ? cp : '?', size);
         return g >= 0 ? precise.Advance[g] * (size / precise.BaseSize) : 0f;
     }
 
@@ -199,8 +240,25 @@ public sealed partial class GlyphFont : IFontMetrics, IDisposable
         return _bakes[^1];
     }
 
+    /// <summary>The bake and glyph index to draw a code point with at <paramref name="size"/>; -1 when there is none.</summary>
+    private (GlyphBake Bake, int Glyph) GlyphFor(int cp, float size)
+    {
+        var bake = BakeFor(size);
+        var g = Lookup(bake, cp);
+        // Larger than every full bake: from the large bake once it has the character (until then, scaled up).
+        if (_largeSize > 0 && bake == _bakes[^1] && bake.BaseSize < size * 0.95f && g >= 0 && cp > 32 && bake.IndexOf(cp) >= 0)
+        {
+            var lg = _large?.IndexOf(cp) ?? -1;
+            if (lg >= 0) return (_large!, lg);
+            _largeMissing.Add(cp);
+        }
+        return (bake, g);
+    }
+
     public void Dispose()
     {
+        _large?.Dispose();
+        _large = null;
         foreach (var b in _bakes) b.Dispose();
         _bakes = Array.Empty<GlyphBake>();
     }

@@ -6,7 +6,8 @@ namespace Winery.Engine.Raylib.Drawing;
 /// <summary>
 /// Rasterises a font's glyphs at several pixel sizes side by side on worker threads (the glyph bitmaps and the
 /// packed atlas image are plain memory), then uploads each atlas on the calling thread, which owns the GL context.
-/// The fonts made this way are the same as raylib's own loader makes and are freed with UnloadFont.
+/// The fonts made this way are the same as raylib's own loader makes, less each glyph's own bitmap once it is in
+/// the atlas, and are freed with UnloadFont.
 /// </summary>
 internal static class GlyphRaster
 {
@@ -26,6 +27,12 @@ internal static class GlyphRaster
                 if (g == null) return;
                 Rectangle* r = null;
                 atlases[i] = RL.GenImageFontAtlas(g, &r, codepoints.Length, sizes[i], Padding, 0);
+                // Each glyph's own bitmap is in the atlas now; only its metrics are kept.
+                for (var k = 0; k < codepoints.Length; k++)
+                {
+                    RL.UnloadImage(g[k].Image);
+                    g[k].Image = default;
+                }
                 glyphs[i] = (IntPtr)g;
                 recs[i] = (IntPtr)r;
             }

@@ -40,9 +40,9 @@ public sealed class SpriteAtlas : IDisposable
                 if (img != null) images.Add(img);
             }
         }
-        var (pixels, sprites) = AtlasPacker.Pack(images);
-        var pages = new Texture2D[pixels.Count];
-        for (var i = 0; i < pixels.Count; i++) pages[i] = Upload(pixels[i], 2048);
+        var (packed, sprites) = AtlasPacker.Pack(images);
+        var pages = new Texture2D[packed.Count];
+        for (var i = 0; i < packed.Count; i++) pages[i] = Upload(packed[i]);
         var library = new SpriteLibrary();
         foreach (var s in sprites) library.Add(s);
         return new SpriteAtlas(pages, library);
@@ -108,12 +108,15 @@ public sealed class SpriteAtlas : IDisposable
         return -1;
     }
 
-    private static unsafe Texture2D Upload(byte[] pixels, int size)
+    private static unsafe Texture2D Upload(AtlasPacker.Page page)
     {
-        var image = RL.GenImageColor(size, size, new Raylib_cs.Color(255, 255, 255, 0));
-        pixels.AsSpan().CopyTo(new Span<byte>(image.Data, pixels.Length));
-        var texture = RL.LoadTextureFromImage(image);
-        RL.UnloadImage(image);
+        Texture2D texture;
+        // Uploaded straight from the managed pixels: no native copy of the page is made.
+        fixed (byte* pixels = page.Pixels)
+        {
+            var image = new Image { Data = pixels, Width = page.Width, Height = page.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = RL.LoadTextureFromImage(image);
+        }
         RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;

@@ -20,6 +20,31 @@ public sealed class FontCoverageTests
         Assert.InRange(coverage.Baseline, 0.6f, 0.95f);
     }
 
+    [Theory]
+    [InlineData("Quicksand-Bold.ttf", "Gi1, W%")]
+    [InlineData("WenQuanYiMicroHei.ttf", "Gi1, W葡萄酒")]
+    public unsafe void TheFilesWidthsAreTheBakedOnesWithoutRounding(string file, string text)
+    {
+        var ttf = File.ReadAllBytes(Path.Combine(ContentFolder.Resolve(), "fonts", file));
+        var coverage = FontCoverage.Read(ttf)!;
+        var cps = text.Select(c => (int)c).ToArray();
+        Assert.True(coverage.HasAdvances);
+        foreach (var size in new[] { 24, 96 })
+        {
+            // The rasteriser keeps whole pixels (cut off): the file's width is at most one pixel more.
+            fixed (byte* data = ttf)
+            fixed (int* codepoints = cps)
+            {
+                var glyphs = Raylib_cs.Raylib.LoadFontData(data, ttf.Length, size, codepoints, cps.Length, Raylib_cs.FontType.Default);
+                for (var i = 0; i < cps.Length; i++)
+                    Assert.InRange(coverage.Advance(cps[i], size) - glyphs[i].AdvanceX, 0f, 1f);
+                Raylib_cs.Raylib.UnloadFontData(glyphs, cps.Length);
+            }
+            Assert.Equal(0f, coverage.Advance(0x10FFFF, size));
+        }
+        Assert.Equal(2 * coverage.Advance('W', 24), coverage.Advance('W', 48), 3);
+    }
+
     [Fact]
     public void AFileThatIsNoFontHasNoCoverage()
     {
