@@ -50,6 +50,21 @@ public sealed class BenchReport
         }
     }
 
+    /// <summary>This process's peak resident memory (VmHWM) in MiB, NaN where unknown.</summary>
+    public static double PeakResidentMiB()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+        }
+        catch (IOException)
+        {
+        }
+        return double.NaN;
+    }
+
     /// <summary>Median of several runs of a measurement.</summary>
     public static double Median(int runs, Func<double> measure)
     {

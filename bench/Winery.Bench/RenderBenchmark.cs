@@ -20,6 +20,12 @@ namespace Winery.Bench;
 public sealed class RenderBenchmark : IBenchmark
 {
     private const string PassVariable = "WINERY_RENDER_PASS";
+
+    /// <summary>Set to a path: the pass only writes the game's frame there as a snapshot file, for <see cref="BareFromVariable"/>.</summary>
+    public const string SnapshotOutVariable = "WINERY_RENDER_SNAPSHOT_OUT";
+
+    /// <summary>Set to a snapshot file: the process is only the bare raylib program drawing it (start-up time and memory of a plain program).</summary>
+    public const string BareFromVariable = "WINERY_RENDER_BARE_FROM";
     private const int Rounds = 7;
     private const int BlockFrames = 100;
 
@@ -32,6 +38,16 @@ public sealed class RenderBenchmark : IBenchmark
             Console.WriteLine("render: skipped, no display (run under xvfb-run)");
             return;
         }
+        if (Environment.GetEnvironmentVariable(SnapshotOutVariable) is { Length: > 0 } snapshotPath)
+        {
+            WriteSnapshot(snapshotPath);
+            return;
+        }
+        if (Environment.GetEnvironmentVariable(BareFromVariable) is { Length: > 0 } bareFrom)
+        {
+            BareOnly(bareFrom);
+            return;
+        }
         if (Environment.GetEnvironmentVariable(PassVariable) is { Length: > 0 } label)
         {
             Pass(report, label);
@@ -39,6 +55,41 @@ public sealed class RenderBenchmark : IBenchmark
         }
         foreach (var threads in new[] { "default", "2", "4" }) RunPass(threads);
     }
+
+    private static void WriteSnapshot(string path)
+    {
+        NativeHeap.Tune();
+        using var host = new RaylibHost(new HostOptions { Hidden = true, VSync = false, TargetFps = 0, Title = "render bench" });
+        host.Open();
+        using var ours = new RenderBenchGame();
+        RenderBenchSnapshotFile.Save(RenderBenchSnapshot.Take(ours.World, new RendererOptions().SkyTop!.Value), path);
+    }
+
+    /// <summary>
+    /// A plain raylib program: open a hidden window, load the snapshot's meshes, icons and one font, draw
+    /// <see cref="BareFrames"/> frames; prints the milliseconds from process start to its first drawn frame and its peak
+    /// resident memory.
+    /// </summary>
+    private static void BareOnly(string path)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.HiddenWindow);
+        RL.InitWindow(540, 960, "bare raylib");
+        var snapshot = RenderBenchSnapshotFile.Load(path);
+        using (var bare = new RenderBenchBare(snapshot, Main.Scripts.Scene.ContentFolder.Resolve()))
+        {
+            bare.Frame();
+#pragma warning disable RS0030
+            var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+#pragma warning restore RS0030
+            Console.WriteLine($"bare.first-frame-ms: {ms.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)}");
+            for (var i = 1; i < BareFrames; i++) bare.Frame();
+        }
+        Console.WriteLine($"bare.peak-resident-mib: {BenchReport.PeakResidentMiB().ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)}");
+        RL.CloseWindow();
+    }
+
+    public const int BareFrames = 120;
 
     /// <summary>Runs one measuring pass in a fresh process (the raster thread count is fixed when the window opens) and relays its figures.</summary>
     private static void RunPass(string threads)
