@@ -17,6 +17,9 @@ public partial class DataManager : Singleton<DataManager>
         if (ReferenceEquals(instance, this) && GameObject.Transform.Parent == null) GameObject.DontDestroyOnLoad(GameObject);
     }
 
+    /// <summary>Null while progress is being kept; otherwise why the save cannot be written (the game plays on in memory).</summary>
+    public string? ProgressNotKeptReason => Winery.Engine.Storage.SettingsStore.Backend.NotKeptReason;
+
     /// <summary>True while the tutorial runs; before the tutorial manager exists the stored flag answers.</summary>
     private bool TutorialRunning => GuideManager.IsInitialized ? GuideManager.Instance!.IsGuide : LoadIsGuide();
 

@@ -62,6 +62,7 @@ public sealed class UiSection : IGameSceneSection
         ui.tipsContent = UiBuild.Rect(world, "TipsContent", canvas, UiBuild.Centre, new Vector2(0f, 120f), Vector2.Zero);
         ui.tipsTemplate = UiTipTemplate.Template;
         UiRewardTemplates.Register();
+        UiSaveWarningBuilder.Build(world, canvas);
     }
 
     private static int MostWorkstations(GameSceneContext context)
