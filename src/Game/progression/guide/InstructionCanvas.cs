@@ -1,4 +1,5 @@
 using Main.Scripts.Manager;
+using Winery.Engine.Cameras;
 using Winery.Engine.Scene;
 
 namespace Main.Scripts.Modules.Guide;
@@ -27,5 +28,14 @@ public class InstructionCanvas : Component
     public void Listener(GuideType t, bool isS)
     {
         if (t == type) arrow?.SetActive(isS);
+    }
+
+    /// <summary>Whether the arrow is on.</summary>
+    public bool IsShown => arrow != null && arrow.ActiveSelf;
+
+    protected override void LateUpdate()
+    {
+        // The arrow faces the camera wherever it looks from.
+        if (IsShown && Camera.Main is { } camera) Transform.Rotation = camera.Transform.Rotation;
     }
 }

@@ -48,5 +48,29 @@ public sealed class GuideSection : IGameSceneSection
         guide.dialogueContent = GuideDialogueBuilder.Build(world, canvasRt);
         foreach (var name in design.Portraits) guide.npcIv.Add(UiSprites.Get(world, name));
         guide.PlaceBoxHidden();
+        yield return 0.8f;
+
+        // What the camera shows in the hiring and money phases, and the arrows over what to tap.
+        var scene = world.Scenes.CreationScene;
+        guide.resetArea = scene.Find(LoungeName)?.Transform;
+        guide.checkoutCounter = scene.Find(CounterName)?.Transform;
+        if (scene.Find(ProductionSection.AreaName(WorkspaceType.PICKING_AREA)) is { } picking)
+            GuideArrowBuilder.Build(world, picking.Transform, GuideType.PICKING_AREA, PickingArrowHeight);
+        if (guide.resetArea != null) GuideArrowBuilder.Build(world, guide.resetArea, GuideType.RESET_AREA, LoungeArrowHeight);
+        if (guide.checkoutCounter != null) GuideArrowBuilder.Build(world, guide.checkoutCounter, GuideType.RECEIVE_MONEY, CounterArrowHeight);
+
+        // Every control named for a step must be there: a highlight without its control would stop the tutorial.
+        for (var i = 0; i < design.Targets.Count; i++)
+        {
+            if (design.Targets[i].Path is not { } path) continue;
+            if (scene.Find(path)?.GetComponent<Image>() == null)
+                throw new DesignDataException("content/dialogue.json", $"highlightTargets[{i}].path", $"\"{path}\" is no image of the interface");
+        }
     }
+
+    public const string LoungeName = "Lounge";
+    public const string CounterName = "CheckoutCounter";
+    public const float PickingArrowHeight = 6f;
+    public const float LoungeArrowHeight = 5f;
+    public const float CounterArrowHeight = 5.5f;
 }

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Main.Scripts.Modules.Guide;
+using Winery.Engine.Scene;
+using Winery.Engine.UI;
+
+namespace Main.Scripts.Scene;
+
+/// <summary>
+/// The tutorial's arrows over scene objects: a world canvas above the object turned to the camera, holding a
+/// large bobbing arrow in a gold ring ("Arrow", off until its phase switches it on).
+/// </summary>
+public static class GuideArrowBuilder
+{
+    /// <summary>Canvas units of the arrow (one unit a centimetre: the arrow is about three metres tall).</summary>
+    public const float ArrowSize = 300f;
+
+    public static InstructionCanvas Build(World world, Transform over, GuideType type, float height)
+    {
+        var canvas = ProductionDisplays.Canvas(world, "InstructionCanvas", over, new Vector3(0f, height, 0f), new Vector2(ArrowSize * 1.4f, ArrowSize * 1.6f));
+        var arrow = UiBuild.Rect(world, "Arrow", canvas, UiBuild.Centre, Vector2.Zero, new Vector2(ArrowSize, ArrowSize));
+        var glow = UiBuild.Fill(world, "Glow", arrow, -60f);
+        UiBuild.Sprite(glow, UiSprites.Get(world, UiSprites.SoftDot), UiPalette.GoldLight.WithAlpha(0.75f));
+        var ring = UiBuild.Fill(world, "Ring", arrow);
+        UiBuild.Sprite(ring, UiSprites.Get(world, UiSprites.Circle), UiPalette.Gold);
+        var disc = UiBuild.Fill(world, "Disc", arrow, 18f);
+        UiBuild.Sprite(disc, UiSprites.Get(world, UiSprites.Circle), UiPalette.Cream);
+        var icon = UiBuild.Fill(world, "Icon", arrow, 54f);
+        UiBuild.Sprite(icon, UiSprites.Get(world, "arrow_down"));
+        var bob = arrow.GameObject.AddComponent<GuideBob>();
+        bob.amplitude = 40f;
+        bob.period = 0.8f;
+        arrow.GameObject.SetActive(false);
+
+        var instruction = canvas.GameObject.AddComponent<InstructionCanvas>();
+        instruction.type = type;
+        instruction.arrow = arrow.GameObject;
+        return instruction;
+    }
+}
