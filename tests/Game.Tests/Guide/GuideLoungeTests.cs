@@ -20,13 +20,26 @@ public class GuideLoungeTests
 
     private const string Board = "MainCanvas/EmployeeMergeDialog/Content";
 
-    /// <summary>The picking phase done the way the area's dialog reports it, and the unlock announcement closed.</summary>
+    private const string Sheet = "MainCanvas/WorkspaceDialog/Content";
+
+    /// <summary>The picking phase played through the area's dialog, and the unlock announcement's close reported.</summary>
     private static void PickingPhaseDone(GuideGame g)
     {
+        var host = g.Game.Host;
         g.ReadToClose();
-        NotificationManager.Instance!.workspaceStateChangeAction!(WorkspaceManager.Instance!.PickingAreaWorkspace!.GameObject);
-        for (var s = 0; s <= 2; s++) g.Guide.NextGuide(s);
-        g.Guide.HideGuide();
+        g.StepSeconds(1f);
+        host.Tap(new Vector2(270f, 480f));
+        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 1, 120), "the area's dialog did not report its opening");
+        g.StepSeconds(0.3f);
+        host.Tap(ScreenPoint(g, Sheet + "/Built/Build/Face"));
+        Assert.Equal(2, g.Guide.GuideIndex);
+        g.StepSeconds(0.5f);
+        host.Tap(ScreenPoint(g, Sheet + "/Workstation/Build/Face"));
+        Assert.Equal(3, g.Guide.GuideIndex);
+        g.StepSeconds(0.3f);
+        host.Tap(ScreenPoint(g, Sheet + "/Close/Face"));
+        g.StepSeconds(0.5f);
+        Assert.False(g.HighlightShown);
         g.Guide.ShowDialogue();
         g.ReadToClose();
     }

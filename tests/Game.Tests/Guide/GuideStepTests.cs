@@ -53,7 +53,7 @@ public class GuideStepTests
         Assert.Equal((0f, 1f), (Shown(0), Shown(1)));
         g.Guide.NextGuide(2);
         g.Game.Host.Step();
-        Assert.All(hands, h => Assert.Equal(0f, h.cg!.Alpha));
+        Assert.Equal((0f, 1f), (Shown(1), Shown(2)));
         g.Guide.AddGuideImage(3, control);
         g.Guide.NextGuide(3);
         g.Game.Host.Step();
