@@ -83,6 +83,7 @@ internal sealed class UiScript : Component
                 Main.Scripts.Modules.Event.EventManager.Instance?.CreateHaveHoldEvent((EventsType)int.Parse(value, CultureInfo.InvariantCulture));
                 NotificationManager.Instance?.eventHoldAddTimeAction?.Invoke((EventsType)int.Parse(value, CultureInfo.InvariantCulture), 0);
                 break;
+            case "unlock": ui?.ShowEmployeeUnlockDialog((EmployeeType)int.Parse(value, CultureInfo.InvariantCulture)); break;
             case "hold": Button()?.OnPointerDown(new Winery.Engine.UI.PointerEventData()); break;
             case "release": Button()?.OnPointerUp(new Winery.Engine.UI.PointerEventData()); break;
             default: Log.Warning($"{Variable}: unknown action '{action}'"); break;

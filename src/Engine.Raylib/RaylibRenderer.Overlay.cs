@@ -60,6 +60,9 @@ public sealed partial class RaylibRenderer
             case Draw2DKind.PopClip:
                 PopClip();
                 break;
+            case Draw2DKind.View:
+                DrawView(in c, color);
+                break;
         }
     }
 

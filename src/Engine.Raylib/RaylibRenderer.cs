@@ -13,7 +13,7 @@ namespace Winery.Engine.Raylib;
 /// <summary>
 /// Draws a world into the window: a sky, the main camera's view of every <see cref="MeshRenderer"/> (lit,
 /// instanced per mesh and material, soft ground shadows, transparent ones last back to front), then the frame's
-/// 2-D draw list. Create it after the window is open, then <see cref="Install"/> it into each world.
+/// 2-D draw list (after drawing the views of any other camera the interface shows into their textures). Create it after the window is open, then <see cref="Install"/> it into each world.
 /// Our world is left-handed and raylib's right-handed: every position and the camera are mirrored in z on the
 /// way out, which leaves the picture as it was, so front faces stay clockwise on the screen and the
 /// counter-clockwise ones are culled.
@@ -72,6 +72,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     public void Render(World world)
     {
         Fonts.BakeMissing();
+        // The interface is laid out first: the cameras it shows are drawn into their textures before the screen.
+        var overlay = world.Service<Overlay2D>().Build(world);
+        RenderViews(world, overlay);
         var camera = Camera.Main;
         var clear = camera?.ClearColor ?? new Rendering.Color(0.55f, 0.75f, 0.9f);
         RL.ClearBackground(ToRaylib(clear));
@@ -79,7 +82,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         var h = RL.GetScreenHeight();
         if (_options.SkyTop is { } top) DrawSky(w, h, top);
         if (camera != null) DrawScene(world, camera);
-        DrawOverlay(world.Service<Overlay2D>().Build(world), h);
+        DrawOverlay(overlay, h);
         Rlgl.DrawRenderBatchActive();
     }
 
@@ -112,6 +115,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         foreach (var world in _installed)
             if (ReferenceEquals(world.TextMetrics, Fonts)) world.TextMetrics = ApproximateFontMetrics.Instance;
         _installed.Clear();
+        DisposeViews();
         _meshes.Dispose();
         _shader.Dispose();
         Fonts.Dispose();

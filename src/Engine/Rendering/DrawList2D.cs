@@ -25,6 +25,9 @@ public enum Draw2DKind : byte
     /// <summary>Clips everything until the matching <see cref="PopClip"/> to the rectangle (nested clips intersect).</summary>
     PushClip,
     PopClip,
+
+    /// <summary>What <see cref="DrawCommand2D.View"/> sees, drawn live into the rectangle (a render target).</summary>
+    View,
 }
 
 public enum FillMethod : byte
@@ -64,6 +67,9 @@ public struct DrawCommand2D
 
     /// <summary>Sprite: screen pixels per sprite pixel of the nine-slice borders (0 counts as 1).</summary>
     public float BorderScale;
+
+    /// <summary>View: the camera whose picture fills the rectangle.</summary>
+    public Cameras.Camera? View;
 }
 
 /// <summary>

@@ -52,6 +52,8 @@ public sealed class UiSection : IGameSceneSection
             }
             ui.employeeRecycleDialog = EmployeeMergeDialogBuilder.BuildRecycleQuestion(world, canvas, ui, staff);
         }
+        var modelCamera = world.Scenes.CreationScene.Find(nameof(CameraManager))?.GetComponent<CameraManager>()?.employeeModeCamera.GetComponent<Winery.Engine.Cameras.Camera>();
+        ui.employeeUnlockDialog = EmployeeUnlockDialogBuilder.Build(world, canvas, ui, modelCamera);
         ui.setupDialog = UiSetupBuilder.Build(world, canvas, ui, setup);
         ui.languageDialog = UiLanguageBuilder.Build(world, canvas, ui, setup);
         ui.workspaceDialog = WorkspaceDialogBuilder.Build(world, canvas, ui, MostWorkstations(context));

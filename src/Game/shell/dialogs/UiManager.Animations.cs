@@ -110,6 +110,7 @@ public partial class UiManager
             openDialogs.Remove(sequence);
         }
         PlayClick();
+        if (workspaceDialog == null) ShowPendingUnlock();
     }
 
     private void Open(Sequence? sequence)

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Main.Scripts.Base;
+using Main.Scripts.Modules.Employee;
+using Main.Scripts.Modules.Guide;
+using Winery.Engine.Localization;
+using Winery.Engine.Scene;
+using Winery.Engine.Tweening;
+using Winery.Engine.UI;
+using Winery.Engine.UI.Tweening;
+
+namespace Main.Scripts.Manager;
+
+public partial class UiManager
+{
+    public const float UnlockPopSeconds = 0.4f;
+    public const string OccupationTermPrefix = "EmployeeOccupation_";
+
+    private bool isUnlockShown;
+
+    /// <summary>Whether the unlock announcement is on screen.</summary>
+    public bool IsEmployeeUnlockDialogShown => isUnlockShown;
+
+    /// <summary>Announces that kind <paramref name="t"/> can be hired: the veil fades in and the parts pop in one after another, with its model turning live.</summary>
+    public void ShowEmployeeUnlockDialog(EmployeeType t)
+    {
+        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.UNLOCK, false);
+        ShowDynamicUi(false);
+        var mask = employeeUnlockDialog?.Find("Mask") as RectTransform;
+        var content = mask?.Find("Content");
+        var titleBg = content?.Find("TitleBg");
+        var light = content?.Find("Light");
+        var icon = content?.Find("Icon");
+        var message = content?.Find("Message");
+        var confirm = content?.Find("Confirm");
+        if (mask == null || titleBg == null || light == null || icon == null || message == null || confirm == null) return;
+        var cameras = CameraManager.Instance;
+        cameras?.ShowEmployeeModeCamera(t);
+        if (icon.Find("Name/Text")?.GameObject.GetComponent<LocalizedText>() is { } name) name.Term = OccupationTermPrefix + t;
+        if (employeeUnlockDialog!.GameObject.GetComponent<ModelTurntable>() is { } turntable)
+            turntable.model = cameras != null && (int)t < cameras.employeeContent.ChildCount ? cameras.employeeContent.GetChild((int)t) : null;
+
+        SetEmployeeUnlockDefaultValue(mask, null, titleBg, light, icon, message, confirm);
+        Tween.Kill(mask);
+        mask.AnchoredPosition = Vector2.Zero;
+        isUnlockShown = true;
+        var veil = mask.GameObject.GetComponent<Image>()!;
+        var s = Tween.Sequence(mask);
+        s.Insert(0f, veil.TweenFade(Config.dialogFadeValue, Config.dialogShowTime).SetEase(Ease.Linear));
+        s.Insert(0.3f, titleBg.TweenScale(Vector3.One, UnlockPopSeconds).SetEase(Ease.OutBack));
+        s.Insert(0.7f, light.TweenScale(Vector3.One, UnlockPopSeconds).SetEase(Ease.OutBack));
+        s.Insert(0.7f, icon.TweenScale(Vector3.One, UnlockPopSeconds).SetEase(Ease.OutBack));
+        s.Insert(1.1f, message.TweenScale(Vector3.One, UnlockPopSeconds).SetEase(Ease.OutBack));
+        s.Insert(1.5f, confirm.TweenScale(Vector3.One, UnlockPopSeconds).SetEase(Ease.OutBack));
+    }
+
+    /// <summary>The confirm button: the announcement leaves at once and the home screen comes back.</summary>
+    public void HideEmployeeUnlockDialog()
+    {
+        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        if (employeeUnlockDialog?.Find("Mask") is RectTransform mask)
+        {
+            Tween.Kill(mask);
+            mask.AnchoredPosition = new Vector2(0f, -(mainCanvas?.Size.Y ?? 0f));
+        }
+        isUnlockShown = false;
+        if (employeeUnlockDialog?.GameObject.GetComponent<ModelTurntable>() is { } turntable) turntable.model = null;
+        CameraManager.Instance?.HideEmployeeModeCamera();
+        ShowDynamicUi(true);
+        if (GuideManager.Instance is { IsGuide: true, GuideType: GuideType.UNLOCK_EMPLOYEE } guide) guide.ShowDialogue();
+    }
+
+    /// <summary>The announcement's hidden state: a clear veil and its five parts at scale 0 (<paramref name="content"/> is left as it is).</summary>
+    public void SetEmployeeUnlockDefaultValue(Transform mask, Transform? content, Transform titleBg, Transform l, Transform icon, Transform message, Transform confirm)
+    {
+        if (mask.GameObject.GetComponent<Image>() is { } veil) veil.Color = new Winery.Engine.Rendering.Color(0f, 0f, 0f, 0f);
+        titleBg.LocalScale = Vector3.Zero;
+        l.LocalScale = Vector3.Zero;
+        icon.LocalScale = Vector3.Zero;
+        message.LocalScale = Vector3.Zero;
+        confirm.LocalScale = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Shows the announcement of a kind unlocked by building an area, once, when the dialog that was open closes
+    /// (the workspace dialog's own closing does it where that dialog exists).
+    /// </summary>
+    private void ShowPendingUnlock()
+    {
+        if (isUnlockShown || EmployeeManager.Instance is not { IsShowUnlockEmployee: true } staff) return;
+        staff.IsShowUnlockEmployee = false;
+        ShowEmployeeUnlockDialog(staff.UnlockEmployeeType);
+    }
+}
