@@ -44,6 +44,7 @@ public partial class UiManager
         mask.AnchoredPosition = Vector2.Zero;
         isUnlockShown = true;
         var veil = mask.GameObject.GetComponent<Image>()!;
+        veil.RaycastTarget = true;
         var s = Tween.Sequence(mask);
         s.Insert(0f, veil.TweenFade(Config.dialogFadeValue, Config.dialogShowTime).SetEase(Ease.Linear));
         s.Insert(0.3f, titleBg.TweenScale(Vector3.One, UnlockPopSeconds).SetEase(Ease.OutBack));
@@ -61,6 +62,7 @@ public partial class UiManager
         {
             Tween.Kill(mask);
             mask.AnchoredPosition = new Vector2(0f, -(mainCanvas?.Size.Y ?? 0f));
+            if (mask.GameObject.GetComponent<Image>() is { } veil) veil.RaycastTarget = false;
         }
         isUnlockShown = false;
         if (employeeUnlockDialog?.GameObject.GetComponent<ModelTurntable>() is { } turntable) turntable.model = null;
