@@ -10,7 +10,7 @@ namespace Winery.Game.Tests.Lounge;
 public class UnlockAnnouncementTests
 {
     [Fact]
-    public void BuildingTheJuicingAreaAnnouncesTheJuicerWhenTheOpenDialogClosesWithItsPartsPoppingInAndItsModelLive()
+    public void BuildingTheJuicingAreaAnnouncesTheJuicerWhenItsDialogClosesWithItsPartsPoppingInAndItsModelLive()
     {
         using var lounge = new LoungeGame();
         var ui = UiManager.Instance!;
@@ -19,12 +19,13 @@ public class UnlockAnnouncementTests
         var sounds = new List<AudioType>();
         NotificationManager.Instance!.audioChangeAction += (a, _) => sounds.Add(a);
 
-        ui.ShowSetupDialog();
+        // Built from its workspace dialog; the announcement waits until that dialog closes.
+        ui.ShowWorkspaceDialog();
         NotificationManager.Instance.workspaceStateChangeAction!.Invoke(juicing.GameObject);
         Assert.True(lounge.Staff.IsShowUnlockEmployee);
         Assert.False(ui.IsEmployeeUnlockDialogShown);
         lounge.StepSeconds(0.3f);
-        ui.HideSetupDialog();
+        ui.HideWorkspaceDialog();
 
         Assert.True(ui.IsEmployeeUnlockDialogShown);
         Assert.False(lounge.Staff.IsShowUnlockEmployee);
@@ -59,8 +60,9 @@ public class UnlockAnnouncementTests
         Assert.False(view.IsLive);
         Assert.All(ui.dynamicUi, hud => Assert.True(hud.ActiveSelf));
         // Announced once: the next close shows nothing.
-        ui.ShowSetupDialog();
-        ui.HideSetupDialog();
+        ui.ShowWorkspaceDialog();
+        lounge.StepSeconds(0.3f);
+        ui.HideWorkspaceDialog();
         Assert.False(ui.IsEmployeeUnlockDialogShown);
     }
 }

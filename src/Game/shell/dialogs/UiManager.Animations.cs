@@ -110,7 +110,6 @@ public partial class UiManager
             openDialogs.Remove(sequence);
         }
         PlayClick();
-        if (workspaceDialog == null) ShowPendingUnlock();
     }
 
     private void Open(Sequence? sequence)

@@ -73,6 +73,7 @@ public partial class UiManager
             guide.HideGuide();
             guide.ShowDialogue();
         }
+        ShowPendingUnlock();
     }
 
     private void WorkspaceDialogShown()

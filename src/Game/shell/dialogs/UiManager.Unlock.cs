@@ -82,10 +82,7 @@ public partial class UiManager
         confirm.LocalScale = Vector3.Zero;
     }
 
-    /// <summary>
-    /// Shows the announcement of a kind unlocked by building an area, once, when the dialog that was open closes
-    /// (the workspace dialog's own closing does it where that dialog exists).
-    /// </summary>
+    /// <summary>Shows the announcement of a kind unlocked by building an area, once (the workspace dialog's closing asks).</summary>
     private void ShowPendingUnlock()
     {
         if (isUnlockShown || EmployeeManager.Instance is not { IsShowUnlockEmployee: true } staff) return;
