@@ -65,15 +65,15 @@ public static class TaskDialogBuilder
         return root;
     }
 
-    /// <summary>The task button of the heads-up display (top right, under the settings button) with its badge.</summary>
+    /// <summary>The task button of the heads-up display (bottom right, across from the lounge button) with its badge.</summary>
     public static RectTransform HudButton(World world, Transform hud, UiManager ui, TaskManager tasks)
     {
-        var button = UiBuild.RoundButton(world, "TaskBtn", hud, UiBuild.TopRight, new Vector2(-36f, -192f), 124f, UiPalette.Cream, "clipboard",
+        var button = UiBuild.RoundButton(world, "TaskBtn", hud, UiBuild.BottomRight, new Vector2(-56f, 120f), 168f, UiPalette.Cream, "clipboard",
             ui.ShowTaskDialog);
-        var badge = UiBuild.Rect(world, "Remind", button, UiBuild.TopRight, new Vector2(6f, 6f), new Vector2(44f, 44f));
+        var badge = UiBuild.Rect(world, "Remind", button, UiBuild.TopRight, new Vector2(4f, 4f), new Vector2(56f, 56f));
         UiBuild.Sprite(badge, UiSprites.Get(world, UiSprites.Circle), UiPalette.Coral);
         var mark = UiBuild.Fill(world, "Mark", badge);
-        UiBuild.Plain(mark, 34f, Color.White).Value = "!";
+        UiBuild.Plain(mark, 42f, Color.White).Value = "!";
         badge.GameObject.SetActive(false);
         tasks.remind = badge.GameObject;
         return button;
