@@ -65,10 +65,10 @@ public static class TaskDialogBuilder
         return root;
     }
 
-    /// <summary>The task button of the heads-up display (bottom right, across from the lounge button) with its badge.</summary>
+    /// <summary>The task button of the heads-up display (bottom right, over the staff button) with its badge.</summary>
     public static RectTransform HudButton(World world, Transform hud, UiManager ui, TaskManager tasks)
     {
-        var button = UiBuild.RoundButton(world, "TaskBtn", hud, UiBuild.BottomRight, new Vector2(-56f, 120f), 168f, UiPalette.Cream, "clipboard",
+        var button = UiBuild.RoundButton(world, "TaskBtn", hud, UiBuild.BottomRight, new Vector2(-56f, 318f), 168f, UiPalette.Cream, "clipboard",
             ui.ShowTaskDialog);
         var badge = UiBuild.Rect(world, "Remind", button, UiBuild.TopRight, new Vector2(4f, 4f), new Vector2(56f, 56f));
         UiBuild.Sprite(badge, UiSprites.Get(world, UiSprites.Circle), UiPalette.Coral);
