@@ -40,7 +40,11 @@ public class GuideLoungeTests
         host.Tap(ScreenPoint(g, Sheet + "/Close/Face"));
         g.StepSeconds(0.5f);
         Assert.False(g.HighlightShown);
-        g.Guide.ShowDialogue();
+        // Closing the area's dialog announced the pickers; confirming the announcement resumes the dialogue.
+        Assert.True(UiManager.Instance!.IsEmployeeUnlockDialogShown);
+        g.StepSeconds(2f);
+        host.Tap(ScreenPoint(g, "MainCanvas/EmployeeUnlockDialog/Mask/Content/Confirm"));
+        Assert.False(UiManager.Instance.IsEmployeeUnlockDialogShown);
         g.ReadToClose();
     }
 
