@@ -128,7 +128,7 @@ public sealed class EconomyBench : IBenchmark
         outcome.Hires = player.Hires;
         Console.WriteLine($"  longest wait between purchases {wait.Length / 60f:0.0} min from {wait.Start / 60f:0.0} min; " +
                           $"{ledger.Purchases.Count} purchases, {player.Hires} hires, {player.Merges} merges, {player.Dismissals} dismissals; " +
-                          $"{rewards.TaskRewards} task rewards, check-in {rewards.CheckInGold}, {rewards.Videos} videos watched");
+                          $"{rewards.TaskRewards} task rewards, check-in {rewards.CheckInGold}, investors {rewards.InvestorGold}, {rewards.Bonuses} bonuses, {rewards.Videos} videos watched");
         return outcome;
     }
 

@@ -1,3 +1,4 @@
+using Main.Scripts.Base;
 using System.Numerics;
 using Main.Scripts.Manager;
 
@@ -20,7 +21,9 @@ public sealed class EconomyLedger
         hub.sellCommodityAction += p =>
         {
             Sales++;
-            Earned(clock, p);
+            // The counter credits twice the price while double income runs.
+            var doubled = Main.Scripts.Modules.Event.EventManager.Instance?.HoldEvents.Contains(EventsType.INCOME2) ?? false;
+            Earned(clock, doubled ? p * 2 : p);
         };
     }
 

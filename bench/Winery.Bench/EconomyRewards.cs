@@ -2,6 +2,7 @@ using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Ads;
+using Main.Scripts.Modules.Event;
 using Main.Scripts.Modules.Task;
 using Winery.Engine.Ads;
 using Winery.Engine.Hosting;
@@ -13,7 +14,8 @@ namespace Winery.Bench;
 /// <summary>
 /// The simulated player's side of the rewards, through the game's own buttons: every waiting task reward is
 /// claimed, the daily tasks are skipped by watching the house advertisement, and the check-in card is turned
-/// and doubled by watching it too (or simply taken when no video is ready).
+/// and doubled by watching it too (or simply taken when no video is ready); every timed-event offer on screen is
+/// opened and taken by watching the video (the investor's gift, double income, double speed).
 /// </summary>
 public sealed class EconomyRewards
 {
@@ -31,11 +33,14 @@ public sealed class EconomyRewards
     public int Videos { get; private set; }
     public int TaskRewards { get; private set; }
     public BigInteger CheckInGold { get; private set; }
+    public BigInteger InvestorGold { get; private set; }
+    public int Bonuses { get; private set; }
 
     /// <summary>One look at the task list and the check-in.</summary>
     public void Tick(float now)
     {
         CheckIn(now);
+        Events(now);
         var content = TaskManager.Instance?.taskContent;
         if (content == null) return;
         var rows = new List<TaskListItemView>();
@@ -69,6 +74,48 @@ public sealed class EconomyRewards
         if (paid <= 0) return;
         CheckInGold += paid;
         ledger.Earned(now, paid);
+    }
+
+    /// <summary>
+    /// Minutes the player lets pass after taking an event offer before taking the next (<c>ECONOMY_EVENTS</c>:
+    /// a number, "all" for every offer, "none" for never); 5 by default: a player who watches a video now and
+    /// then, not every minute.
+    /// </summary>
+    public static readonly float EventEvery = (Environment.GetEnvironmentVariable("ECONOMY_EVENTS") ?? "5") switch
+    {
+        "all" => 0f,
+        "none" => float.PositiveInfinity,
+        var n => float.Parse(n, System.Globalization.CultureInfo.InvariantCulture),
+    };
+
+    private float lastEvent = float.NegativeInfinity;
+
+    private void Events(float now)
+    {
+        if (float.IsPositiveInfinity(EventEvery) || now - lastEvent < EventEvery * 60f) return;
+        var events = EventManager.Instance;
+        var dialog = UiManager.Instance?.eventsDialog?.GameObject.GetComponent<EventDialogView>();
+        if (events?.content is not { } column || dialog == null || AdsManager.instance is not { IsLoaded: true }) return;
+        for (var i = 0; i < column.ChildCount; i++)
+        {
+            var icon = column.GetChild(i).GameObject.GetComponent<EventItemView>();
+            if (icon == null || !icon.GameObject.ActiveSelf || icon.IsLeaving) continue;
+            icon.ClickEvent(icon.eventsType);
+            host.StepSeconds(0.3f);
+            var before = GameManager.Instance!.GetGoldCoinNum();
+            var granted = events.Granted;
+            Watch(dialog.LookAdsGetEvent);
+            if (events.Granted == granted) return;
+            lastEvent = now;
+            var paid = GameManager.Instance.GetGoldCoinNum() - before;
+            if (paid > 0)
+            {
+                InvestorGold += paid;
+                ledger.Earned(now, paid);
+            }
+            else Bonuses++;
+            return;
+        }
     }
 
     /// <summary>Starts a video with <paramref name="show"/>, waits out its countdown and closes it to collect.</summary>
