@@ -34,7 +34,10 @@ public class BonusTests
         using var g = new EventsGame();
         g.Grant(EventsType.INCOME2);
         var first = Assert.Single(g.Rows());
+        var hub = NotificationManager.Instance!;
+        var listeners = hub.eventHoldAddTimeAction!.GetInvocationList().Length;
         Assert.True(g.Game.Host.StepUntil(() => first.IsLeaving, 60 * 200));
+        Assert.Equal(listeners - 1, hub.eventHoldAddTimeAction?.GetInvocationList().Length ?? 0);
         g.Grant(EventsType.INCOME2);
         Assert.InRange(first.timer, -0.01f, 0.01f);
         g.StepSeconds(1f);

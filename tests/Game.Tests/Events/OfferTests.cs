@@ -55,6 +55,10 @@ public class OfferTests
             sums.Add(g.Dialog.price);
 
             g.TapClose();
+            // A tap on the video button while the dialog slides away asks for nothing.
+            var shows = g.Ads.Shows;
+            g.TapWatch();
+            Assert.Equal(shows, g.Ads.Shows);
             // The icon stops listening as soon as it starts to leave, then folds away.
             Assert.True(icon.IsLeaving);
             Assert.Equal(listeners - 1, hub.evenHideAction?.GetInvocationList().Length ?? 0);
