@@ -123,22 +123,15 @@ public sealed class RewardsBench : IBenchmark
         var before = gold.GetGoldCoinNum();
 
         const int frames = 120;
-        void Flight()
+        double BytesPerFrame(RewardType type) => BenchReport.BytesPerCall(3, 20, () =>
         {
-            ui.CreateManyReward(RewardType.MONEY, 1234);
+            ui.CreateManyReward(type, 1234);
             for (var i = 0; i < frames; i++) host.Step();
-        }
-        var bytes = BenchReport.BytesPerCall(3, 20, Flight) / frames;
-        report.Figure("coin flight frame allocations", bytes, "bytes");
-
+        }) / frames;
+        report.Figure("coin flight frame allocations", BytesPerFrame(RewardType.MONEY), "bytes");
         // A flight that credits nothing: the coins, the amount text and the sounds without the wallet (whose balance
         // changes with every arriving coin, so its decimal and short texts are new each time).
-        void Bare()
-        {
-            ui.CreateManyReward((RewardType)1, 1234);
-            for (var i = 0; i < frames; i++) host.Step();
-        }
-        report.Figure("coin flight frame allocations, wallet aside", BenchReport.BytesPerCall(3, 20, Bare) / frames, "bytes");
+        report.Figure("coin flight frame allocations, wallet aside", BytesPerFrame((RewardType)1), "bytes");
         report.Figure("coin flights credited", (double)((gold.GetGoldCoinNum() - before) / 1234), "flights");
         report.Figure("coins pooled", ObjectPool.Instance.poolsDict[CoreSection.UiMoneyTemplate].Count, "coins");
     }
