@@ -4,6 +4,7 @@ using Main.Scripts.Manager;
 using Main.Scripts.Modules.Employee;
 using Main.Scripts.Modules.Guide;
 using Main.Scripts.Modules.Workspace;
+using Main.Scripts.Scene;
 using Winery.Engine.UI;
 
 namespace Winery.Game.Tests.Guide;
@@ -18,6 +19,18 @@ public class GuideLoungeTests
         return Vector2.Transform(rt.Rect.Center, m);
     }
 
+    /// <summary>Taps the screen under the tutorial's arrow of <paramref name="phase"/>, which must be showing.</summary>
+    private static void TapWhereTheArrowPoints(GuideGame g, GuideType phase)
+    {
+        var arrows = new List<InstructionCanvas>();
+        foreach (var root in g.Game.Host.World.Scenes.Active.Roots) root.GetComponentsInChildren(arrows, includeInactive: true);
+        var arrow = arrows.Single(a => a.type == phase);
+        Assert.True(arrow.IsShown, $"the {phase} arrow is not showing");
+        var foot = arrow.Transform.Position - new Vector3(0f, GuideArrowBuilder.ArrowLift + 0.2f, 0f);
+        var p = Winery.Engine.Cameras.Camera.Main!.WorldToScreenPoint(foot);
+        g.Game.Host.Tap(new Vector2(p.X, p.Y));
+    }
+
     private const string Board = "MainCanvas/EmployeeMergeDialog/Content";
 
     private const string Sheet = "MainCanvas/WorkspaceDialog/Content";
@@ -28,7 +41,7 @@ public class GuideLoungeTests
         var host = g.Game.Host;
         g.ReadToClose();
         g.StepSeconds(1f);
-        host.Tap(new Vector2(270f, 480f));
+        TapWhereTheArrowPoints(g, GuideType.PICKING_AREA);
         Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 1, 120), "the area's dialog did not report its opening");
         g.StepSeconds(0.3f);
         host.Tap(ScreenPoint(g, Sheet + "/Built/Build/Face"));
@@ -52,13 +65,78 @@ public class GuideLoungeTests
     public void HiringMergingAndDismissingAreLedOneControlAtATime()
     {
         using var g = new GuideGame();
+        LoungePhases(g);
+    }
+
+    [Fact]
+    public void DispatchProductionAndTheFirstCollectionLeadToTheEndWithEverythingStored()
+    {
+        using var g = new GuideGame();
+        var host = g.Game.Host;
+        var store = g.Game.Store;
+        LoungePhases(g);
+        g.ReadToClose();
+        Assert.Equal(GuideType.DISPATCH, g.Guide.GuideType);
+        g.StepSeconds(1f);
+
+        TapWhereTheArrowPoints(g, GuideType.PICKING_AREA);
+        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 9, 120), "the area's dialog did not report its opening in the dispatch phase");
+        g.StepSeconds(0.5f);
+        host.Tap(ScreenPoint(g, Sheet + "/EmployeeTab"));
+        Assert.Equal(10, g.Guide.GuideIndex);
+        g.StepSeconds(0.5f);
+        host.Tap(ScreenPoint(g, Sheet + "/Employee/Content/Workstation0/Card"));
+        Assert.Equal(11, g.Guide.GuideIndex);
+        g.StepSeconds(0.5f);
+        host.Tap(ScreenPoint(g, Sheet + "/Employee/EmployeeListBtn/Face"));
+        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 12, 120), "the staff list did not point at its send button");
+        Assert.True(g.HighlightShown);
+        var send = g.Guide.guide!.Target!.RectTransform;
+        Assert.True(g.Game.Host.World.Service<UiSystem>().TryGetScreenMatrix(send, out var m));
+        host.Tap(Vector2.Transform(send.Rect.Center, m));
+        Assert.Equal(13, g.Guide.GuideIndex);
+        g.StepSeconds(0.5f);
+        host.Tap(ScreenPoint(g, Sheet + "/Close/Face"));
+        Assert.True(host.StepUntil(() => g.BoxShown, 120), "closing the area's dialog did not resume the dialogue");
+        Assert.Equal(16, g.Guide.DialoguesIndex);
+
+        g.ReadToClose();
+        Assert.Equal((GuideType.LOOK_AT_EMPLOYEE, 3f), (g.Guide.GuideType, host.World.Clock.TimeScale));
+        Assert.True(host.StepUntil(() => g.Guide.GuideType == GuideType.LOOK_AT_GRAPE, 60 * 60), "the picker never threw a grape");
+        Assert.True(host.StepUntil(() => g.BoxShown, 60 * 60), "the watched grape never landed on the truck");
+        Assert.Equal(1f, host.World.Clock.TimeScale);
+        g.ReadToClose();
+        Assert.Equal(GuideType.RECEIVE_MONEY, g.Guide.GuideType);
+        g.StepSeconds(1f);
+
+        var gold = GameManager.Instance!.GetGoldCoinNum();
+        var sold = System.Numerics.BigInteger.Zero;
+        NotificationManager.Instance!.sellCommodityAction += p => sold += p;
+        TapWhereTheArrowPoints(g, GuideType.RECEIVE_MONEY);
+        Assert.True(host.StepUntil(() => g.BoxShown, 600), "the collection did not resume the dialogue");
+        // A third of the takings, which start at 200 for the tutorial and grow with what sells meanwhile.
+        Assert.InRange(GameManager.Instance.GetGoldCoinNum() - gold - sold, 66, 100);
+        Assert.False(store.HasKey("loungeEmployeeData"));
+
+        g.ReadToClose();
+        Assert.False(g.Guide.IsGuide);
+        Assert.True(store.TryGet("isGuideBool", out _, out var flag, out _, out _));
+        Assert.Equal("False", flag);
+        foreach (var key in new[] { "loungeEmployeeData", "workspaceEmployee_PICKING_AREA", "WorkspaceData_PICKING_AREA", "goldCoinNum" })
+            Assert.True(store.HasKey(key), key + " was not stored");
+        Assert.All(UiManager.Instance!.dynamicUi, part => Assert.True(part.ActiveSelf));
+        Assert.True(host.StepUntil(() => UiManager.Instance.OpenDialogs.Any(d => (d.Target as Winery.Engine.Scene.Transform)?.Name == "CheckInDialog"), 300), "the check-in did not open");
+    }
+
+    private static void LoungePhases(GuideGame g)
+    {
         var host = g.Game.Host;
         PickingPhaseDone(g);
         Assert.Equal(GuideType.UNLOCK_EMPLOYEE, g.Guide.GuideType);
         g.StepSeconds(1f);
 
         // The camera is over the lounge: a tap on it opens the merge board, whose buy button is highlighted.
-        host.Tap(new Vector2(270f, 480f));
+        TapWhereTheArrowPoints(g, GuideType.RESET_AREA);
         Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 4, 120), "the merge board did not report its opening");
         Assert.Equal(GuideType.BUY_EMPLOYEE, g.Guide.GuideType);
         Assert.True(g.HighlightShown);

@@ -14,7 +14,11 @@ public static class GuideArrowBuilder
     /// <summary>Canvas units of the arrow (one unit a centimetre: the arrow is about three metres tall).</summary>
     public const float ArrowSize = 300f;
 
-    public static InstructionCanvas Build(World world, Transform over, GuideType type, float height)
+    /// <summary>Metres between the top of what the arrow points at and the arrow's centre.</summary>
+    public const float ArrowLift = 2.6f;
+
+    /// <param name="layer">The layer of the collider that a tap on <paramref name="over"/> takes: the arrow stands over it.</param>
+    public static InstructionCanvas Build(World world, Transform over, GuideType type, float height, int layer)
     {
         var canvas = ProductionDisplays.Canvas(world, "InstructionCanvas", over, new Vector3(0f, height, 0f), new Vector2(ArrowSize * 1.4f, ArrowSize * 1.6f));
         var arrow = UiBuild.Rect(world, "Arrow", canvas, UiBuild.Centre, Vector2.Zero, new Vector2(ArrowSize, ArrowSize));
@@ -34,6 +38,9 @@ public static class GuideArrowBuilder
         var instruction = canvas.GameObject.AddComponent<InstructionCanvas>();
         instruction.type = type;
         instruction.arrow = arrow.GameObject;
+        instruction.over = over;
+        instruction.layer = layer;
+        instruction.height = ArrowLift;
         return instruction;
     }
 }

@@ -1,5 +1,6 @@
 using Main.Scripts.Manager;
 using Winery.Engine.Cameras;
+using Winery.Engine.Physics;
 using Winery.Engine.Scene;
 
 namespace Main.Scripts.Modules.Guide;
@@ -9,6 +10,13 @@ public class InstructionCanvas : Component
 {
     public GuideType type;
     public GameObject? arrow;
+
+    /// <summary>When set, the arrow stands this high over the first active collider of this layer under <see cref="over"/>: over what a tap opens.</summary>
+    public Transform? over;
+    public int layer = -1;
+    public float height;
+
+    private readonly List<BoxCollider> colliders = new();
 
     private Action<GuideType, bool>? listener;
 
@@ -35,7 +43,23 @@ public class InstructionCanvas : Component
 
     protected override void LateUpdate()
     {
+        if (!IsShown) return;
+        if (over != null) Place();
         // The arrow faces the camera wherever it looks from.
-        if (IsShown && Camera.Main is { } camera) Transform.Rotation = camera.Transform.Rotation;
+        if (Camera.Main is { } camera) Transform.Rotation = camera.Transform.Rotation;
+    }
+
+    private void Place()
+    {
+        colliders.Clear();
+        over!.GameObject.GetComponentsInChildren(colliders);
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.IsActiveAndEnabled || (layer >= 0 && c.GameObject.Layer != layer)) continue;
+            var b = c.Bounds;
+            Transform.Position = new System.Numerics.Vector3(b.Center.X, b.Max.Y + height, b.Center.Z);
+            return;
+        }
     }
 }

@@ -55,9 +55,9 @@ public sealed class GuideSection : IGameSceneSection
         guide.resetArea = scene.Find(LoungeName)?.Transform;
         guide.checkoutCounter = scene.Find(CounterName)?.Transform;
         if (scene.Find(ProductionSection.AreaName(WorkspaceType.PICKING_AREA)) is { } picking)
-            GuideArrowBuilder.Build(world, picking.Transform, GuideType.PICKING_AREA, PickingArrowHeight);
-        if (guide.resetArea != null) GuideArrowBuilder.Build(world, guide.resetArea, GuideType.RESET_AREA, LoungeArrowHeight);
-        if (guide.checkoutCounter != null) GuideArrowBuilder.Build(world, guide.checkoutCounter, GuideType.RECEIVE_MONEY, CounterArrowHeight);
+            GuideArrowBuilder.Build(world, picking.Transform, GuideType.PICKING_AREA, PickingArrowHeight, BaseLayer.workspace);
+        if (guide.resetArea != null) GuideArrowBuilder.Build(world, guide.resetArea, GuideType.RESET_AREA, LoungeArrowHeight, BaseLayer.lounge);
+        if (guide.checkoutCounter != null) GuideArrowBuilder.Build(world, guide.checkoutCounter, GuideType.RECEIVE_MONEY, CounterArrowHeight, BaseLayer.checkoutCounter);
 
         // Every control named for a step must be there: a highlight without its control would stop the tutorial.
         for (var i = 0; i < design.Targets.Count; i++)
