@@ -35,7 +35,7 @@ public class GuideLoungeTests
 
     private const string Sheet = "MainCanvas/WorkspaceDialog/Content";
 
-    /// <summary>The picking phase played through the area's dialog, and the unlock announcement's close reported.</summary>
+    /// <summary>The picking phase played through the area's dialog and the unlock announcement.</summary>
     private static void PickingPhaseDone(GuideGame g)
     {
         var host = g.Game.Host;
@@ -55,9 +55,11 @@ public class GuideLoungeTests
         Assert.False(g.HighlightShown);
         // Closing the area's dialog announced the pickers; confirming the announcement resumes the dialogue.
         Assert.True(UiManager.Instance!.IsEmployeeUnlockDialogShown);
+        Assert.False(g.BoxShown);
         g.StepSeconds(2f);
         host.Tap(ScreenPoint(g, "MainCanvas/EmployeeUnlockDialog/Mask/Content/Confirm"));
         Assert.False(UiManager.Instance.IsEmployeeUnlockDialogShown);
+        Assert.True(host.StepUntil(() => g.BoxShown, 120), "closing the unlock announcement did not resume the dialogue");
         g.ReadToClose();
     }
 
