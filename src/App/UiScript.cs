@@ -12,7 +12,8 @@ namespace Winery.App;
 /// runs UI actions at the given frames of the window (setup, hide-setup, language, hide-language, lang=N, music,
 /// sound, tip=TEXT, hold, release, gold=N, lounge, ad (a rewarded advertisement), reward=N (a coin flight), hide-lounge, buy,
 /// lift=SLOT, merge=FROM,TO, dismiss=SLOT, unlock=KIND, offer (an event offer icon), event=N (the event dialog of kind N),
-/// bonus=N (a running bonus of kind N)).
+/// bonus=N (a running bonus of kind N), watch (the event dialog's video button), close-ad (the house advertisement's
+/// close button)).
 /// The management dialogs: area=TYPE, station=TYPE,INDEX, hide-area, staff, hide-staff, click=PATH (a button under the main canvas).
 /// </summary>
 internal sealed class UiScript : Component
@@ -74,6 +75,8 @@ internal sealed class UiScript : Component
             case "lift": Lift(int.Parse(value, CultureInfo.InvariantCulture)); break;
             case "merge": Merge(value); break;
             case "dismiss": Dismiss(int.Parse(value, CultureInfo.InvariantCulture)); break;
+            case "watch": ui?.eventsDialog?.GameObject.GetComponent<Main.Scripts.Modules.Event.EventDialogView>()?.LookAdsGetEvent(); break;
+            case "close-ad": ui?.MainCanvas?.Find("HouseAd")?.GameObject.GetComponent<Main.Scripts.Modules.Ads.HouseAdView>()?.Close(); break;
             case "offer": Main.Scripts.Modules.Event.EventManager.Instance?.CreateEvent(); break;
             case "event":
                 NotificationManager.Instance?.eventDialogAction?.Invoke((EventsType)int.Parse(value, CultureInfo.InvariantCulture));

@@ -106,4 +106,20 @@ public sealed class HouseAdTests : IDisposable
         game.Host.TapKey(KeyCode.Alpha0);
         Assert.Equal(gold + 1000, GameManager.Instance.GetGoldCoinNum());
     }
+
+    [Fact]
+    public void AnInterstitialPromisesNoRewardAndRunsItsOwnActionWhenClosed()
+    {
+        Assert.True(game.Host.StepUntil(() => Ads.InterstitialAdIsLoad(), 120));
+        var closed = 0;
+        Assert.True(Ads.ShowInterstitialAd(() => closed++));
+        game.Host.Step(2);
+        Assert.Equal("HouseAd_Break", Card.caption!.Term);
+        Assert.False(Card.skipWarning!.ActiveSelf);
+        Tap("HouseAd/Close");
+        game.Host.Step(2);
+        Assert.Equal(1, closed);
+        Assert.False(game.Host.World.Clock.Held);
+        Assert.False(Card.GameObject.ActiveSelf);
+    }
 }

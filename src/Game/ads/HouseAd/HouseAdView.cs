@@ -120,8 +120,10 @@ public class HouseAdView : Component, IHouseAdPresenter
 
     private void ShowEarned(bool earned)
     {
-        if (caption != null) caption.Term = earned ? "HouseAd_Earned" : "HouseAd_RewardIn";
-        skipWarning?.SetActive(!earned);
+        // An advertisement without a reward can be closed at any moment and promises nothing.
+        var rewarded = session?.IsRewarded ?? true;
+        if (caption != null) caption.Term = !rewarded ? "HouseAd_Break" : earned ? "HouseAd_Earned" : "HouseAd_RewardIn";
+        skipWarning?.SetActive(!earned && rewarded);
         if (closeFace != null) closeFace.Color = earned ? collectColor : closeColor;
         if (closeIcon != null) closeIcon.Sprite = earned ? checkSprite : crossSprite;
         earnedIcon?.SetActive(earned);
