@@ -6,22 +6,41 @@ namespace Winery.Bench;
 /// <summary>
 /// The fault-injection run: broken design data, damaged stores and killed games. Prints how many faults were
 /// tried, how many the game met cleanly (a one-line refusal or playing on), how many crashed it and how many
-/// lost saved progress. `faults-quick` takes every fifth design fault.
+/// lost saved progress. `faults-quick` takes every fifth design and stored-value fault and fewer kills.
 /// </summary>
 public sealed class FaultsBench : IBenchmark
 {
     public string Name => "faults";
 
-    public void Run(BenchReport report) => Sweep(report, every: 1);
+    public void Run(BenchReport report) => Sweep(report, every: 1, playKills: 40, importKills: 40);
 
-    internal static void Sweep(BenchReport report, int every)
+    internal static void Sweep(BenchReport report, int every, int playKills, int importKills)
     {
+        var kills = new KillSweep();
+        kills.Run(playKills, importKills);
+        report.Figure("faults.kill.tried", kills.Tried, "kills");
+        report.Figure("faults.kill.fell-back-cleanly", kills.Clean, "kills");
+        report.Figure("faults.kill.crashed", kills.Crashed, "kills");
+        report.Figure("faults.kill.lost", kills.Lost, "kills");
+        report.Figure("faults.kill.second-game-refused", kills.SecondGamesRefused, $"of {kills.SecondGamesTried}");
+        foreach (var p in kills.Problems.Take(20)) Console.Error.WriteLine($"  kill: {p}");
+
+        var stores = new DamagedStoreSweep();
+        stores.Run(every);
+        report.Figure("faults.store.tried", stores.Tried, "saves");
+        report.Figure("faults.store.fell-back-cleanly", stores.Clean, "saves");
+        report.Figure("faults.store.crashed", stores.Crashed, "saves");
+        report.Figure("faults.store.lost", stores.Lost, "saves");
+        foreach (var p in stores.Problems.Take(40)) Console.Error.WriteLine($"  store: {p}");
+
         var design = new DesignFaultSweep();
         design.Run(ContentFolder.Resolve(), every);
         report.Figure("faults.design.tried", design.Tried, "files");
+        report.Figure("faults.design.fell-back-cleanly", design.Refused + design.PlayedOn, "files");
         report.Figure("faults.design.refused-in-one-line", design.Refused, "files");
         report.Figure("faults.design.played-on", design.PlayedOn, "files");
         report.Figure("faults.design.crashed", design.Crashed, "files");
+        report.Figure("faults.design.lost", 0, "files");
         report.Figure("faults.design.slowest-start", design.SlowestMs, "ms");
         Console.Error.WriteLine($"  slowest: {design.Slowest}");
         report.Figure("faults.design.most-managed-memory", design.MostManagedBytes / (1024.0 * 1024.0), "MiB");
@@ -34,5 +53,5 @@ public sealed class FaultsQuickBench : IBenchmark
 {
     public string Name => "faults-quick";
 
-    public void Run(BenchReport report) => FaultsBench.Sweep(report, every: 5);
+    public void Run(BenchReport report) => FaultsBench.Sweep(report, every: 5, playKills: 8, importKills: 8);
 }

@@ -159,7 +159,17 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
         if (_readOnly && !TableExists()) return;
         using var command = _connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value FROM settings;";
-        using var reader = command.ExecuteReader();
+        SqliteDataReader reader;
+        try
+        {
+            reader = command.ExecuteReader();
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == 1)
+        {
+            // A database, but its settings table is not this game's (no key, kind and value columns): not a save.
+            throw new SqliteException($"the settings table is not this game's ({e.Message})", 11);
+        }
+        using var _ = reader;
         var row = 0;
         while (reader.Read())
         {

@@ -137,6 +137,26 @@ public sealed class StoreTroubleTests : IDisposable
         Assert.True(store.HasKey("nullValue"));
     }
 
+    [Fact]
+    public void ADatabaseOfSomethingElseIsKeptAsideNotPlayedReadOnly()
+    {
+        var path = _folder.File(SettingsStoreOpener.FileName);
+        using (var raw = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            raw.Open();
+            using var fill = raw.CreateCommand();
+            fill.CommandText = "CREATE TABLE settings (a, b); INSERT INTO settings VALUES (1, 2);";
+            fill.ExecuteNonQuery();
+        }
+
+        using var store = SettingsStoreOpener.Open(_folder.Path);
+
+        Assert.IsType<SqliteSettingsBackend>(store);
+        Assert.Null(store.NotKeptReason);
+        Assert.Single(Directory.GetFiles(_folder.Path, "settings.damaged-*.sqlite"));
+        Assert.True(_log.Has(LogLevel.Warning, "is not this game's"));
+    }
+
     [Theory]
     [InlineData(5, SettingsStoreOpener.Failure.InUse)]
     [InlineData(6, SettingsStoreOpener.Failure.InUse)]

@@ -94,6 +94,25 @@ public sealed class DataFolderCommandTests : IDisposable
     }
 
     [Fact]
+    public void ASaveLockedByAnotherProcessIsRefusedInOneLineAndLeftAlone()
+    {
+        Assert.Equal(0, Run("save", "set", "goldCoinNum", "500", "--data-dir", _dir).Code);
+        var path = Path.Combine(_dir, SettingsStoreOpener.FileName);
+        using (var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            holder.Open();
+            using var lockIt = holder.CreateCommand();
+            lockIt.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE settings SET value = value;";
+            lockIt.ExecuteNonQuery();
+            var headless = Run("--headless", "--seconds", "0.1", "--data-dir", _dir);
+            Assert.Equal(CliEntry.ExitDataFolder, headless.Code);
+            AssertOneLine(headless.Err, "the save is in use by another process");
+        }
+        Assert.Empty(Directory.GetFiles(_dir, "*damaged*"));
+        Assert.Equal("500\n", Run("save", "get", "goldCoinNum", "--data-dir", _dir).Out);
+    }
+
+    [Fact]
     public void StoredValuesArePrintedEscapedSoTheyCannotForgeLinesOrReachTheTerminal()
     {
         Run("save", "set", "note", "first\n[ERROR] forged\u001b[31mred", "--data-dir", _dir);

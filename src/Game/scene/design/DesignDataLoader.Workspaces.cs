@@ -24,6 +24,8 @@ public static partial class DesignDataLoader
                 progressTime = e.Float("progressTime", 0f, 3600f, positive: true),
             };
             var stations = e.Array("workstations", minCount: 1);
+            if (stations.Count > ProductionLayoutLoader.MaxWorkstations)
+                throw e.Fault($"{e.Path}.workstations", $"holds {stations.Count} workstations, at most {ProductionLayoutLoader.MaxWorkstations}");
             for (var s = 0; s < stations.Count; s++)
             {
                 var w = e.Item("workstations", s, stations[s]);
