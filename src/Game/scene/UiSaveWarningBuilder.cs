@@ -16,7 +16,8 @@ public static class UiSaveWarningBuilder
 
     public static SaveWarningView Build(World world, Transform hud)
     {
-        var holder = UiBuild.Fill(world, "SaveWarning", hud);
+        // A point at the top left, not a full-screen rectangle: the holder must never stand between a tap and the winery.
+        var holder = UiBuild.Rect(world, "SaveWarning", hud, UiBuild.TopLeft, Vector2.Zero, Vector2.Zero);
         var view = holder.GameObject.AddComponent<SaveWarningView>();
         var banner = UiBuild.Rect(world, "Banner", holder, UiBuild.TopLeft, new Vector2(40f, -190f), new Vector2(860f, 132f));
         UiBuild.SoftShadow(world, banner, 18f, 10f);
