@@ -85,6 +85,23 @@ public class CheckInTests
     }
 
     [Fact]
+    public void TheCardsAreDrawnFromTheSeededRandomSource()
+    {
+        List<int> Draw(int seed)
+        {
+            Winery.Engine.Randomness.GameRandom.Seed(seed);
+            using var game = RewardsGame.Start(checkIn: true);
+            game.StepSeconds(0.6f);
+            return new List<int>(game.CheckIn.dailyCheckInData.data);
+        }
+
+        var orders = Enumerable.Range(1, 8).Select(Draw).ToList();
+        Assert.All(orders, o => Assert.Equal([300, 500, 1000], o.Order()));
+        Assert.True(orders.Select(o => string.Join(",", o)).Distinct().Count() > 1, "every seed drew the same order");
+        Assert.Equal(orders[2], Draw(3));
+    }
+
+    [Fact]
     public void TheButtonsComeInAfterTheTurnTheDoubleFirstAndThePlainClaimAfterTwoSeconds()
     {
         using var game = RewardsGame.Start(checkIn: true);
