@@ -132,4 +132,25 @@ public class OfferTests
         Assert.Equal(term, g.Dialog.message.Term);
         Assert.Equal(g.Game.Host.World.Service<Localizer>().Translate("EventTitle_2"), g.Dialog.title!.Text);
     }
+
+    [Fact]
+    public void EscClosesTheDialogLikeItsCloseButtonButNotWhileItsVideoRuns()
+    {
+        using var g = new EventsGame();
+        g.Events.noShowEvents.Remove(EventsType.INVESTOR);
+        g.Events.noShowEvents.Remove(EventsType.SPEED2);
+        g.StepSeconds(60.1f);
+        g.TapIcon(EventsType.INCOME2);
+        g.Ads.ShowScript.Enqueue(AdShowOutcome.Hold);
+        g.TapWatch();
+        g.Game.Host.TapKey(Winery.Engine.Input.KeyCode.Escape);
+        Assert.Single(UiManager.Instance!.OpenDialogs);
+        g.Ads.Finish(AdShowOutcome.ClosedEarly);
+        g.StepSeconds(0.5f);
+        g.Game.Host.TapKey(Winery.Engine.Input.KeyCode.Escape);
+        g.StepSeconds(0.7f);
+        Assert.Empty(UiManager.Instance.OpenDialogs);
+        Assert.Empty(g.Icons());
+        Assert.Empty(g.Rows());
+    }
 }
