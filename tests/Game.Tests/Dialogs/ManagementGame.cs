@@ -80,7 +80,10 @@ internal sealed class ManagementGame : IDisposable
     {
         Cameras.MainCameraNoFollow();
         Cameras.mainCm.Transform.Position = collider.Bounds.Center + CameraSection.Main.Offset;
+        // The view glides back to the overview after a close-up: tap once the real camera has arrived.
+        var brain = Winery.Engine.Cameras.Camera.Main!.GetComponent<Winery.Engine.Cameras.CameraBrain>()!;
         Game.Host.Step();
+        Assert.True(Game.Host.StepUntil(() => !brain.IsBlending && brain.ActiveVirtualCamera == Cameras.mainCm, 180), "the view never came back to the overview");
         Game.Host.Tap(Centre);
     }
 

@@ -23,7 +23,7 @@ public class WorkspaceDialogView : Component
     public static readonly Vector2 CloseAlone = new(427f, 0f);
 
     /// <summary>After a purchase the page changes under the finger; build taps this soon after it are the same tap again.</summary>
-    public const float RebuyGuardSeconds = 0.4f;
+    public const float RebuyGuardSeconds = 0.3f;
 
     public Image? bg;
     public Transform? builtTab;
