@@ -49,6 +49,8 @@ public static class WindowApp
         var hostOptions = new HostOptions
         {
             Title = "Grapevine Works",
+            Width = options.Width,
+            Height = options.Height,
             Hidden = options.Hidden,
             ScreenshotPath = options.Screenshot,
             ScreenshotFrame = options.Frames,

@@ -12,6 +12,7 @@ public sealed class WindowOptions
           --screenshot FILE  draw N frames (default 60), save the screen as a PNG, exit
           --hidden           open the window hidden (with --screenshot, for tests)
           --font FILE        draw text with this TTF instead of the one in content/fonts
+          --size WxH         open the window at W × H pixels (default 540x960)
           --startup-probe    print the milliseconds from process start to the first drawn frame of the game, then exit
           --frame-stats N    without vsync, time N frames of the game (after 60 to warm up), print one line
                              "frame-stats: frames N mean-ms M p95-ms P fps F", then exit
@@ -29,6 +30,10 @@ public sealed class WindowOptions
     public int FrameStats { get; private set; }
     public string? FontPath { get; private set; }
 
+    /// <summary>The window's size in pixels (<c>--size WxH</c>).</summary>
+    public int Width { get; private set; } = 540;
+    public int Height { get; private set; } = 960;
+
     public static bool TryParse(string[] args, out WindowOptions options, out string error)
     {
         options = new WindowOptions();
@@ -44,6 +49,15 @@ public sealed class WindowOptions
                 case "--help" or "-h": options.Help = true; break;
                 case "--screenshot" when i + 1 < args.Length: options.Screenshot = args[++i]; break;
                 case "--font" when i + 1 < args.Length: options.FontPath = args[++i]; break;
+                case "--size" when i + 1 < args.Length:
+                    if (!Size(args[++i], out var w, out var h))
+                    {
+                        error = $"--size needs WIDTHxHEIGHT in pixels (at least 200x200), not '{args[i]}'";
+                        return false;
+                    }
+                    options.Width = w;
+                    options.Height = h;
+                    break;
                 case "--frames" when i + 1 < args.Length:
                     if (!PositiveCount(args, ref i, out var n, out error)) return false;
                     options.Frames = n;
@@ -58,6 +72,15 @@ public sealed class WindowOptions
             }
         }
         return true;
+    }
+
+    private static bool Size(string text, out int width, out int height)
+    {
+        height = 0;
+        var x = text.IndexOf('x', StringComparison.OrdinalIgnoreCase);
+        return int.TryParse(text.AsSpan(0, Math.Max(x, 0)), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && x > 0 && width is >= 200 and <= 8192 && height is >= 200 and <= 8192;
     }
 
     private static bool PositiveCount(string[] args, ref int i, out int n, out string error)

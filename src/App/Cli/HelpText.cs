@@ -34,6 +34,7 @@ internal static class HelpText
           --models         show every model of the winery side by side
           --hidden         open the window hidden (with --screenshot)
           --font FILE      draw text with this TTF instead of the one in content/fonts
+          --size WxH       open the window at W × H pixels (default 540x960)
           --startup-probe  print the milliseconds from process start to the game's first drawn frame, exit
           --frame-stats N  without vsync, time N game frames after 60 to warm up; print one line with the
                            mean and 95th-percentile frame time and the frames per second, exit

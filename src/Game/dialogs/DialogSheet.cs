@@ -19,6 +19,9 @@ public static class DialogSheet
     public const float Radius = 56f;
     public const float CloseSize = 112f;
 
+    /// <summary>The gap between the top edge of the sheet and its page: room for the close button standing on that edge.</summary>
+    public const float PageTop = 70f;
+
     public sealed record Sheet(RectTransform Root, RectTransform Content, Image Background);
 
     /// <summary>The dialog root with its "Mask" veil and its "Content" sheet of <paramref name="height"/> waiting below the screen.</summary>
@@ -111,7 +114,7 @@ public static class DialogSheet
     {
         var page = UiBuild.Fill(world, name, content);
         page.OffsetMin = new Vector2(40f, bottom);
-        page.OffsetMax = new Vector2(-40f, -36f);
+        page.OffsetMax = new Vector2(-40f, -PageTop);
         return page;
     }
 

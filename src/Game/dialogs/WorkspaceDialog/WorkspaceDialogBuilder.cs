@@ -17,7 +17,7 @@ namespace Main.Scripts.Scene;
 /// </summary>
 public static class WorkspaceDialogBuilder
 {
-    public const float Height = 680f;
+    public const float Height = 730f;
     public const int Columns = 3;
     public static readonly Vector2 EntrySize = new(280f, 200f);
     public const float EntryGap = 26f;
