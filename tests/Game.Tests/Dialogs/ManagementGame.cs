@@ -105,6 +105,9 @@ internal sealed class ManagementGame : IDisposable
 
     public bool Shown(string path) => Find(path).GameObject.ActiveInHierarchy;
 
+    /// <summary>Whether the staff dialog's list at <paramref name="path"/> (its rows) is the one shown.</summary>
+    public bool ListShown(string path) => EmployeeDialogView.IsListShown(Find(path).Parent!.GameObject);
+
     /// <summary>The screen point at the centre of <paramref name="rt"/>.</summary>
     public static Vector2 ScreenPoint(RectTransform rt)
     {

@@ -19,7 +19,7 @@ public class StaffDialogTests
     {
         using var g = new ManagementGame(stored: ManagementGame.AreaRecord(WorkspaceType.PICKING_AREA, WorkspaceStates.BUILT, Done, Offer));
         g.Tap("Hud/StaffBtn");
-        Assert.True(g.Shown(ManagementGame.FacilityList) && !g.Shown(ManagementGame.StaffList_));
+        Assert.True(g.ListShown(ManagementGame.FacilityList) && !g.ListShown(ManagementGame.StaffList_));
         Assert.True(g.Shown(D + "FacilityTitle/Label") && !g.Shown(D + "FacilityTitle/Mask") && g.Shown(D + "EmployeeTitle/Mask"));
         Assert.False(g.Shown(D + "EmployeeTitleAlone"));
         Assert.Equal(new System.Numerics.Vector2(-90f, 220f), g.Find(D + "Close").AnchoredPosition);
@@ -83,7 +83,7 @@ public class StaffDialogTests
         g.Tap("Hud/StaffBtn");
         g.Settle();
         g.Tap(D + "EmployeeTitle");
-        Assert.True(g.Shown(ManagementGame.StaffList_) && !g.Shown(ManagementGame.FacilityList));
+        Assert.True(g.ListShown(ManagementGame.StaffList_) && !g.ListShown(ManagementGame.FacilityList));
         Assert.Equal([(EmployeeType.PICKER, 5), (EmployeeType.PICKER, 2), (EmployeeType.JUICING_WORKER, 3), (EmployeeType.JUICING_WORKER, 1)], g.Visible());
 
         g.Game.Host.StepSeconds(1.5f);

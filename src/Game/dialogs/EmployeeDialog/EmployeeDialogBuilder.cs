@@ -36,7 +36,9 @@ public static class EmployeeDialogBuilder
         view.facilityList = facilityRows.Parent!.GameObject;
         view.employeeList = employeeRows.Parent!.GameObject;
         EmptyHint(world, view.employeeList.Transform as RectTransform ?? page, employeeRows);
-        view.employeeList.SetActive(false);
+        view.facilityList.AddComponent<CanvasGroup>();
+        view.employeeList.AddComponent<CanvasGroup>();
+        EmployeeDialogView.ShowList(view.employeeList, false);
 
         view.employeeTitleAlone = DialogSheet.Band(world, content, "EmployeeTitleAlone", "Tab_Staff", "people").GameObject;
         view.employeeTitleAlone.SetActive(false);

@@ -74,8 +74,8 @@ public class EmployeeDialogView : Component
             employeeTitle?.GameObject.SetActive(false);
             SetBackground(1);
             if (close != null) close.AnchoredPosition = CloseAlone;
-            employeeList?.SetActive(true);
-            facilityList?.SetActive(false);
+            ShowList(employeeList, true);
+            ShowList(facilityList, false);
             return;
         }
         employeeTitleAlone?.SetActive(false);
@@ -86,8 +86,8 @@ public class EmployeeDialogView : Component
         SetMask(facilityTitle, staff);
         SetMask(employeeTitle, !staff);
         SetBackground(staff ? 1 : 0);
-        employeeList?.SetActive(staff);
-        facilityList?.SetActive(!staff);
+        ShowList(employeeList, staff);
+        ShowList(facilityList, !staff);
     }
 
     /// <summary>The facility tab header.</summary>
@@ -149,6 +149,28 @@ public class EmployeeDialogView : Component
         sorted.Clear();
         rest.Clear();
     }
+
+    /// <summary>
+    /// Shows or hides a list. A list with a canvas group stays active and is only made invisible and deaf to
+    /// the pointer: switching two hundred entries off and on again costs more than the rest of opening the dialog.
+    /// </summary>
+    public static void ShowList(GameObject? list, bool shown)
+    {
+        if (list == null) return;
+        var group = list.GetComponent<CanvasGroup>();
+        if (group == null)
+        {
+            list.SetActive(shown);
+            return;
+        }
+        group.Alpha = shown ? 1f : 0f;
+        group.BlocksRaycasts = shown;
+        group.Interactable = shown;
+    }
+
+    /// <summary>Whether a list is shown (see <see cref="ShowList"/>).</summary>
+    public static bool IsListShown(GameObject? list) =>
+        list != null && list.ActiveInHierarchy && list.GetComponent<CanvasGroup>() is not { Alpha: <= 0f };
 
     private void SetBackground(int index)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Main.Scripts.Base;
+using Main.Scripts.Dialogs;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Guide;
 using Main.Scripts.Modules.Workspace;
@@ -19,7 +20,7 @@ namespace Main.Scripts.Modules.Employee;
 /// </summary>
 public class EmployeeListItemView : Component
 {
-    public const float PopSeconds = 0.3f;
+    public const float PopSeconds = PopIn.Seconds;
     public const float PopStep = 0.1f;
     public const float PopFromHome = 0.15f;
 
@@ -41,6 +42,7 @@ public class EmployeeListItemView : Component
     private Action<EmployeeType, EmployeeListType>? refreshListener;
     private Action<EmployeeListItemView?>? clickListener;
     private Action<EmployeeListTabType, bool, bool>? animationListener;
+    private readonly PopIn popIn = new();
     private bool subscribed;
     private bool buttonsBound;
     private int shownLevel = -1;
@@ -129,10 +131,7 @@ public class EmployeeListItemView : Component
     public void ShowItemAnimation(EmployeeListTabType t, bool isAlone, bool isFromHome)
     {
         if (t != EmployeeListTabType.EMPLOYEE || content == null) return;
-        content.KillTweens();
-        content.LocalScale = Vector3.Zero;
-        var delay = PopStep * Transform.GetSiblingIndex() + (isFromHome ? PopFromHome : 0f);
-        content.TweenScale(1f, PopSeconds).SetEase(Ease.OutBack).SetDelay(delay);
+        popIn.Play(content, PopStep * Transform.GetSiblingIndex() + (isFromHome ? PopFromHome : 0f));
     }
 
     public void EmployeeStateChange(Employee e, GameObject? l)
@@ -196,7 +195,7 @@ public class EmployeeListItemView : Component
         employee = null;
         location = null;
         shownLevel = -1;
-        content?.KillTweens();
+        if (content != null) popIn.Finish(content);
         Transform.SetParent(UiManager.Instance?.UiContent, false);
         ObjectPool.Instance.Unspawn(GameObject);
     }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Main.Scripts.Base;
+using Main.Scripts.Dialogs;
+using Main.Scripts.Modules.Employee;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Workspace;
 using Winery.Engine.Localization;
@@ -26,6 +28,7 @@ public class FacilityListItemView : Component
     public WorkspaceData? workspaceData;
     public GameObject? workspace;
 
+    private readonly PopIn popIn = new();
     private Action<GameObject>? stateListener;
     private Action<EmployeeListTabType, bool, bool>? animationListener;
 
@@ -93,9 +96,6 @@ public class FacilityListItemView : Component
     public void ShowItemAnimation(EmployeeListTabType t, bool isShow, bool isFromHome)
     {
         if (t != EmployeeListTabType.FACILITY || content == null) return;
-        content.KillTweens();
-        content.LocalScale = Vector3.Zero;
-        var delay = 0.1f * Transform.GetSiblingIndex() + (isFromHome ? 0.15f : 0f);
-        content.TweenScale(1f, 0.3f).SetEase(Ease.OutBack).SetDelay(delay);
+        popIn.Play(content, EmployeeListItemView.PopStep * Transform.GetSiblingIndex() + (isFromHome ? EmployeeListItemView.PopFromHome : 0f));
     }
 }
