@@ -28,8 +28,7 @@ public class BuildAndStaffByHandTests
         g.Settle();
         var picking = g.Area(WorkspaceType.PICKING_AREA).WorkspaceData;
         Assert.Equal([WorkstationStates.FINISH, WorkstationStates.FINISH, WorkstationStates.NO_BUILT], picking.workstationData.Take(3).Select(w => w.workstationStates));
-        g.Tap(W + "Close");
-        g.Settle();
+        CloseAndMeetTheNewKind(g, "Grape Picker");
 
         // Two pickers hired in the lounge.
         Hire(g, 2, EmployeeType.PICKER);
@@ -52,8 +51,7 @@ public class BuildAndStaffByHandTests
         g.Settle();
         g.Tap(W + "Workstation/Build");
         g.Settle();
-        g.Tap(W + "Close");
-        g.Settle();
+        CloseAndMeetTheNewKind(g, "Juicer");
         Hire(g, 1, EmployeeType.JUICING_WORKER);
         g.TapStation(WorkspaceType.JUICING_AREA, 0);
         g.Settle();
@@ -69,6 +67,19 @@ public class BuildAndStaffByHandTests
         Assert.True(g.Gold > gold, "no gold came in");
         // The juicer at the press shortens its production time by its level's worth.
         Assert.Equal(0.15f, g.Area(WorkspaceType.JUICING_AREA).accelerateTime, 3);
+    }
+
+    // Closing the dialog after an area was built announces the kind of worker it needs; the player confirms.
+    private static void CloseAndMeetTheNewKind(ManagementGame g, string occupation)
+    {
+        g.Tap(W + "Close");
+        g.Game.Host.StepSeconds(2f);
+        var content = (Winery.Engine.UI.RectTransform)g.Ui.employeeUnlockDialog!.Find("Mask/Content")!;
+        Assert.Equal(occupation, content.Find("Icon/Name/Text")!.GameObject.GetComponent<Winery.Engine.UI.Text>()!.Value);
+        g.Tap((Winery.Engine.UI.RectTransform)content.Find("Confirm")!);
+        g.Settle();
+        Assert.Empty(g.Ui.OpenDialogs);
+        Assert.True(g.Shown("Hud/StaffBtn"));
     }
 
     // Buys in the lounge until `count` employees of `kind` sit there (hiring draws among the open kinds).
