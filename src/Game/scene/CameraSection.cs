@@ -23,8 +23,8 @@ public sealed class CameraSection : IGameSceneSection
     public const float BlendSeconds = 1f;
 
     // The overview looks north over the line at three quarters: its eye stands about 26.5 units south of the
-    // ground point it centres, so an eye anywhere in the pan range centres z from about 9.5 to 36.5, which is
-    // where the areas, the lounge and the counter stand; one column of areas fills the width of a portrait screen.
+    // ground point it centres. Its pan range is the layout's view range (the ground from the westmost to the
+    // northmost sight) moved by that offset; one column of areas fills the width of a portrait screen.
     public static readonly CameraRig Main = new(52f, 0f, 43f, 30f);
     public static readonly CameraRig Workspace = new(52f, 0f, 30f, 30f);
     public static readonly CameraRig Lounge = new(52f, 0f, 30f, 30f);
@@ -50,9 +50,11 @@ public sealed class CameraSection : IGameSceneSection
         var root = new GameObject(world, nameof(CameraManager));
         var content = new GameObject(world, "CameraContent", root.Transform).Transform;
         var main = Rig(world, "MainCm", content, Main, MainPriority);
+        var layout = context.Design.Production;
+        var panMin = new Vector2(layout.ViewMin.X + Main.Offset.X, layout.ViewMin.Y + Main.Offset.Z);
+        var panMax = new Vector2(layout.ViewMax.X + Main.Offset.X, layout.ViewMax.Y + Main.Offset.Z);
         var start = StartFocus + Main.Offset;
-        main.Transform.Position = new Vector3(
-            Math.Clamp(start.X, CameraManager.MinX, CameraManager.MaxX), start.Y, Math.Clamp(start.Z, CameraManager.MinZ, CameraManager.MaxZ));
+        main.Transform.Position = new Vector3(Math.Clamp(start.X, panMin.X, panMax.X), start.Y, Math.Clamp(start.Z, panMin.Y, panMax.Y));
         var workspace = Rig(world, "WorkspaceCm", content, Workspace, CameraManager.HiddenPriority);
         AboveSheet(workspace.GameObject, Workspace);
         workspace.GameObject.SetActive(false);
@@ -73,6 +75,8 @@ public sealed class CameraSection : IGameSceneSection
             loungeCm = lounge,
             employeeModeCamera = modelCamera,
             employeeContent = models,
+            panMin = panMin,
+            panMax = panMax,
         });
     }
 

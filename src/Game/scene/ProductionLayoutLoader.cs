@@ -56,6 +56,7 @@ internal static class ProductionLayoutLoader
         }
         layout.EntryPoint = Vec(root, "entryPoint");
         layout.BarrelMax = root.Object("barrel").Int("max", 1, 100);
+        layout.DeriveExtents();
         return layout;
     }
 

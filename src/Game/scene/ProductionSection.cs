@@ -18,11 +18,6 @@ namespace Main.Scripts.Scene;
 /// </summary>
 public sealed partial class ProductionSection : IGameSceneSection
 {
-    /// <summary>The walkable grid's extent on the ground (x, z) and its cell size.</summary>
-    public static readonly Vector2 GridMin = new(-54f, 3.5f);
-    public static readonly Vector2 GridMax = new(-16f, 44f);
-    public const float GridCell = 0.5f;
-
     public string Name => "production";
 
     public IEnumerable<float> Build(GameSceneContext context)
@@ -30,7 +25,7 @@ public sealed partial class ProductionSection : IGameSceneSection
         var world = context.World;
         var layout = context.Design.Production;
         ProductionTemplates.RegisterGoods(context.Design.Commodities);
-        EnsureWalkableGrid(world);
+        EnsureWalkableGrid(world, layout);
         yield return 0.1f;
 
         var line = context.AddManager<ProductionLineManager>();
@@ -67,13 +62,13 @@ public sealed partial class ProductionSection : IGameSceneSection
         BuildLounge(world, layout);
     }
 
-    private static void EnsureWalkableGrid(World world)
+    private static void EnsureWalkableGrid(World world, ProductionLayout layout)
     {
         var nav = world.Service<NavigationWorld>();
         if (nav.Graph != null) return;
-        var size = (GridMax - GridMin) / GridCell;
+        var size = (layout.FloorMax - layout.FloorMin) / ProductionLayout.FloorCell;
         var probe = new PhysicsWalkabilityProbe(world.Service<PhysicsWorld>(), (1 << BaseLayer.workspace) | 1);
-        var graph = new GridGraph(new Vector3(GridMin.X, 0f, GridMin.Y), (int)size.X, (int)size.Y, GridCell, probe);
+        var graph = new GridGraph(new Vector3(layout.FloorMin.X, 0f, layout.FloorMin.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y), ProductionLayout.FloorCell, probe);
         graph.Scan();
         nav.Graph = graph;
     }

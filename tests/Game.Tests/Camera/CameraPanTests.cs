@@ -22,19 +22,17 @@ public class CameraPanTests
         Assert.Equal(height, game.MainCm.Position.Y);
     }
 
-    public static TheoryData<float, float, char, float> Throws => new()
-    {
-        { -400f, 0f, 'x', CameraManager.MaxX },
-        { 400f, 0f, 'x', CameraManager.MinX },
-        { 0f, -700f, 'z', CameraManager.MaxZ },
-        { 0f, 700f, 'z', CameraManager.MinZ },
-    };
-
     [Theory]
-    [MemberData(nameof(Throws))]
-    public void DraggingStopsAtTheEdgeOfTheWinery(float dx, float dy, char axis, float edge)
+    [InlineData(-400f, 0f, 'x', true)]
+    [InlineData(400f, 0f, 'x', false)]
+    [InlineData(0f, -700f, 'z', true)]
+    [InlineData(0f, 700f, 'z', false)]
+    public void DraggingStopsAtTheEdgeOfTheWinery(float dx, float dy, char axis, bool farEdge)
     {
         using var game = new CameraGame();
+        var manager = CameraManager.Instance!;
+        var (min, max) = (manager.panMin, manager.panMax);
+        var edge = axis == 'x' ? (farEdge ? max.X : min.X) : (farEdge ? max.Y : min.Y);
         var height = game.MainCm.Position.Y;
         // Vertical throws start off the centre line, clear of the speed-up button at the bottom of the screen.
         var from = CameraGame.Centre - new Vector2(dx, dy) * 0.5f + new Vector2(dy == 0f ? 0f : 150f, 0f);
@@ -42,8 +40,8 @@ public class CameraPanTests
 
         var p = game.MainCm.Position;
         Assert.Equal(edge, axis == 'x' ? p.X : p.Z);
-        Assert.InRange(p.X, CameraManager.MinX, CameraManager.MaxX);
-        Assert.InRange(p.Z, CameraManager.MinZ, CameraManager.MaxZ);
+        Assert.InRange(p.X, min.X, max.X);
+        Assert.InRange(p.Z, min.Y, max.Y);
         Assert.Equal(height, p.Y);
     }
 

@@ -16,7 +16,8 @@ public class OverviewFramingTests
     private static Vector3 PanTo(Vector3 ground)
     {
         var eye = ground + CameraSection.Main.Offset;
-        return new Vector3(Math.Clamp(eye.X, CameraManager.MinX, CameraManager.MaxX), eye.Y, Math.Clamp(eye.Z, CameraManager.MinZ, CameraManager.MaxZ));
+        var (min, max) = (CameraManager.Instance!.panMin, CameraManager.Instance.panMax);
+        return new Vector3(Math.Clamp(eye.X, min.X, max.X), eye.Y, Math.Clamp(eye.Z, min.Y, max.Y));
     }
 
     private static void AssertOnScreen(Vector3 world, string what)

@@ -1,4 +1,5 @@
 using Main.Scripts.Base;
+using Main.Scripts.Manager;
 using Main.Scripts.Modules.Workspace;
 using Main.Scripts.Scene;
 using Winery.Game.Tests.Support;
@@ -136,5 +137,36 @@ public class DesignDataTests
         Assert.DoesNotContain('\n', e.Message);
         // A JSON error says what the parser found, in brackets after the line.
         if (start.EndsWith("JSON (", StringComparison.Ordinal)) Assert.Matches(@"\(.+ is invalid .+\)$", e.Message);
+    }
+
+    [Fact]
+    public void TheWalkableGroundAndThePanRangeFollowTheLayout()
+    {
+        // The started game walks and pans over what the shipped layout works out.
+        var shipped = ProductionLayoutLoader.Load(TestGame.Design.ContentFolder);
+        using (var game = TestGame.Started())
+        {
+            var graph = game.Host.World.Service<Winery.Engine.Navigation.NavigationWorld>().Graph!;
+            Assert.Equal(shipped.FloorMin, new System.Numerics.Vector2(graph.Origin.X, graph.Origin.Z));
+            Assert.Equal(shipped.FloorMax.X, graph.Origin.X + graph.Width * graph.CellSize, 3);
+            Assert.Equal(shipped.FloorMax.Y, graph.Origin.Z + graph.Depth * graph.CellSize, 3);
+            var camera = CameraManager.Instance!;
+            var offset = CameraSection.Main.Offset;
+            Assert.Equal(shipped.ViewMin + new System.Numerics.Vector2(offset.X, offset.Z), camera.panMin);
+            Assert.Equal(shipped.ViewMax + new System.Numerics.Vector2(offset.X, offset.Z), camera.panMax);
+        }
+        foreach (var area in shipped.Areas)
+        {
+            Assert.True(area.Position.X - area.Size.X / 2 >= shipped.FloorMin.X && area.Position.X + area.Size.X / 2 <= shipped.FloorMax.X, $"{area.Type} off the floor");
+            Assert.InRange(area.Position.Z, shipped.ViewMin.Y, shipped.ViewMax.Y);
+        }
+
+        // A lounge moved ten units west takes the west edge of both with it.
+        using var content = new ContentCopy();
+        content.Edit(ProductionLayoutLoader.FileName, "\"position\": [-41.5, 0, 12.6]", "\"position\": [-51.5, 0, 12.6]");
+        var moved = ProductionLayoutLoader.Load(content.Folder);
+        Assert.Equal(shipped.ViewMin.X - 10f, moved.ViewMin.X, 3);
+        Assert.True(moved.FloorMin.X <= -51.5f - 3.25f - ProductionLayout.FloorMargin, $"floor starts at {moved.FloorMin.X}");
+        Assert.Equal(shipped.ViewMax, moved.ViewMax);
     }
 }

@@ -10,10 +10,8 @@ namespace Main.Scripts.Manager;
 
 public partial class CameraManager
 {
-    public const float MinX = -46f;
-    public const float MaxX = -15f;
-    public const float MinZ = -17f;
-    public const float MaxZ = 10f;
+    /// <summary>The corners (x, z) of the range the overview's eye pans in, from the production layout.</summary>
+    public Vector2 panMin, panMax;
 
     /// <summary>A press and release closer than this on both axes (pixels, strictly) is a tap.</summary>
     public const float TapSlop = 10f;
@@ -115,9 +113,9 @@ public partial class CameraManager
         var p = ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, GrabDepth), 0f);
         var c = mainCm.Transform.Position;
         mainCm.Transform.Position = new Vector3(
-            Math.Clamp(m_mouseMoveBegin.X - p.X + c.X, MinX, MaxX),
+            Math.Clamp(m_mouseMoveBegin.X - p.X + c.X, panMin.X, panMax.X),
             c.Y,
-            Math.Clamp(m_mouseMoveBegin.Z - p.Z + c.Z, MinZ, MaxZ));
+            Math.Clamp(m_mouseMoveBegin.Z - p.Z + c.Z, panMin.Y, panMax.Y));
     }
 
     private void PointerUp(Vector2 pointer)
