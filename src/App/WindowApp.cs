@@ -48,7 +48,7 @@ public static class WindowApp
         }
         var hostOptions = new HostOptions
         {
-            Title = "Grapevine Works",
+            Title = Product.Name,
             Width = options.Width,
             Height = options.Height,
             Hidden = options.Hidden,

@@ -3,7 +3,7 @@ namespace Winery.Engine.Raylib;
 /// <summary>How <see cref="RaylibHost"/> opens its window and runs.</summary>
 public sealed class HostOptions
 {
-    public string Title { get; set; } = "Grapevine Works";
+    public string Title { get; set; } = "";
     public int Width { get; set; } = 540;
     public int Height { get; set; } = 960;
 

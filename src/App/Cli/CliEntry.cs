@@ -91,7 +91,7 @@ public static class CliEntry
         string folder;
         try
         {
-            folder = DataFolder.Resolve(options.DataDir);
+            folder = DataFolder.Resolve(Product.FolderName, options.DataDir);
         }
         catch (SettingsStoreException e)
         {
@@ -100,13 +100,16 @@ public static class CliEntry
         var holdsFolder = access is DataAccess.Play or DataAccess.Simulate or DataAccess.Write;
         if (holdsFolder)
         {
-            var outcome = DataFolderLock.TryAcquire(folder, out _lock, out var why);
+            var outcome = DataFolderLock.TryAcquire(folder, Product.LockFileName, out _lock, out var why);
             if (outcome == DataFolderLock.Outcome.HeldByAnother)
+            {
+                why = why.Replace("another game", $"another {Product.Name} game", StringComparison.Ordinal);
                 throw new DataFolderException(access == DataAccess.Write ? $"{why}; the save can be read but not changed while it runs" : why);
+            }
         }
         try
         {
-            _fileSink = access is DataAccess.Read or DataAccess.NoSave ? null : FileLogSink.TryOpen(folder, rotate: access == DataAccess.Play);
+            _fileSink = access is DataAccess.Read or DataAccess.NoSave ? null : FileLogSink.TryOpen(folder, Product.LogFileName, rotate: access == DataAccess.Play);
             if (_fileSink != null) Log.AddSink(_fileSink);
             var store = access switch
             {

@@ -4,15 +4,13 @@ using Winery.Engine.Time;
 namespace Winery.Engine.Diagnostics;
 
 /// <summary>
-/// Writes timestamped lines to <c>grapevine-works.log</c> in the data folder, flushed line by line so a
-/// crash keeps everything before it. A game in the window starts a new file and keeps the previous run's as
-/// <c>grapevine-works.log.1</c>; short commands append to the current one, so they never push a game's log
+/// Writes timestamped lines to a log file in the data folder (named by the host), flushed line by line so a
+/// crash keeps everything before it. A game in the window starts a new file and keeps the previous run's with
+/// ".1" added to the name; short commands append to the current one, so they never push a game's log
 /// out. Writing and closing never throw (a full disk loses lines, not the game). Safe from any thread.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    public const string FileName = "grapevine-works.log";
-
     private readonly object _gate = new();
     private readonly StreamWriter _writer;
     private bool _disposed;
@@ -26,13 +24,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public string Path { get; }
 
     /// <summary>
-    /// Opens the log file in <paramref name="folder"/>: with <paramref name="rotate"/> a new file, the previous one
+    /// Opens the log file <paramref name="fileName"/> in <paramref name="folder"/>: with <paramref name="rotate"/> a new file, the previous one
     /// moved to ".1", else appending. Null (and a warning on the other sinks) when the folder cannot be written,
     /// since a missing log file must not stop the game.
     /// </summary>
-    public static FileLogSink? TryOpen(string folder, bool rotate = true)
+    public static FileLogSink? TryOpen(string folder, string fileName, bool rotate = true)
     {
-        var path = System.IO.Path.Combine(folder, FileName);
+        var path = System.IO.Path.Combine(folder, fileName);
         try
         {
             Directory.CreateDirectory(folder);

@@ -7,8 +7,6 @@ namespace Winery.Engine.Storage;
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
-    public const string FileName = "grapevine-works.lock";
-
     private FileStream? _file;
 
     private DataFolderLock(FileStream file) => _file = file;
@@ -25,11 +23,11 @@ public sealed class DataFolderLock : IDisposable
         CannotCreate,
     }
 
-    /// <summary>Tries to take the folder; <paramref name="held"/> is the lock while this process has it.</summary>
-    public static Outcome TryAcquire(string folder, out DataFolderLock? held, out string reason)
+    /// <summary>Tries to take the folder with the lock file <paramref name="fileName"/>; <paramref name="held"/> is the lock while this process has it.</summary>
+    public static Outcome TryAcquire(string folder, string fileName, out DataFolderLock? held, out string reason)
     {
         held = null;
-        var path = Path.Combine(folder, FileName);
+        var path = Path.Combine(folder, fileName);
         try
         {
             Directory.CreateDirectory(folder);
@@ -57,7 +55,7 @@ public sealed class DataFolderLock : IDisposable
                 reason = e.Message;
                 return Outcome.CannotCreate;
             }
-            reason = $"another Grapevine Works game is running on the data folder {folder}";
+            reason = $"another game is running on the data folder {folder}";
             return Outcome.HeldByAnother;
         }
         try

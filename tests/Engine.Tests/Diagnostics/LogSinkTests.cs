@@ -23,9 +23,9 @@ public sealed class LogSinkTests
     public void FileSinkKeepsThePreviousRunAndTakesLinesFromManyThreads()
     {
         using var folder = new TempFolder();
-        using (var first = FileLogSink.TryOpen(folder.Path)!) first.Write(LogLevel.Info, "first run");
+        using (var first = FileLogSink.TryOpen(folder.Path, "game.log")!) first.Write(LogLevel.Info, "first run");
 
-        using (var second = FileLogSink.TryOpen(folder.Path)!)
+        using (var second = FileLogSink.TryOpen(folder.Path, "game.log")!)
         {
             Parallel.For(0, 8, t =>
             {
@@ -33,7 +33,7 @@ public sealed class LogSinkTests
             });
         }
 
-        var log = folder.File(FileLogSink.FileName);
+        var log = folder.File("game.log");
         Assert.Contains("INFO  first run", File.ReadAllText(log + ".1"));
         var lines = File.ReadAllLines(log);
         Assert.Equal(800, lines.Length);
@@ -45,6 +45,6 @@ public sealed class LogSinkTests
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File("file"), "");
-        Assert.Null(FileLogSink.TryOpen(Path.Combine(folder.File("file"), "logs")));
+        Assert.Null(FileLogSink.TryOpen(Path.Combine(folder.File("file"), "logs"), "game.log"));
     }
 }

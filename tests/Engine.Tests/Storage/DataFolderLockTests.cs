@@ -13,12 +13,12 @@ public sealed class DataFolderLockTests : IDisposable
     [Fact]
     public void OneHolderAtATimeAndFreeAgainWhenReleased()
     {
-        Assert.Equal(DataFolderLock.Outcome.Acquired, DataFolderLock.TryAcquire(_folder.Path, out var first, out _));
-        Assert.Equal(DataFolderLock.Outcome.HeldByAnother, DataFolderLock.TryAcquire(_folder.Path, out var second, out var reason));
+        Assert.Equal(DataFolderLock.Outcome.Acquired, DataFolderLock.TryAcquire(_folder.Path, "game.lock", out var first, out _));
+        Assert.Equal(DataFolderLock.Outcome.HeldByAnother, DataFolderLock.TryAcquire(_folder.Path, "game.lock", out var second, out var reason));
         Assert.Null(second);
         Assert.Contains(_folder.Path, reason);
         first!.Dispose();
-        Assert.Equal(DataFolderLock.Outcome.Acquired, DataFolderLock.TryAcquire(_folder.Path, out var third, out _));
+        Assert.Equal(DataFolderLock.Outcome.Acquired, DataFolderLock.TryAcquire(_folder.Path, "game.lock", out var third, out _));
         third!.Dispose();
     }
 
@@ -26,6 +26,6 @@ public sealed class DataFolderLockTests : IDisposable
     public void AReadOnlyFolderCannotBeLockedButIsNotHeld()
     {
         using (new ReadOnlyPath(_folder.Path))
-            Assert.Equal(DataFolderLock.Outcome.CannotCreate, DataFolderLock.TryAcquire(_folder.Path, out _, out _));
+            Assert.Equal(DataFolderLock.Outcome.CannotCreate, DataFolderLock.TryAcquire(_folder.Path, "game.lock", out _, out _));
     }
 }

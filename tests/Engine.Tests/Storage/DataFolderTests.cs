@@ -11,15 +11,15 @@ public sealed class DataFolderTests
     [InlineData(null, "", "/home/p/.local/share/grapevine-works")]
     [InlineData(null, null, "/home/p/.local/share/grapevine-works")]
     public void OverrideThenXdgThenHome(string? overrideFolder, string? xdg, string expected) =>
-        Assert.Equal(expected, DataFolder.Resolve(overrideFolder, xdg, "/home/p"));
+        Assert.Equal(expected, DataFolder.Resolve("grapevine-works", overrideFolder, xdg, "/home/p"));
 
     [Theory]
     [InlineData("")]
     [InlineData("relative/home")]
     public void NoUsableHomeIsRefusedRatherThanARelativeFolder(string home) =>
-        Assert.Throws<SettingsStoreException>(() => DataFolder.Resolve(null, null, home));
+        Assert.Throws<SettingsStoreException>(() => DataFolder.Resolve("grapevine-works", null, null, home));
 
     [Fact]
     public void AHomeThatDoesNotExistYetStillGivesAnAbsoluteFolder() =>
-        Assert.Equal("/no/such/home/.local/share/grapevine-works", DataFolder.Resolve(null, null, "/no/such/home/"));
+        Assert.Equal("/no/such/home/.local/share/grapevine-works", DataFolder.Resolve("grapevine-works", null, null, "/no/such/home/"));
 }

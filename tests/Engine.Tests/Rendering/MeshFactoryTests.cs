@@ -1,7 +1,7 @@
 using System.Numerics;
 using Winery.Engine.Rendering;
 
-namespace Winery.App.Tests.Rendering;
+namespace Winery.Engine.Tests.Rendering;
 
 public sealed class MeshFactoryTests
 {

@@ -3,7 +3,7 @@ using Winery.Engine.Diagnostics;
 using Winery.Engine.Storage;
 using Winery.Tests.Support;
 
-namespace Winery.Game.Tests.Cli;
+namespace Winery.App.Tests.Cli;
 
 /// <summary>The command line never reports success for a save it did not store, and never lets two games share a folder.</summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
@@ -78,7 +78,7 @@ public sealed class DataFolderCommandTests : IDisposable
     public void WhileAGameHoldsTheFolderASecondRunIsRefusedAndTheSaveCanOnlyBeRead()
     {
         Assert.Equal(0, Run("save", "set", "goldCoinNum", "500", "--data-dir", _dir).Code);
-        Assert.Equal(DataFolderLock.Outcome.Acquired, DataFolderLock.TryAcquire(_dir, out var game, out _));
+        Assert.Equal(DataFolderLock.Outcome.Acquired, DataFolderLock.TryAcquire(_dir, Product.LockFileName, out var game, out _));
         using (game)
         {
             var second = Run("--headless", "--seconds", "0.1", "--data-dir", _dir);
@@ -120,7 +120,7 @@ public sealed class DataFolderCommandTests : IDisposable
         Assert.Equal("first\\n[ERROR] forged\\x1b[31mred\n", Run("save", "get", "note", "--data-dir", _dir).Out);
         Assert.Equal("a\\tkey\ttext\tx\nnote\ttext\tfirst\\n[ERROR] forged\\x1b[31mred\n", Run("save", "list", "--data-dir", _dir).Out);
 
-        using var lines = new Support.LogLines();
+        using var lines = new LogLines();
         Log.Warning("value \"first\n[ERROR] forged\"");
         Assert.Equal("Warning: value \"first\\n[ERROR] forged\"", Assert.Single(lines.Lines));
     }
@@ -128,7 +128,7 @@ public sealed class DataFolderCommandTests : IDisposable
     [Fact]
     public void OnlyTheWindowGameStartsANewLogFile()
     {
-        var log = Path.Combine(_dir, FileLogSink.FileName);
+        var log = Path.Combine(_dir, Product.LogFileName);
         File.WriteAllText(log, "the window game's log\n");
         Run("save", "list", "--data-dir", _dir);
         Run("save", "set", "k", "v", "--data-dir", _dir);
@@ -147,7 +147,7 @@ public sealed class DataFolderCommandTests : IDisposable
             Console.WriteLine("no full-disk case here: a small file system cannot be mounted");
             return;
         }
-        var sink = FileLogSink.TryOpen(disk.Path)!;
+        var sink = FileLogSink.TryOpen(disk.Path, Product.LogFileName)!;
         disk.Fill();
         for (var i = 0; i < 2000; i++) sink.Write(LogLevel.Info, "a line that no longer fits on the disk");
         sink.Dispose();

@@ -4,7 +4,7 @@ using Winery.Engine.Hosting;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 
-namespace Winery.App.Tests.Rendering;
+namespace Winery.Engine.Tests.Rendering;
 
 public sealed class RenderQueueTests
 {

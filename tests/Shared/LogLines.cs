@@ -1,6 +1,6 @@
 using Winery.Engine.Diagnostics;
 
-namespace Winery.Game.Tests.Support;
+namespace Winery.Tests.Support;
 
 /// <summary>Collects the log lines written while it is open.</summary>
 public sealed class LogLines : ILogSink, IDisposable

@@ -1,6 +1,6 @@
 using Winery.App.Cli;
 
-namespace Winery.Game.Tests.Cli;
+namespace Winery.App.Tests.Cli;
 
 public class SaveCommandTests : IDisposable
 {
