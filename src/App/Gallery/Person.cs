@@ -1,4 +1,5 @@
 using System.Numerics;
+using Main.Scripts.Scene.Models;
 using Winery.Engine.Animation;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;

@@ -2,21 +2,23 @@ using System.Diagnostics;
 
 namespace Winery.App.Tests.Window;
 
-/// <summary>Starts the built game executable, optionally under a virtual X server, and collects its output.</summary>
+/// <summary>
+/// Starts the built game executable, optionally under a virtual X server of its own, and collects its output.
+/// The server is started with <c>-displayfd</c>, so it picks a display number no other server holds: servers of
+/// runs side by side (other test runs on the machine) never share a display, and none can vanish under a game.
+/// </summary>
 internal static class AppProcess
 {
     public sealed record Result(int ExitCode, string StdOut, string StdErr);
 
-    public static string? XvfbRun => FindOnPath("xvfb-run");
+    /// <summary>The virtual X server, if installed.</summary>
+    public static string? Xvfb => FindOnPath("Xvfb");
 
     public static Result Run(IEnumerable<string> args, bool underXvfb, bool withoutDisplay = false, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var list = args.ToList();
         var result = RunOnce(list, underXvfb, withoutDisplay, environment);
-        // Two virtual X servers started at the same moment can pick the same display number; the loser's
-        // xvfb-run gives up before the game starts. That is the test machine's hiccup, not the game's: try again.
-        // A server that lost its display number that way can also vanish between the game's display check and
-        // its window.
+        // A server that could not start at all is the test machine's hiccup, not the game's: try again.
         for (var retry = 0; retry < 3 && underXvfb && LostTheServer(result.StdErr); retry++)
             result = RunOnce(list, underXvfb, withoutDisplay, environment);
         return result;
@@ -34,18 +36,16 @@ internal static class AppProcess
     private static Result RunOnce(IReadOnlyList<string> args, bool underXvfb, bool withoutDisplay, IReadOnlyDictionary<string, string?>? environment)
     {
         var app = Path.Combine(AppContext.BaseDirectory, "grapevine-works.dll");
-        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(app);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var server = underXvfb ? VirtualServer.Start() : null;
         if (underXvfb)
         {
-            psi.FileName = XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", app }) psi.ArgumentList.Add(a);
+            if (server == null) return new Result(-1, "", "Xvfb failed to start");
+            psi.Environment["DISPLAY"] = server.Display;
+            psi.Environment.Remove("WAYLAND_DISPLAY");
         }
-        else
-        {
-            psi.FileName = "dotnet";
-            psi.ArgumentList.Add(app);
-        }
-        foreach (var a in args) psi.ArgumentList.Add(a);
         if (withoutDisplay)
         {
             psi.Environment.Remove("DISPLAY");
@@ -65,6 +65,54 @@ internal static class AppProcess
             throw new TimeoutException("the game did not exit within two minutes");
         }
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>One Xvfb on a display number of its own choosing, ended on dispose.</summary>
+    private sealed class VirtualServer : IDisposable
+    {
+        private readonly Process _process;
+
+        private VirtualServer(Process process, string display)
+        {
+            _process = process;
+            Display = display;
+        }
+
+        public string Display { get; }
+
+        public static VirtualServer? Start()
+        {
+            var psi = new ProcessStartInfo(Xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+            var process = Process.Start(psi)!;
+            process.ErrorDataReceived += static (_, _) => { };
+            process.BeginErrorReadLine();
+            // The server writes its display number once it accepts connections.
+            var line = process.StandardOutput.ReadLineAsync();
+            if (!line.Wait(20_000) || !int.TryParse(line.Result, out var number))
+            {
+                if (!process.HasExited) process.Kill();
+                process.Dispose();
+                return null;
+            }
+            return new VirtualServer(process, ":" + number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        public void Dispose()
+        {
+            try
+            {
+                if (!_process.HasExited)
+                {
+                    _process.Kill();
+                    _process.WaitForExit(10_000);
+                }
+            }
+            finally
+            {
+                _process.Dispose();
+            }
+        }
     }
 
     private static bool LostTheServer(string stderr) =>

@@ -6,6 +6,6 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (AppProcess.XvfbRun == null) Skip = "xvfb-run is not installed, so no window can be opened here";
+        if (AppProcess.Xvfb == null) Skip = "Xvfb is not installed, so no window can be opened here";
     }
 }

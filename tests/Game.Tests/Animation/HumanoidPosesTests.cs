@@ -3,11 +3,12 @@ using Winery.Engine.Animation;
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Hosting;
 using Winery.Engine.Scene;
-using Winery.Engine.Tests.Diagnostics;
+using Main.Scripts.Scene.Models;
 
-namespace Winery.Engine.Tests.Animation;
+namespace Winery.Game.Tests.Animation;
 
-public sealed class AnimatorTests
+/// <summary>The people's motions through the engine's animator: which flags play which state, and how the limbs move.</summary>
+public sealed class HumanoidPosesTests
 {
     private static readonly HumanoidPoses Poses = new();
 
@@ -72,7 +73,7 @@ public sealed class AnimatorTests
     [Fact]
     public void AnUnknownParameterWarnsOnceAndChangesNothing()
     {
-        using var capture = new LogCapture();
+        using var capture = new LogLines();
         var (host, animator) = Person();
         animator.SetBool("isWalk", true);
         host.Step(3);
@@ -81,7 +82,7 @@ public sealed class AnimatorTests
         Assert.False(animator.GetBool("isDancing_a41f"));
         host.Step();
         Assert.Equal("Walk", animator.CurrentStateName);
-        Assert.Equal(1, capture.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("isDancing_a41f")));
+        Assert.Equal(1, capture.Lines.Count(l => l.StartsWith("Warning:", StringComparison.Ordinal) && l.Contains("isDancing_a41f", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Winery.Engine.Animation;
 
-namespace Winery.Engine.Animation;
+namespace Main.Scripts.Scene.Models;
 
 /// <summary>
 /// Motions for the game's low-poly people, whose parts are children named "Body", "Head", "LeftArm", "RightArm",
