@@ -1,12 +1,11 @@
 using Main.Scripts.Scene;
-using Winery.App.Cli;
 using Winery.Game.Tests.Support;
 
 namespace Winery.Game.Tests.Scene;
 
 /// <summary>
 /// Design data that used to crash the start, hang it or eat the memory: each stops the start with one line naming
-/// the file and the entry, and the command line exits 3 with that line.
+/// the file and the entry (the command line's exit with that line is tested with the App).
 /// </summary>
 public sealed class BrokenDesignDataTests
 {
@@ -44,28 +43,5 @@ public sealed class BrokenDesignDataTests
         content.Write("localization/terms.tsv", text);
         var e = Assert.Throws<DesignDataException>(() => DesignDataLoader.Load(content.Folder));
         Assert.StartsWith(message, e.Message);
-    }
-
-    [Fact]
-    public void TheCommandLineSaysItInOneLineAndExitsThree()
-    {
-        using var content = new ContentCopy();
-        content.Edit("layout/ambient.json", "\"width\": 3.2", "\"width\": 0");
-        var data = Path.Combine(Path.GetTempPath(), "gw-broken-" + Guid.NewGuid().ToString("N"));
-        var before = Environment.GetEnvironmentVariable("GRAPEVINE_CONTENT");
-        Environment.SetEnvironmentVariable("GRAPEVINE_CONTENT", content.Folder);
-        try
-        {
-            var error = new StringWriter();
-            var code = CliEntry.Run(["--headless", "--seconds", "1", "--data-dir", data], TextWriter.Null, error, out _);
-            Assert.Equal(CliEntry.ExitDesignData, code);
-            var line = Assert.Single(error.ToString().TrimEnd('\n').Split('\n'));
-            Assert.Equal("grapevine-works: design data error: content/layout/ambient.json: paths[0].width: 0 is outside (0..20]", line);
-            Assert.False(Directory.Exists(data), "nothing is opened before the design data is read");
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("GRAPEVINE_CONTENT", before);
-        }
     }
 }

@@ -1,4 +1,6 @@
-namespace Winery.Game.Tests.Support;
+using Main.Scripts.Scene;
+
+namespace Winery.Fixtures;
 
 /// <summary>A copy of the design data (without the fonts) in a temporary folder, for tests that break it.</summary>
 internal sealed class ContentCopy : IDisposable
@@ -6,7 +8,7 @@ internal sealed class ContentCopy : IDisposable
     public ContentCopy()
     {
         Folder = Path.Combine(Path.GetTempPath(), "gw-content-" + Guid.NewGuid().ToString("N"));
-        var source = TestGame.Design.ContentFolder;
+        var source = ContentFolder.Resolve();
         foreach (var sub in new[] { "", "icons", "layout", "localization" })
         {
             Directory.CreateDirectory(Path.Combine(Folder, sub));
@@ -21,7 +23,7 @@ internal sealed class ContentCopy : IDisposable
     {
         var path = Path.Combine(Folder, file);
         var text = File.ReadAllText(path);
-        Assert.Contains(find, text);
+        if (!text.Contains(find, StringComparison.Ordinal)) throw new InvalidOperationException($"{file} holds no \"{find}\" to replace");
         File.WriteAllText(path, text.Replace(find, replace));
     }
 
