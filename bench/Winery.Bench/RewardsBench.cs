@@ -128,6 +128,7 @@ public sealed class RewardsBench : IBenchmark
             ui.CreateManyReward(type, 1234);
             for (var i = 0; i < frames; i++) host.Step();
         }) / frames;
+        // With the wallet: the balance stored at the claim and the counter's short form each time it reads differently.
         report.Figure("coin flight frame allocations", BytesPerFrame(RewardType.MONEY), "bytes");
         // A flight that credits nothing: the coins, the amount text and the sounds without the wallet (whose balance
         // changes with every arriving coin, so its decimal and short texts are new each time).

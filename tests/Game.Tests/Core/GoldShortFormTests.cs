@@ -12,6 +12,7 @@ public class GoldShortFormTests
             var expected = new GoldNum(amount).GoldCountText;
             var shown = shortForm.Of(amount);
             Assert.Equal(expected, shown);
+            Assert.Equal(expected, new GoldShortForm().Of(System.Numerics.BigInteger.Parse(amount)));
             if (previous != null && previous == expected) Assert.Same(previous, shown);
             previous = shown;
         }

@@ -88,9 +88,8 @@ public partial class GameManager : Singleton<GameManager>
 
     private void RefreshGoldCoinNum()
     {
-        var num = GoldDecimalText.Of(ShownGoldCoinNum);
-        GoldCoinText = GoldShortForm.Wallet.Of(num);
-        UiManager.Instance?.RefreshGoldCoinNum(num);
+        GoldCoinText = GoldShortForm.Wallet.Of(ShownGoldCoinNum);
+        UiManager.Instance?.ShowGoldCoinText(GoldCoinText);
         GoldCoinTextChanged?.Invoke(GoldCoinText);
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 /// <summary>
 /// The short form of gold amounts (<see cref="GoldNum.GoldCountText"/>) for a display that shows one amount
@@ -11,6 +12,8 @@ public sealed class GoldShortForm
     [ThreadStatic] private static GoldShortForm? _wallet;
 
     private string? _value;
+    private BigInteger _amount;
+    private bool _hasAmount;
     private string _text = "";
     private int _unit = -1;
     private double _key;
@@ -25,6 +28,28 @@ public sealed class GoldShortForm
         var culture = CultureInfo.CurrentCulture;
         if (ReferenceEquals(value, _value) && ReferenceEquals(culture, _culture)) return _text;
         _value = value;
+        _hasAmount = false;
+        return Shown(value, culture);
+    }
+
+    /// <summary>
+    /// The short form of an amount without writing its decimal text first: a balance shown coin by coin (a reward
+    /// flight) makes no garbage while its short form stays the same.
+    /// </summary>
+    public string Of(BigInteger value)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        if (_hasAmount && value == _amount && ReferenceEquals(culture, _culture)) return _text;
+        Span<char> digits = stackalloc char[64];
+        if (!value.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture)) return Of(GoldDecimalText.Of(value));
+        _value = null;
+        _amount = value;
+        _hasAmount = true;
+        return Shown(digits[..written], culture);
+    }
+
+    private string Shown(ReadOnlySpan<char> value, CultureInfo culture)
+    {
         GoldNum.Read(value, out var unit, out var amount);
         var key = GoldNum.FormatKey(unit, amount);
         if (unit == _unit && key.Equals(_key) && ReferenceEquals(culture, _culture)) return _text;

@@ -56,6 +56,12 @@ public partial class UiManager : Singleton<UiManager>
         if (goldCoinText != null) goldCoinText.Value = GoldShortForm.Wallet.Of(num);
     }
 
+    /// <summary>Shows a balance already in its short form in the gold counter.</summary>
+    public void ShowGoldCoinText(string shortForm)
+    {
+        if (goldCoinText != null) goldCoinText.Value = shortForm;
+    }
+
     protected override void Update()
     {
         if (flights.Count > 0) AdvanceFlights(GameObject.World.Clock.DeltaTime);
