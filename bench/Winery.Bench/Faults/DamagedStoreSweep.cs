@@ -39,6 +39,19 @@ internal sealed class DamagedStoreSweep
             {
                 BuiltWinery.WriteTo(store, design);
                 store.SetText("goldCoinNum", "123456");
+                // What the rest of a played game stores: its tasks, the check-in, events, the lounge, the settings.
+                foreach (var task in design.Tasks.dailyTaskData.tasks.Concat(design.Tasks.mainLineTasks))
+                    store.SetText($"TaskData{task.taskId}", Main.Scripts.Utils.RecordJson.ToJson(task));
+                var now = Winery.Engine.Time.WallClock.UtcNow;
+                var stamp = new DateTimeOffset(now).ToUnixTimeSeconds();
+                store.SetText("dailyCheckInData", $"{{\"signInTime\":{stamp},\"isReceive\":false,\"data\":[100,200,300]}}");
+                store.SetText("loungeEmployeeData", "{\"target\":[{\"isHaveEmployee\":true,\"level\":3,\"employeeType\":0},{\"isHaveEmployee\":false,\"level\":0,\"employeeType\":0},{\"isHaveEmployee\":true,\"level\":2,\"employeeType\":4}]}");
+                store.SetText("EventINCOME2", (stamp + 100).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                store.SetText("EventLeftSPEED2", "50");
+                store.SetText("employeePrice", "500");
+                store.SetInt("employeeLength", 5);
+                store.SetInt("languageIndex", 1);
+                store.SetText("SettingMusicBool", "False");
                 for (var i = 0; i < 300; i++) store.SetText($"filler{i:D3}", new string('f', 60));
             }
             FileDamage();
@@ -145,9 +158,11 @@ internal sealed class DamagedStoreSweep
         prepare(file);
         var before = File.ReadAllBytes(file);
         var error = new StringWriter();
+        var logged = new ErrorLines();
         int? code;
         try
         {
+            Winery.Engine.Diagnostics.Log.AddSink(logged);
             using (trouble?.Invoke(folder, file))
                 code = RunHeadless(folder, error);
         }
@@ -156,6 +171,10 @@ internal sealed class DamagedStoreSweep
             Crash($"{what}: {e.GetType().Name}: {e.Message.Split('\n')[0]}");
             Directory.Delete(folder, true);
             return;
+        }
+        finally
+        {
+            Winery.Engine.Diagnostics.Log.RemoveSink(logged);
         }
         var errLines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var movedAside = Directory.GetFiles(folder, "*damaged*").Length > 0;
@@ -167,6 +186,7 @@ internal sealed class DamagedStoreSweep
             else Crash($"{what}: exit {code}, {errLines.Length} lines: {errLines.FirstOrDefault()}");
         }
         else if (code != 0) Crash($"{what}: exit {code}: {errLines.FirstOrDefault()}");
+        else if (logged.First != null) Crash($"{what}: the game logged an error: {logged.First}");
         else if (!damaged && movedAside) Lose($"{what}: one bad value cost the whole save (moved aside)");
         else Clean++;
         Directory.Delete(folder, true);
@@ -203,6 +223,16 @@ internal sealed class DamagedStoreSweep
     {
         Lost++;
         Problems.Add(what);
+    }
+
+    private sealed class ErrorLines : Winery.Engine.Diagnostics.ILogSink
+    {
+        public string? First;
+
+        public void Write(Winery.Engine.Diagnostics.LogLevel level, string message)
+        {
+            if (level >= Winery.Engine.Diagnostics.LogLevel.Error && First == null) First = message.Length > 300 ? message[..300] : message;
+        }
     }
 
     private sealed class Immutable : IDisposable

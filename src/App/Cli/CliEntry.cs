@@ -130,7 +130,7 @@ public static class CliEntry
             SettingsStore.Use(store);
             return folder;
         }
-        catch (SettingsStoreInUseException e)
+        catch (SettingsStoreException e)
         {
             ReleaseDataFolder();
             throw new DataFolderException(e.Message);

@@ -84,19 +84,22 @@ public static class SettingsStoreOpener
         _ => Failure.CannotWrite, // READONLY, IOERR, FULL, CANTOPEN, PERM, and anything else: leave the file alone
     };
 
-    /// <summary>Opens the store of <paramref name="folder"/> for reading only (a <c>save</c> command that changes nothing).</summary>
+    /// <summary>
+    /// Opens the store of <paramref name="folder"/> for reading only (a <c>save</c> command that changes nothing),
+    /// touching nothing; a save that cannot be read at all (damaged) throws a <see cref="SettingsStoreException"/>.
+    /// </summary>
     public static ISettingsBackend OpenForReading(string folder, int busyTimeoutSeconds = DefaultBusyTimeoutSeconds)
     {
         var path = Path.Combine(folder, FileName);
         if (!File.Exists(path)) return new MemorySettingsBackend($"there is no save in {folder}");
-        return ReadOnlyCopy(path, $"the save {path} is open for reading only", busyTimeoutSeconds, quiet: true);
+        return ReadOnlyCopy(path, $"the save {path} is open for reading only", busyTimeoutSeconds, quiet: true, mustRead: true);
     }
 
     private static SettingsStoreInUseException InUse(string path, SqliteException e) =>
         new($"the save is in use by another process ({path}: {e.Message})", e);
 
     /// <summary>What can still be read of the store at <paramref name="path"/>, in memory, marked as not kept.</summary>
-    private static ISettingsBackend ReadOnlyCopy(string path, string why, int busyTimeoutSeconds, bool quiet = false)
+    private static ISettingsBackend ReadOnlyCopy(string path, string why, int busyTimeoutSeconds, bool quiet = false, bool mustRead = false)
     {
         if (!File.Exists(path)) return NotKept(why, [], quiet);
         try
@@ -117,6 +120,7 @@ public static class SettingsStoreOpener
             }
             catch (SqliteException e)
             {
+                if (mustRead) throw new SettingsStoreException($"the save {path} cannot be read ({first.Message})", e);
                 return NotKept($"{why}; it could not be read either ({e.Message})", [], quiet);
             }
         }

@@ -113,6 +113,19 @@ public sealed class DataFolderCommandTests : IDisposable
     }
 
     [Fact]
+    public void ReadingADamagedSaveSaysSoAndLeavesItWhereItIs()
+    {
+        var path = Path.Combine(_dir, SettingsStoreOpener.FileName);
+        File.WriteAllBytes(path, Enumerable.Range(0, 5000).Select(i => (byte)(i * 31 + 7)).ToArray());
+        var (code, output, err) = Run("save", "list", "--data-dir", _dir);
+        Assert.Equal(CliEntry.ExitDataFolder, code);
+        Assert.Equal("", output);
+        AssertOneLine(err, "cannot be read");
+        Assert.True(File.Exists(path));
+        Assert.Empty(Directory.GetFiles(_dir, "*damaged*"));
+    }
+
+    [Fact]
     public void StoredValuesArePrintedEscapedSoTheyCannotForgeLinesOrReachTheTerminal()
     {
         Run("save", "set", "note", "first\n[ERROR] forged\u001b[31mred", "--data-dir", _dir);
