@@ -117,7 +117,8 @@ internal static class AppProcess
 
     private static bool LostTheServer(string stderr) =>
         stderr.Contains("Xvfb failed to start", StringComparison.Ordinal)
-        || stderr.Contains("cannot be opened; use --headless", StringComparison.Ordinal);
+        || stderr.Contains("cannot be opened; use --headless", StringComparison.Ordinal)
+        || stderr.Contains("GLFW: Failed to initialize GLFW", StringComparison.Ordinal);
 
     private static string? FindOnPath(string name)
     {
