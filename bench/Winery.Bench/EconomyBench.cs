@@ -68,7 +68,7 @@ public sealed class EconomyBench : IBenchmark
         store.SetText("isGuideBool", "False");
         SettingsStore.Use(store);
         var design = DesignDataLoader.Load(ContentFolder.Resolve());
-        // Noon of one game day: the session plays one day's tasks and check-in.
+        // Noon of one game day: the run plays one day's tasks and check-in.
         using var wallClock = WallClock.Use(new DateTime(2026, 6, 10, 4, 0, 0, DateTimeKind.Utc));
         using var host = new HeadlessHost { FrameDelta = Frame };
         var house = new HouseAdProvider();

@@ -126,7 +126,7 @@ public sealed class EconomyRewards
         show();
         if (!ads.IsShowing) return;
         var card = (HouseAdView)house.Presenter!;
-        host.StepUntil(() => card.Session is { IsEarned: true }, 60 * 30);
+        host.StepUntil(() => card.Showing is { IsEarned: true }, 60 * 30);
         var close = (RectTransform)card.Transform.Find("Close")!;
         var r = close.Rect;
         var centre = close.TransformPoint(new System.Numerics.Vector3(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, 0f));

@@ -3,7 +3,7 @@ namespace Winery.Engine.Ads;
 /// <summary>
 /// The house advertisement: the game's own card, nothing downloaded. Every load fills after
 /// <see cref="LoadSeconds"/> of real time; a shown advertisement opens at once and is drawn by the
-/// <see cref="Presenter"/>, which reports the reward and the close through its session. Without a presenter it
+/// <see cref="Presenter"/>, which reports the reward and the close through its showing. Without a presenter it
 /// cannot be shown.
 /// </summary>
 public sealed class HouseAdProvider : IAdProvider
@@ -25,7 +25,7 @@ public sealed class HouseAdProvider : IAdProvider
             return;
         }
         ad.DeliverOpening();
-        Presenter.Present(new HouseAdSession(ad));
+        Presenter.Present(new HouseAdShowing(ad));
     }
 
     public void Advance(float unscaledDelta)

@@ -1,7 +1,7 @@
 namespace Winery.Engine.Ads;
 
-/// <summary>Draws a house advertisement on screen and reports through its session.</summary>
+/// <summary>Draws a house advertisement on screen and reports through its showing.</summary>
 public interface IHouseAdPresenter
 {
-    void Present(HouseAdSession session);
+    void Present(HouseAdShowing showing);
 }

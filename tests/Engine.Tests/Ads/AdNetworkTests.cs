@@ -92,12 +92,12 @@ public class AdNetworkTests
 
     private sealed class Presenter : IHouseAdPresenter
     {
-        public HouseAdSession? Session;
-        public void Present(HouseAdSession session) => Session = session;
+        public HouseAdShowing? Showing;
+        public void Present(HouseAdShowing showing) => Showing = showing;
     }
 
     [Fact]
-    public void AHouseSessionReportsTheRewardOnceAndNothingAfterTheClose()
+    public void AHouseShowingReportsTheRewardOnceAndNothingAfterTheClose()
     {
         using var host = new HeadlessHost();
         var network = host.World.Service<AdNetwork>();
@@ -108,9 +108,9 @@ public class AdNetworkTests
         ad.LoadAd(AdRequest.Default);
         host.Step();
         ad.Show();
-        presenter.Session!.Close();
-        presenter.Session.Earn();
-        presenter.Session.Close();
+        presenter.Showing!.Close();
+        presenter.Showing.Earn();
+        presenter.Showing.Close();
         host.Step();
         Assert.Equal("loaded,opening,closed", string.Join(",", seen.Events));
 

@@ -58,7 +58,7 @@ public sealed class HouseAdTests : IDisposable
         Assert.InRange(Card.Remaining, 2.9f, 3.1f);
         Assert.False(Ads.IsLoaded);
         game.Host.StepSeconds(3.1f);
-        Assert.True(Card.Session!.IsEarned);
+        Assert.True(Card.Showing!.IsEarned);
         Assert.Equal(0, paid);
 
         Tap("HouseAd/Close");

@@ -40,7 +40,7 @@ public class HouseAdView : Component, IHouseAdPresenter
     public Color closeColor;
     public Color collectColor;
 
-    private HouseAdSession? session;
+    private HouseAdShowing? showing;
     private float remaining;
     private float age;
     private int tipIndex;
@@ -48,14 +48,14 @@ public class HouseAdView : Component, IHouseAdPresenter
     private readonly string[] secondTexts = new string[31];
 
     /// <summary>The showing on screen now, if any.</summary>
-    public HouseAdSession? Session => session;
+    public HouseAdShowing? Showing => showing;
 
     /// <summary>Real seconds left until the reward is earned.</summary>
     public float Remaining => remaining;
 
-    public void Present(HouseAdSession s)
+    public void Present(HouseAdShowing s)
     {
-        session = s;
+        showing = s;
         remaining = watchSeconds;
         age = 0f;
         shownSecond = -1;
@@ -72,9 +72,9 @@ public class HouseAdView : Component, IHouseAdPresenter
     /// <summary>The close button: always there; before the countdown ends the reward is lost.</summary>
     public void Close()
     {
-        var s = session;
+        var s = showing;
         if (s == null) return;
-        session = null;
+        showing = null;
         GameObject.World.Input.Modal = false;
         GameObject.SetActive(false);
         NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
@@ -85,19 +85,19 @@ public class HouseAdView : Component, IHouseAdPresenter
 
     protected override void Update()
     {
-        if (session == null) return;
+        if (showing == null) return;
         var dt = GameObject.World.Clock.UnscaledDeltaTime;
         age += dt;
         if (card != null && age < 0.3f)
             card.LocalScale = new Vector3(0.85f + 0.15f * EaseFunctions.Evaluate(Ease.OutBack, age, 0.3f, 1.70158f, 0f));
         else if (card != null) card.LocalScale = Vector3.One;
-        if (session.IsEarned || !session.IsRewarded && remaining <= 0f) return;
+        if (showing.IsEarned || !showing.IsRewarded && remaining <= 0f) return;
         remaining = MathF.Max(remaining - dt, 0f);
         ShowSeconds();
         if (remaining > 0f) return;
-        if (session.IsRewarded)
+        if (showing.IsRewarded)
         {
-            session.Earn();
+            showing.Earn();
             NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.GET_REWARD, false);
         }
         ShowEarned(true);
@@ -105,7 +105,7 @@ public class HouseAdView : Component, IHouseAdPresenter
 
     protected override void OnDisable()
     {
-        if (session != null) GameObject.World.Input.Modal = false;
+        if (showing != null) GameObject.World.Input.Modal = false;
     }
 
     private void ShowSeconds()
@@ -121,7 +121,7 @@ public class HouseAdView : Component, IHouseAdPresenter
     private void ShowEarned(bool earned)
     {
         // An advertisement without a reward can be closed at any moment and promises nothing.
-        var rewarded = session?.IsRewarded ?? true;
+        var rewarded = showing?.IsRewarded ?? true;
         if (caption != null) caption.Term = !rewarded ? "HouseAd_Break" : earned ? "HouseAd_Earned" : "HouseAd_RewardIn";
         skipWarning?.SetActive(!earned && rewarded);
         if (closeFace != null) closeFace.Color = earned ? collectColor : closeColor;

@@ -4,12 +4,12 @@ namespace Winery.Engine.Ads;
 /// One showing of a house advertisement, handed to whoever draws it: it reports the reward once and the close
 /// once; a reward after the close is not reported.
 /// </summary>
-public sealed class HouseAdSession
+public sealed class HouseAdShowing
 {
     private bool _earned;
     private bool _closed;
 
-    internal HouseAdSession(FullScreenAd ad) => Ad = ad;
+    internal HouseAdShowing(FullScreenAd ad) => Ad = ad;
 
     public FullScreenAd Ad { get; }
 
