@@ -22,8 +22,5 @@ public static partial class BaseUtils
     /// </summary>
     public static bool IsLaterDay(long now, long stored) => GetGameDay(now) > GetGameDay(stored);
 
-    /// <summary>Seconds from <paramref name="now"/> to the next 16:00 UTC, when the game day turns.</summary>
-    public static long SecondsToNextDay(long now) => (GetGameDay(now) + 1) * SecondsPerDay - GameDayOffset - now;
-
     private static long FloorDiv(long a, long b) => a >= 0 ? a / b : -((-a + b - 1) / b);
 }
