@@ -94,5 +94,6 @@ public partial class EmployeeManager
     private static bool IsGuideStep(GuideType step) => GuideManager.Instance is { IsGuide: true } guide && guide.GuideType == step;
 
     /// <summary>The tutorial's current step, whether it runs or not (its limits test the step alone).</summary>
-    private static GuideType GuideStep => GuideManager.Instance?.GuideType ?? GuideType.NULL;
+    // The tutorial's phase while it runs; after it nothing counts as a tutorial phase.
+    private static GuideType GuideStep => GuideManager.Instance is { IsGuide: true } guide ? guide.GuideType : GuideType.NULL;
 }

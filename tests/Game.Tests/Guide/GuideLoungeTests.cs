@@ -130,6 +130,40 @@ public class GuideLoungeTests
         Assert.True(host.StepUntil(() => UiManager.Instance.OpenDialogs.Any(d => (d.Target as Winery.Engine.Scene.Transform)?.Name == "CheckInDialog"), 300), "the check-in did not open");
     }
 
+    [Fact]
+    public void ClosingTheStaffListAndTheSheetBeforeTheSendSkipsNothingAndTheDispatchIsLedAgain()
+    {
+        using var g = new GuideGame();
+        var host = g.Game.Host;
+        LoungePhases(g);
+        g.ReadToClose();
+        g.StepSeconds(1f);
+        TapWhereTheArrowPoints(g, GuideType.PICKING_AREA);
+        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 9, 120));
+        g.StepSeconds(0.5f);
+        host.Tap(ScreenPoint(g, Sheet + "/EmployeeTab"));
+        g.StepSeconds(0.5f);
+        host.Tap(ScreenPoint(g, Sheet + "/Employee/Content/Workstation0/Card"));
+        g.StepSeconds(0.5f);
+        host.Tap(ScreenPoint(g, Sheet + "/Employee/EmployeeListBtn/Face"));
+        // Within the staff list's slide-in no highlight holds the taps: close it, then the sheet.
+        g.StepSeconds(0.25f);
+        Assert.False(g.HighlightShown);
+        host.Tap(ScreenPoint(g, "MainCanvas/EmployeeListDialog/Content/Close/Face"));
+        g.StepSeconds(0.6f);
+        Assert.Equal(11, g.Guide.GuideIndex);
+        host.Tap(ScreenPoint(g, Sheet + "/Close/Face"));
+        g.StepSeconds(1f);
+        Assert.False(g.BoxShown);
+        Assert.Equal((GuideType.DISPATCH, 8), (g.Guide.GuideType, g.Guide.GuideIndex));
+        Assert.Equal(EmployeeManager.Instance!.CountLounge(), EmployeeManager.Instance.CountEmployees());
+
+        // Reopened, the sheet leads through the dispatch again up to the send.
+        TapWhereTheArrowPoints(g, GuideType.PICKING_AREA);
+        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 9, 120), "the reopened sheet did not lead again");
+        Assert.True(g.HighlightShown);
+    }
+
     private static void LoungePhases(GuideGame g)
     {
         var host = g.Game.Host;

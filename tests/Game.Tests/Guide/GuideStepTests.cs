@@ -93,9 +93,11 @@ public class GuideStepTests
         g.ReadToClose();
         Assert.Equal(GuideType.DISPATCH, g.Guide.GuideType);
         for (var s = 8; s <= 11; s++) g.Guide.NextGuide(s);
+        // The sheet closing before the send resumes nothing and has the dispatch led again.
         g.Guide.ShowDialogue();
         Assert.False(g.BoxShown);
-        g.Guide.NextGuide(12);
+        Assert.Equal(8, g.Guide.GuideIndex);
+        for (var s = 8; s <= 12; s++) g.Guide.NextGuide(s);
         g.Guide.ShowDialogue();
         g.ReadToClose();
         Assert.Equal((GuideType.LOOK_AT_EMPLOYEE, 3f), (g.Guide.GuideType, g.Game.Host.World.Clock.TimeScale));

@@ -92,7 +92,7 @@ public class EmployeeMergeItemView : Component
     {
         if (employee == null) return;
         var guide = GuideManager.Instance;
-        var onlySlotOne = guide != null && guide.GuideType == GuideType.SYN_EMPLOYEE && Transform.GetSiblingIndex() != 1;
+        var onlySlotOne = guide is { IsGuide: true } && guide.GuideType == GuideType.SYN_EMPLOYEE && Transform.GetSiblingIndex() != 1;
         if (!isShow || onlySlotOne)
         {
             LightOff();

@@ -47,7 +47,7 @@ public static class GuideDialogueBuilder
         UiBuild.Sprite(ring, UiSprites.Get(world, UiSprites.Circle), UiPalette.Gold);
         var disc = UiBuild.Fill(world, "Disc", portrait, 14f);
         UiBuild.Sprite(disc, UiSprites.Get(world, UiSprites.Circle), UiPalette.Sand);
-        var npc = UiBuild.Rect(world, "Npc", content, UiBuild.TopLeft, new Vector2(30f + 44f, -44f), new Vector2(PortraitSize - 88f, PortraitSize - 88f));
+        var npc = UiBuild.Rect(world, "Npc", content, UiBuild.TopLeft, new Vector2(30f + 18f, -18f), new Vector2(PortraitSize - 36f, PortraitSize - 36f));
         UiBuild.Sprite(npc, null);
 
         var plate = UiBuild.Rect(world, "NamePlate", content, UiBuild.TopLeft, new Vector2(PortraitSize + 50f, -above + 44f), new Vector2(380f, 88f));
@@ -58,7 +58,7 @@ public static class GuideDialogueBuilder
 
         var textRt = UiBuild.Rect(world, "Text", content, UiBuild.TopLeft, new Vector2(PortraitSize + 50f, -above - 76f), new Vector2(PanelWidth - PortraitSize - 100f, PanelHeight - 130f));
         var text = textRt.GameObject.AddComponent<Text>();
-        text.FontSize = 46f;
+        text.FontSize = 48f;
         text.Color = UiPalette.Ink;
         text.Alignment = TextAnchor.UpperLeft;
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;

@@ -38,6 +38,13 @@ public partial class GuideManager
     public void ShowDialogue()
     {
         if (!isGuide || IsDialogueShown || dialogueSequence != null) return;
+        // The workspace dialog closed in the dispatch phase before the picker was sent (within its slide-in, or
+        // from the staff list): its steps are led again from the opening when it reopens.
+        if (guideType == GuideType.DISPATCH && guideIndex is > 8 and < 13)
+        {
+            guideIndex = 8;
+            NotificationManager.Instance?.instructionAction?.Invoke(GuideType.PICKING_AREA, true);
+        }
         if (!PastEnd() && (dialoguesMessages[dialoguesIndex].type != DialogueType.APPEAR || !PhaseDone())) return;
         ShowLine();
     }

@@ -75,5 +75,6 @@ public partial class UiManager
         if (GuideStep == GuideType.DISMISS) GuideManager.Instance?.NextGuide(6);
     }
 
-    private static GuideType GuideStep => GuideManager.Instance?.GuideType ?? GuideType.NULL;
+    // The tutorial's phase while it runs; after it nothing counts as a tutorial phase.
+    private static GuideType GuideStep => GuideManager.Instance is { IsGuide: true } guide ? guide.GuideType : GuideType.NULL;
 }

@@ -95,6 +95,8 @@ public partial class UiManager
         {
             var guide = GuideManager.Instance;
             if (guide is not { IsGuide: true }) return;
+            // The list may have been closed in the meantime: a highlight on a button that is gone would hold every tap.
+            if (!IsShown(employeeListSequence)) return;
             var list = EmployeeManager.Instance?.EmployeeListContent;
             if (list == null || list.ChildCount == 0) return;
             var go = list.GetChild(0).Find("Content/GoRest")?.GameObject;
