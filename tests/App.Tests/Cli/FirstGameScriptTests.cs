@@ -1,6 +1,6 @@
 using Winery.App.Cli;
 
-namespace Winery.Game.Tests.Guide;
+namespace Winery.App.Tests.Cli;
 
 /// <summary>A new player's first game played by input only: the script taps and drags through the tutorial.</summary>
 public class FirstGameScriptTests : IDisposable
@@ -12,7 +12,7 @@ public class FirstGameScriptTests : IDisposable
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
 
-    private static string Script => Path.Combine(AppContext.BaseDirectory, "Guide", "first-game.play");
+    private static string Script => Path.Combine(AppContext.BaseDirectory, "Scripts", "first-game.play");
 
     private (int? Code, string Out, string Err) Run(params string[] args)
     {
