@@ -5,7 +5,7 @@ namespace Winery.Engine.Localization;
 /// <summary>
 /// Shows the translation of <see cref="Term"/>, with its named parameters filled in, on a text target of the same
 /// object (an <see cref="ITextTarget"/> component, or whatever <see cref="Target"/> is set to). It re-renders when
-/// the term, a parameter or the language changes, and when it is enabled again.
+/// the term, a parameter or the language changes (a label switched off catches up when it is switched on again).
 /// </summary>
 public sealed class LocalizedText : Component
 {
@@ -13,7 +13,10 @@ public sealed class LocalizedText : Component
     private string _term = "";
     private Localizer? _localizer;
     private Action<string>? _target;
+    private Action<Language>? _languageListener;
     private bool _subscribed;
+    private bool _stale = true;
+    private Language? _renderedIn;
 
     /// <summary>The term shown; setting it re-renders at once.</summary>
     public string Term
@@ -65,6 +68,8 @@ public sealed class LocalizedText : Component
         var target = _target ?? FindTarget();
         if (target == null) return;
         Text = Localizer.Translate(_term, _parameters);
+        _renderedIn = Localizer.CurrentLanguage;
+        _stale = false;
         target(Text);
     }
 
@@ -78,26 +83,30 @@ public sealed class LocalizedText : Component
         return _target;
     }
 
+    // Subscribed once and kept while the text is switched off (a hidden label only notes that it is stale), so
+    // showing and hiding a label allocates nothing; shown again it renders only when something changed.
     protected internal override void OnEnable()
     {
         if (!_subscribed)
         {
-            Localizer.LanguageChanged += OnLanguageChanged;
+            Localizer.LanguageChanged += _languageListener ??= OnLanguageChanged;
             _subscribed = true;
         }
-        Refresh();
+        if (_stale || !ReferenceEquals(_renderedIn, Localizer.CurrentLanguage)) Refresh();
     }
-
-    protected internal override void OnDisable() => Unsubscribe();
 
     protected internal override void OnDestroy() => Unsubscribe();
 
     private void Unsubscribe()
     {
         if (!_subscribed) return;
-        Localizer.LanguageChanged -= OnLanguageChanged;
+        Localizer.LanguageChanged -= _languageListener;
         _subscribed = false;
     }
 
-    private void OnLanguageChanged(Language language) => Refresh();
+    private void OnLanguageChanged(Language language)
+    {
+        if (IsActiveAndEnabled) Refresh();
+        else _stale = true;
+    }
 }
