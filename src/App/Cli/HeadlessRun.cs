@@ -69,7 +69,10 @@ internal static class HeadlessRun
             var employees = staff?.CountEmployees() ?? 0;
             var grapesThrown = staff?.GrapesThrown ?? 0;
             var lounge = staff?.CountLounge() ?? 0;
-            var employeePrice = DataManager.Instance?.LoadEmployeePrice(design.Hiring.FirstPrice) ?? design.Hiring.FirstPrice;
+            // What the buy button charges now (the tutorial's price while it applies).
+            var employeePrice = EmployeeMergeDialogView.Instance is { } board
+                ? board.ShownPrice.ToString(CultureInfo.InvariantCulture)
+                : DataManager.Instance?.LoadEmployeePrice(design.Hiring.FirstPrice) ?? design.Hiring.FirstPrice;
             var tasksCompleted = Main.Scripts.Modules.Task.TaskManager.Instance?.TasksCompleted ?? 0;
             output.WriteLine($"{{\"seconds\":{seconds},\"frames\":{frames},\"gold\":\"{gold}\",\"employees\":{employees},\"grapesThrown\":{grapesThrown},\"lounge\":{lounge},\"employeePrice\":\"{employeePrice}\",{ProductionSummary.Json(host.World)},\"tasksCompleted\":{tasksCompleted},{RewardsSummary.Json()},\"openedAtFrame\":{opened},{TutorialJson()}}}");
             if (player == null) return CliEntry.ExitOk;
