@@ -44,7 +44,8 @@ public sealed class StartupBenchmark : IBenchmark
                 return;
             }
             report.Figure("startup.load-average-1min", (load + BenchReport.LoadAverage()) / 2, "");
-            foreach (var (name, values) in ours) report.Figure(FigureName(name), Median(values), name.EndsWith("-mib", StringComparison.Ordinal) ? "MiB" : "ms");
+            foreach (var (name, values) in ours)
+                report.Figure(FigureName(name), Median(values), name.EndsWith("-mib", StringComparison.Ordinal) ? "MiB" : name.EndsWith("-methods", StringComparison.Ordinal) ? "" : "ms");
             report.Figure("startup.first-game-frame-min", ours["first-game-frame-ms"].Min(), "ms");
             report.Figure("startup.bare-raylib.first-frame", Median(bare["bare.first-frame-ms"]), "ms");
             report.Figure("startup.first-frame-ratio", Median(ours["first-game-frame-ms"]) / Median(bare["bare.first-frame-ms"]), "x");
@@ -107,6 +108,7 @@ public sealed class StartupBenchmark : IBenchmark
         var name = probeName.StartsWith("startup.", StringComparison.Ordinal) ? probeName : "startup." + probeName;
         if (name.EndsWith("-resident-mib", StringComparison.Ordinal)) return name[..^"-resident-mib".Length] + ".resident";
         if (name.EndsWith("-mib", StringComparison.Ordinal)) return name[..^"-mib".Length];
+        if (name.EndsWith("-methods", StringComparison.Ordinal)) return name;
         return name.EndsWith("-ms", StringComparison.Ordinal) ? name[..^"-ms".Length] : name;
     }
 

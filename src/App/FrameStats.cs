@@ -8,7 +8,9 @@ namespace Winery.App;
 /// <summary>
 /// Times the game's frames in the window: after the game scene's first <see cref="WarmupFrames"/> frames (art
 /// uploads, pools filling), the wall time between one drawn frame and the next for the given number of frames,
-/// then one line with the mean, the 95th percentile and the frames per second, and the window closes.
+/// then one line with the mean, the 95th percentile and the frames per second, a second with the process's CPU
+/// time per frame over the same frames (every thread: the software rasteriser's too; unlike wall time it hardly
+/// depends on how busy a shared machine is), and the window closes.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -19,6 +21,7 @@ internal sealed class FrameStats
     private int _seen;
     private int _count;
     private long _last;
+    private TimeSpan _cpuAtStart;
 
     public FrameStats(int frames, Action close)
     {
@@ -32,12 +35,21 @@ internal sealed class FrameStats
     {
         if (world.Scenes.Active.Name != GameScenes.Game) return;
         var now = RealTime.Timestamp();
+        if (_seen == WarmupFrames) _cpuAtStart = ProcessCpu();
         if (_seen++ >= WarmupFrames) _ms[_count++] = RealTime.MillisecondsBetween(_last, now);
         _last = now;
         if (_count < _ms.Length) return;
         world.FrameDrawn -= OnDrawn;
         Console.WriteLine(Line(_ms));
+        var cpu = (ProcessCpu() - _cpuAtStart).TotalMilliseconds / _count;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame-stats-cpu: ms-per-frame {cpu:0.00}"));
         _close();
+    }
+
+    private static TimeSpan ProcessCpu()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        return process.TotalProcessorTime;
     }
 
     /// <summary>"frame-stats: frames N mean-ms M p95-ms P fps F" for frame times in milliseconds.</summary>

@@ -22,6 +22,8 @@ internal sealed class StartupProbe
     private double _longestAfterFull;
     private int _gameFrames;
     private LoadingManager? _loading;
+    private long _jitMethods;
+    private double _jitMs;
 
     public StartupProbe()
     {
@@ -47,6 +49,12 @@ internal sealed class StartupProbe
             var now = RealTime.Timestamp();
             var frame = _lastFrame == 0 ? 0 : RealTime.MillisecondsBetween(_lastFrame, now);
             _lastFrame = now;
+            // What the main thread compiled during the frame that just ended (load-independent: a method count).
+            var jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            var jitMs = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
+            var frameJitMethods = jitMethods - _jitMethods;
+            var frameJitMs = jitMs - _jitMs;
+            (_jitMethods, _jitMs) = (jitMethods, jitMs);
             var inGame = w.Scenes.Active.Name == GameScenes.Game;
             if (!inGame && _loading == null) _loading = w.Scenes.Active.Find(nameof(LoadingManager))?.GetComponent<LoadingManager>();
             if (!_loadingFull && (inGame || _loading?.FillAmount >= 1f))
@@ -61,6 +69,8 @@ internal sealed class StartupProbe
             {
                 Print("first-game-frame-ms", Now);
                 Print("startup.first-game-frame-duration-ms", frame);
+                Print("startup.first-game-frame-jit-ms", frameJitMs);
+                Print("startup.first-game-frame-jit-methods", frameJitMethods);
             }
             if (_gameFrames < GameFramesWatched) return;
             Print("startup.longest-frame-after-loading-bar-full-ms", _longestAfterFull);

@@ -87,9 +87,11 @@ public static class WindowApp
             return host.Run(world, renderer);
         }
         game.Start(world, design);
+        CodeWarmup.Start(typeof(Main.Scripts.Manager.GameManager).Assembly, typeof(World).Assembly, typeof(RaylibRenderer).Assembly);
         using var script = WindowScript.Wanted(cli) ? WindowScript.Attach(hostOptions, host, world, cli) : null;
         UiScript.Attach(world, Environment.GetEnvironmentVariable(UiScript.Variable));
         probe?.Watch(world, host.RequestClose);
+        MemoryTrace.AttachIfAsked(world, host.RequestClose);
         if (options.FrameStats > 0) new FrameStats(options.FrameStats, host.RequestClose).Attach(world);
         try
         {

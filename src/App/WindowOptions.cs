@@ -13,9 +13,10 @@ public sealed class WindowOptions
           --hidden           open the window hidden (with --screenshot, for tests)
           --font FILE        draw text with this TTF instead of the one in content/fonts
           --size WxH         open the window at W × H pixels (default 540x960)
-          --startup-probe    print the milliseconds from process start to the first drawn frame of the game, then exit
+          --startup-probe    print each step of the start, the first game frame and the peak memory, then exit
           --frame-stats N    without vsync, time N frames of the game (after 60 to warm up), print one line
-                             "frame-stats: frames N mean-ms M p95-ms P fps F", then exit
+                             "frame-stats: frames N mean-ms M p95-ms P fps F" and one
+                             "frame-stats-cpu: ms-per-frame C", then exit
         """;
 
     public bool Gallery { get; private set; }

@@ -5,7 +5,7 @@ using RMesh = Raylib_cs.Mesh;
 
 namespace Winery.Engine.Raylib;
 
-/// <summary>Engine meshes uploaded to the GPU once, looked up by id.</summary>
+/// <summary>Engine meshes uploaded to the GPU once, looked up by id; only the GPU's copy of the vertices is kept.</summary>
 internal sealed class GpuMeshes : IDisposable
 {
     private readonly Dictionary<int, RMesh> _uploaded = new();
@@ -46,6 +46,16 @@ internal sealed class GpuMeshes : IDisposable
         }
         for (var i = 0; i < mesh.Indices.Length; i++) m.Indices[i] = mesh.Indices[i];
         RL.UploadMesh(ref m, false);
+        // Drawing uses the buffers on the GPU side: the CPU-side copies of the vertices go. The indices stay, as
+        // raylib draws a mesh indexed only while its index pointer is set.
+        RL.MemFree(m.Vertices);
+        RL.MemFree(m.Normals);
+        RL.MemFree(m.TexCoords);
+        RL.MemFree(m.Colors);
+        m.Vertices = null;
+        m.Normals = null;
+        m.TexCoords = null;
+        m.Colors = null;
         return m;
     }
 

@@ -7,7 +7,8 @@ namespace Winery.Engine.Raylib;
 /// <summary>
 /// The scene shader: one sun with wrapped diffuse and a faint highlight, a sky/ground ambient, a darkening
 /// of walls near the ground, fog towards the sky. Drawn instanced: each instance's colour rides in the
-/// otherwise constant bottom row of its transform.
+/// otherwise constant bottom row of its transform. Built in two variants: with a texture over the mesh's
+/// UVs, and plain (colours only), which spares the software rasteriser a texture fetch per pixel.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -61,7 +62,7 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, uvRect.xy + fragUv * uvRect.zw) * colDiffuse * fragColor;
+            vec4 base = SURFACE;
             vec3 n = normalize(fragNormal);
             float wrap = clamp(dot(n, sunDir) * 0.75 + 0.25, 0.0, 1.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
@@ -78,9 +79,11 @@ internal sealed class LitShader : IDisposable
 
     private readonly int _uvRect, _sunDir, _sunColor, _skyAmbient, _groundAmbient, _emission, _unlit, _viewPos, _fogColor, _fogRange, _groundAo;
 
-    public unsafe LitShader()
+    public unsafe LitShader(bool textured)
     {
-        Shader = RL.LoadShaderFromMemory(Vertex, Fragment);
+        Textured = textured;
+        var surface = textured ? "texture(texture0, uvRect.xy + fragUv * uvRect.zw) * colDiffuse * fragColor" : "colDiffuse * fragColor";
+        Shader = RL.LoadShaderFromMemory(Vertex, Fragment.Replace("SURFACE", surface, StringComparison.Ordinal));
         Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = RL.GetShaderLocation(Shader, "mvp");
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(Shader, "instanceTransform");
         Shader.Locs[(int)ShaderLocationIndex.VectorView] = RL.GetShaderLocation(Shader, "viewPos");
@@ -98,6 +101,9 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    /// <summary>Whether this variant samples the material's texture.</summary>
+    public bool Textured { get; }
 
     public bool IsValid => Shader.Id != 0;
 

@@ -30,15 +30,8 @@ public sealed partial class RaylibRenderer
             Projection = CameraProjection.Perspective,
         };
         var light = world.Service<SceneLighting>();
-        _shader.SetScene(
-            M(-Vector3.Normalize(light.SunDirection)),
-            Rgb(light.SunColor) * light.SunIntensity,
-            Rgb(light.AmbientSky),
-            Rgb(light.AmbientGround),
-            M(eye),
-            Rgb(light.FogColor ?? camera.ClearColor),
-            new Vector2(light.FogStart, light.FogEnd),
-            new Vector2(light.GroundHeight, light.GroundOcclusion));
+        SetScene(_shader, light, camera, eye);
+        SetScene(_plainShader, light, camera, eye);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         RL.BeginMode3D(view);
@@ -60,6 +53,17 @@ public sealed partial class RaylibRenderer
         Rlgl.SetCullFace(CullBack);
         RL.EndMode3D();
     }
+
+    private static void SetScene(LitShader shader, SceneLighting light, Camera camera, Vector3 eye) =>
+        shader.SetScene(
+            M(-Vector3.Normalize(light.SunDirection)),
+            Rgb(light.SunColor) * light.SunIntensity,
+            Rgb(light.AmbientSky),
+            Rgb(light.AmbientGround),
+            M(eye),
+            Rgb(light.FogColor ?? camera.ClearColor),
+            new Vector2(light.FogStart, light.FogEnd),
+            new Vector2(light.GroundHeight, light.GroundOcclusion));
 
     private void DrawRuns(ReadOnlySpan<DrawItem> items, bool batch)
     {
@@ -89,23 +93,20 @@ public sealed partial class RaylibRenderer
             _instances[k] = m;
         }
         var material = run[0].Material;
-        var uvRect = new Vector4(0, 0, 1, 1);
-        var texture = RL.GetShapesTexture();
+        var shader = _plainShader;
+        var uvRect = Vector4.Zero;
+        var texture = Atlas.Page(_white.Page);
         if (material.Texture != null && Atlas.Library.Get(material.Texture) is { } sprite)
         {
             var uv = UvOf(sprite);
             uvRect = new Vector4(uv.X, uv.Y, uv.Z - uv.X, uv.W - uv.Y);
             texture = Atlas.Page(sprite.Page);
+            shader = _shader;
         }
-        else
-        {
-            var uv = UvOf(_white);
-            uvRect = new Vector4((uv.X + uv.Z) * 0.5f, (uv.Y + uv.W) * 0.5f, 0, 0);
-            texture = Atlas.Page(_white.Page);
-        }
+        SetMaterialShader(shader);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-        _shader.SetMaterial(uvRect, Rgb(material.Emission), material.Unlit);
+        shader.SetMaterial(uvRect, Rgb(material.Emission), material.Unlit);
         fixed (Matrix4x4* p = _instances)
             RL.DrawMeshInstanced(_meshes.Get(run[0].Mesh), _material, p, run.Length);
         LastBatchCount++;

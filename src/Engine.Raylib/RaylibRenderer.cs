@@ -24,6 +24,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     private readonly RendererOptions _options;
     private readonly LitShader _shader;
+    private readonly LitShader _plainShader;
     private readonly GpuMeshes _meshes = new();
     private readonly RenderQueue _queue = new();
     private RMaterial _material;
@@ -33,7 +34,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(RendererOptions options)
     {
         _options = options;
-        _shader = new LitShader();
+        _shader = new LitShader(textured: true);
+        _plainShader = new LitShader(textured: false);
         _material = RL.LoadMaterialDefault();
         SetMaterialShader();
         Atlas = SpriteAtlas.Build(options.IconFolder);
@@ -95,7 +97,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    private unsafe void SetMaterialShader() => _material.Shader = _shader.Shader;
+    private unsafe void SetMaterialShader(LitShader? shader = null) => _material.Shader = (shader ?? _shader).Shader;
 
     internal static Raylib_cs.Color ToRaylib(Rendering.Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
@@ -118,6 +120,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         DisposeViews();
         _meshes.Dispose();
         _shader.Dispose();
+        _plainShader.Dispose();
         Fonts.Dispose();
         Atlas.Dispose();
     }

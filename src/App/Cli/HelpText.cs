@@ -35,9 +35,11 @@ internal static class HelpText
           --hidden         open the window hidden (with --screenshot)
           --font FILE      draw text with this TTF instead of the one in content/fonts
           --size WxH       open the window at W × H pixels (default 540x960)
-          --startup-probe  print the milliseconds from process start to the game's first drawn frame, exit
+          --startup-probe  print each step of the start (ms since the process started, resident MiB), the
+                           first game frame, the longest frame after loading and the peak memory, exit
           --frame-stats N  without vsync, time N game frames after 60 to warm up; print one line with the
-                           mean and 95th-percentile frame time and the frames per second, exit
+                           mean and 95th-percentile frame time and the frames per second, one with the
+                           process's CPU time per frame, exit
           --help           this text
         Options may stand before or after the words of a sub-command.
         One game at a time plays on a data folder; "save" commands can read it meanwhile but not change it.
