@@ -32,6 +32,14 @@ public sealed partial class ProductionSection
         buildBox.Size = new Vector3(2f, 2f, 1f);
         buildBox.IsTrigger = true;
         ProductionLooks.BuildMarker(world, build.Transform);
+        // The whole plot takes the taps of an area still to build, not only its marker (a trigger, so walkers
+        // still cross the empty ground).
+        var plot = new GameObject(world, "Plot", build.Transform);
+        plot.Layer = BaseLayer.workspace;
+        var plotBox = plot.AddComponent<BoxCollider>();
+        plotBox.Center = new Vector3(0f, 0.05f, -build.Transform.LocalPosition.Z);
+        plotBox.Size = new Vector3(a.Size.X, 0.1f, a.Size.Y);
+        plotBox.IsTrigger = true;
         var design = workspaces.GetWorkspaceData(a.Type);
         ProductionDisplays.MarkerCanvas(world, build.Transform, design == null ? "" : new GoldNum(design.buildPrice).GoldCountText);
 

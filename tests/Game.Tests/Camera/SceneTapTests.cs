@@ -3,6 +3,8 @@ using Main.Scripts.Manager;
 using Main.Scripts.Modules.Guide;
 using Main.Scripts.Modules.Npc;
 using Main.Scripts.Modules.Workspace;
+using Main.Scripts.Utils;
+using Main.Scripts.Scene;
 using Winery.Engine.Physics;
 using Winery.Engine.Scene;
 using Winery.Game.Tests.Support;
@@ -47,6 +49,37 @@ public class SceneTapTests
 
         Assert.Equal([(area, WorkspaceClickType.WORKSPACE, -1)], opened);
         Assert.Same(area, WorkspaceManager.Instance.NowWorkspace);
+    }
+
+    [Fact]
+    public void ATapAnywhereOnThePlotOfAnAreaStillToBuildOpensThatArea()
+    {
+        // The picking area built, the juicing area offered for building.
+        Assert.True(RecordJson.TryFromJson<WorkspaceData>(RecordJson.ToJson(TestGame.Design.Workspaces.GetWorkspaceData(WorkspaceType.JUICING_AREA)), out var juicing));
+        juicing.states = WorkspaceStates.NO_BUILT;
+        using var game = new CameraGame(TestGame.StoreWith(("WorkspaceData_PICKING_AREA", PickingArea),
+            ("WorkspaceData_JUICING_AREA", RecordJson.ToJson(juicing)), ("isGuideBool", "False"), TestGame.CheckedInToday()));
+        var area = WorkspaceManager.Instance!.JuicingAreaWorkspace!;
+        var layout = TestGame.Design.Production.Area(WorkspaceType.JUICING_AREA);
+        var misses = new List<string>();
+        var taps = 0;
+        // A grid over the plot, its stations included, each tap from the overview parked above the plot (its south
+        // edge left out: from the overview the picking area's building stands in front of it).
+        for (var fx = -0.4f; fx <= 0.41f; fx += 0.2f)
+        for (var fz = -0.3f; fz <= 0.41f; fz += 0.175f)
+        {
+            var ground = layout.Position + new System.Numerics.Vector3(fx * layout.Size.X, 0.1f, fz * layout.Size.Y);
+            game.Park(layout.Position + CameraSection.Main.Offset);
+            var s = Winery.Engine.Cameras.Camera.Main!.WorldToScreenPoint(ground);
+            var opened = WatchDialog();
+            game.Game.Host.Tap(new System.Numerics.Vector2(s.X, s.Y));
+            taps++;
+            if (opened.Count != 1 || opened[0].Workspace != area.GameObject || opened[0].Type != WorkspaceClickType.WORKSPACE)
+                misses.Add($"({fx:0.0}, {fz:0.0}): {string.Join(", ", opened.Select(o => $"{o.Workspace.Name} {o.Type}"))}");
+            UiManager.Instance!.HideWorkspaceDialog();
+            game.Game.Host.Step(40);
+        }
+        Assert.True(misses.Count == 0, $"{misses.Count} of {taps} taps missed the area: {string.Join("; ", misses)}");
     }
 
     [Theory]

@@ -37,11 +37,17 @@ public partial class CameraManager
 
     private static void TapWorkStation(GameObject target)
     {
+        var area = target.Transform.Parent?.Parent;
+        if (area == null) return;
+        // The stations of an area still to build stand on its plot: a tap on them is a tap on the area.
+        if (area.GameObject.GetComponent<Workspace>() is { } owner && owner.WorkspaceData.states != WorkspaceStates.BUILT)
+        {
+            WorkspaceManager.Instance?.ShowWorkspace(area.GameObject, WorkspaceClickType.WORKSPACE, -1);
+            return;
+        }
         var station = target.GetComponent<WorkStationComponent>();
         var data = station?.workstationData;
         if (data == null || data.workstationStates is not (WorkstationStates.NO_BUILT or WorkstationStates.FINISH)) return;
-        var area = target.Transform.Parent?.Parent;
-        if (area == null) return;
         WorkspaceManager.Instance?.ShowWorkspace(area.GameObject, WorkspaceClickType.WORKSTATION, target.Transform.GetSiblingIndex());
     }
 
