@@ -110,6 +110,7 @@ public sealed partial class ProductionSection
         var station = go.AddComponent<WorkStationComponent>();
         station.workstationType = s.Type;
         station.mode = mode;
+        station.modeAnim = mode.GetComponentInChildren<Winery.Engine.Animation.Animator>(includeInactive: true);
         station.noBuild = noBuild;
         station.noEmployee = noEmployee;
         station.buildEffect = buildEffect;

@@ -2,6 +2,29 @@ namespace Winery.Game.Tests.Core;
 
 public class GoldNumTests
 {
+    [Fact]
+    public void AmountsReadAndPrintTheSameWhateverTheDevicesNumberFormat()
+    {
+        // The game is built with invariant globalization (a deliberate choice, see content/README.md): the short
+        // form is one text in every language. Even a thread culture that writes a decimal comma changes nothing.
+        Assert.Equal("", System.Globalization.CultureInfo.CurrentCulture.Name);
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        var comma = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+        comma.NumberFormat.NumberDecimalSeparator = ",";
+        comma.NumberFormat.NumberGroupSeparator = ".";
+        System.Globalization.CultureInfo.CurrentCulture = comma;
+        try
+        {
+            Assert.Equal("1.23M", new GoldNum("1234567").GoldCountText);
+            Assert.Equal("2.5K", new GoldNum("2.5K").GoldCountText);
+            Assert.Equal("1.3K", new GoldShortForm().Of("1300"));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = before;
+        }
+    }
+
     [Theory]
     [InlineData("0", "0")]
     [InlineData("37", "37")]

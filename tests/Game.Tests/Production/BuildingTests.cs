@@ -58,6 +58,26 @@ public class BuildingTests
         Assert.False(juicing.GetWorkStation(2)!.noBuild!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(WorkspaceType.JUICING_AREA)]
+    [InlineData(WorkspaceType.BOTTLING_AREA)]
+    [InlineData(WorkspaceType.PACKAGING_AREA)]
+    public void ABuildingPutUpDuringPlayIsOutOfTheWalkersWayAtOnceWithOrWithoutAConveyor(WorkspaceType type)
+    {
+        using var f = new LineFixture();
+        f.BuildUpTo(type - 1);
+        var area = f.Area(type);
+        var graph = f.Game.Host.World.Service<Winery.Engine.Navigation.NavigationWorld>().Graph!;
+        var centre = area.mode!.GetComponent<Winery.Engine.Physics.BoxCollider>()!.Bounds.Center;
+        centre.Y = 0f;
+        Assert.True(graph.IsWalkable(centre), "the empty plot is open ground");
+
+        f.Hub.workspaceStateChangeAction!(area.GameObject);
+        f.Game.Host.StepSeconds(0.5f);
+
+        Assert.False(graph.IsWalkable(centre), $"walkers still cross the new {type} building");
+    }
+
     [Fact]
     public void BuildingThePackagingAreaUnlocksNothingFurther()
     {

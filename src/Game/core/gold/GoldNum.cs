@@ -31,12 +31,12 @@ public class GoldNum
         if (matched >= 0)
         {
             goldUnit = matched;
-            goldValue = float.Parse(text.Trim(UnitChars[matched]), NumberStyles.Float, CultureInfo.CurrentCulture);
+            goldValue = float.Parse(text.Trim(UnitChars[matched]), NumberStyles.Float, CultureInfo.InvariantCulture);
         }
         else
         {
             goldUnit = (int)GoldUnit.N;
-            goldValue = double.Parse(text, NumberStyles.Float, CultureInfo.CurrentCulture);
+            goldValue = double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
         }
 
         while (goldValue > 500 && goldUnit <= HighestTestedUnit - 1)
@@ -63,8 +63,8 @@ public class GoldNum
 
     internal static string Format(int goldUnit, double goldValue)
     {
-        if (goldUnit == (int)GoldUnit.N) return ((int)goldValue).ToString(CultureInfo.CurrentCulture);
-        return RoundToCents(goldValue).ToString("G7", CultureInfo.CurrentCulture) + UnitNames[goldUnit];
+        if (goldUnit == (int)GoldUnit.N) return ((int)goldValue).ToString(CultureInfo.InvariantCulture);
+        return RoundToCents(goldValue).ToString("G7", CultureInfo.InvariantCulture) + UnitNames[goldUnit];
     }
 
     /// <summary>

@@ -25,13 +25,14 @@ public partial class Workspace
         if (mode != null)
         {
             mode.Transform.LocalScale = Vector3.Zero;
-            mode.Transform.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
+            // Once grown to its size the new building stands in the walkers' way, with or without a conveyor
+            // across its plot.
+            mode.Transform.TweenScale(1f, 0.3f).SetEase(Ease.OutBack).OnComplete(UpdateModeGraph);
         }
         upgradePs?.Play();
         if (conveyorBelts != null)
         {
             conveyorBelts.SetActive(false);
-            UpdateModeGraph();
             UpdateConveyorGraph();
         }
         if (workspaceData.workstationData.Count > 0)
