@@ -26,6 +26,7 @@ public class MergeBoardTests
         var kept = staff.EmployeeAt(5)!;
         var tasks = new List<(TaskChildType, int)>();
         NotificationManager.Instance!.taskAddProgressAction += (t, n) => tasks.Add((t, n));
+        Assert.Equal(4, ListEntries(staff));
 
         // While the portrait is held, the equal winemakers light up and the bottler does not.
         var host = lounge.Game.Host;
@@ -62,6 +63,10 @@ public class MergeBoardTests
         Assert.Null(stored[2]);
         Assert.Equal((EmployeeType.WINEMAKER, 4), stored[5]);
         Assert.Equal([(TaskChildType.SYN_EMPLOYEE, 1)], tasks);
+        // The merged-away employee's staff-list entry went with it; it left no walk or pending order behind.
+        Assert.Equal(3, ListEntries(staff));
+        Assert.Null(dragged.WorkStation);
+        Assert.Equal(0, dragged.grapeContent!.ChildCount);
         // The survivor's portrait pulses to 1.2 and back in 0.4 s.
         Assert.True(lounge.Icon(5).LocalScale.X > 1f);
         lounge.StepSeconds(0.5f);
@@ -132,6 +137,7 @@ public class MergeBoardTests
         lounge.Staff.RecycleEmployee();   // a second confirm pays nothing more
 
         Assert.Equal(1000 + paid, (int)GameManager.Instance!.GetGoldCoinNum());
+        Assert.Equal(0, ListEntries(lounge.Staff));
         Assert.Null(lounge.Staff.EmployeeAt(4));
         Assert.False(picker.GameObject.ActiveSelf);
         Assert.Null(lounge.StoredLounge()[4]);
@@ -226,6 +232,16 @@ public class MergeBoardTests
         Assert.Equal(1, station.Employee!.EmployeeData.level);
         Assert.Equal(lounge.Slot(0).GetNormalPos(), lounge.Icon(0).AnchoredPosition);
         Assert.True(lounge.Icon(0).GameObject.ActiveSelf);
+    }
+
+    /// <summary>Staff-list entries in use (released ones go back to the pool, switched off).</summary>
+    private static int ListEntries(EmployeeManager staff)
+    {
+        var n = 0;
+        var content = staff.EmployeeListContent!;
+        for (var i = 0; i < content.ChildCount; i++)
+            if (content.GetChild(i).GameObject.ActiveSelf) n++;
+        return n;
     }
 
     private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
