@@ -10,6 +10,7 @@ public class FirstGameScriptTests : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
+        if (Directory.Exists(_dir + "-script")) Directory.Delete(_dir + "-script", true);
     }
 
     private static string Script => Path.Combine(AppContext.BaseDirectory, "Scripts", "first-game.play");
@@ -20,6 +21,62 @@ public class FirstGameScriptTests : IDisposable
         var error = new StringWriter();
         var code = CliEntry.Run(args, output, error, out _);
         return (code, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void ATutorialQuitHalfWayIsPlayedAgainFromTheStartAndFinishes()
+    {
+        // What a tutorial quit after its purchases leaves in the save: the flag, the hireable kinds, the raised price.
+        Assert.Equal(0, Run("save", "set", "isGuideBool", "True", "--data-dir", _dir).Code);
+        Assert.Equal(0, Run("save", "set", "employeeLength", "1", "--int", "--data-dir", _dir).Code);
+        Assert.Equal(0, Run("save", "set", "employeePrice", "216", "--data-dir", _dir).Code);
+        var (code, _, error) = Run("--headless", "--play", Script, "--data-dir", _dir);
+        Assert.Equal((0, ""), (code, error));
+        Assert.Equal("False", Stored("isGuideBool"));
+        // The price went up once, by the tutorial played now, not twice.
+        Assert.Equal("216", Stored("employeePrice"));
+    }
+
+    /// <summary>The first-game script with something unexpected done after every input of the tutorial.</summary>
+    private string Unexpected(string kind)
+    {
+        var lines = new List<string>();
+        var over = false;
+        foreach (var line in File.ReadAllLines(Script))
+        {
+            var command = line.Split('#')[0].Trim();
+            if (command.StartsWith("until not tutorial", StringComparison.Ordinal)) over = true;
+            // The counts of hired employees follow the taps; what counts is how the tutorial ends.
+            if (kind != "none" && command.StartsWith("expect employees", StringComparison.Ordinal)) continue;
+            lines.Add(line);
+            var input = command.StartsWith("tap ", StringComparison.Ordinal) || command.StartsWith("drag ", StringComparison.Ordinal);
+            if (!input || over) continue;
+            switch (kind)
+            {
+                case "tap elsewhere": lines.Add("tap 500 120"); lines.Add("tap 30 420"); break;
+                case "tap twice": if (command.StartsWith("tap ", StringComparison.Ordinal)) lines.Add(command); break;
+                case "wait": lines.Add("wait 4"); break;
+                case "Esc": lines.Add("key Escape"); break;
+            }
+        }
+        var path = Path.Combine(_dir + "-script", kind.Replace(' ', '-') + ".play");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+
+    [Theory]
+    [InlineData("tap elsewhere")]
+    [InlineData("tap twice")]
+    [InlineData("wait")]
+    [InlineData("Esc")]
+    public void APlayerWhoDoesTheUnexpectedAtEveryStepStillFinishesTheTutorial(string kind)
+    {
+        var (code, output, error) = Run("--headless", "--play", Unexpected(kind), "--data-dir", _dir);
+        Assert.Equal((0, ""), (code, error));
+        Assert.Contains("\"tutorial\":false,\"tutorialStep\":13}", output);
+        Assert.Equal("False", Stored("isGuideBool"));
+        Assert.StartsWith("{\"target\":[{\"isHaveEmployee\":true,\"level\":2,\"employeeType\":0}", Stored("workspaceEmployee_PICKING_AREA"));
     }
 
     private string Stored(string key) => Run("save", "get", key, "--data-dir", _dir).Out.TrimEnd('\n');

@@ -127,6 +127,11 @@ public class GuideLoungeTests
         foreach (var key in new[] { "loungeEmployeeData", "workspaceEmployee_PICKING_AREA", "WorkspaceData_PICKING_AREA", "goldCoinNum" })
             Assert.True(store.HasKey(key), key + " was not stored");
         Assert.All(UiManager.Instance!.dynamicUi, part => Assert.True(part.ActiveSelf));
+        var arrows = new List<InstructionCanvas>();
+        foreach (var root in host.World.Scenes.Active.Roots) root.GetComponentsInChildren(arrows, includeInactive: true);
+        Assert.Equal(3, arrows.Count);
+        Assert.All(arrows, a => Assert.False(a.IsShown));
+        Assert.False(g.HighlightShown);
         Assert.True(host.StepUntil(() => UiManager.Instance.OpenDialogs.Any(d => (d.Target as Winery.Engine.Scene.Transform)?.Name == "CheckInDialog"), 300), "the check-in did not open");
     }
 

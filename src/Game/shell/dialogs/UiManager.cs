@@ -66,14 +66,14 @@ public partial class UiManager : Singleton<UiManager>
     {
         if (flights.Count > 0) AdvanceFlights(GameObject.World.Clock.DeltaTime);
         if (!GameObject.World.Input.GetKeyDown(KeyCode.Escape)) return;
+        // The tutorial leads through its dialogs one control at a time; Esc would step round it.
+        if (Main.Scripts.Modules.Guide.GuideManager.Instance is { IsGuide: true }) return;
         if (isUnlockShown)
         {
             HideEmployeeUnlockDialog();
             return;
         }
         if (openDialogs.Count == 0) return;
-        // The tutorial leads through its dialogs one control at a time; Esc would step round it.
-        if (Main.Scripts.Modules.Guide.GuideManager.Instance is { IsGuide: true }) return;
         if (closers.TryGetValue(openDialogs[^1], out var close)) close();
     }
 
