@@ -8,35 +8,27 @@ namespace Winery.Engine.Physics;
 /// of the transform, so the box turns and scales with it. It takes part in queries while the component is
 /// enabled and its object active, on the object's layer.
 /// </summary>
-public sealed class BoxCollider : Component
+public sealed class BoxCollider : Collider
 {
     private Vector3 _center;
     private Vector3 _size = Vector3.One;
-    private int _cachedVersion = -1;
     private Matrix4x4 _localToWorld;
     private Matrix4x4 _worldToLocal;
     private Bounds _bounds;
     private bool _degenerate;
 
-    internal PhysicsWorld? Registry;
-    internal int RegistryIndex = -1;
-    internal long RegistrationStamp;
-
     public Vector3 Center
     {
         get => _center;
-        set { _center = value; _cachedVersion = -1; }
+        set { _center = value; Invalidate(); }
     }
 
     /// <summary>Full size along the local axes (negative components count as positive).</summary>
     public Vector3 Size
     {
         get => _size;
-        set { _size = Vector3.Abs(value); _cachedVersion = -1; }
+        set { _size = Vector3.Abs(value); Invalidate(); }
     }
-
-    /// <summary>A trigger is reported by queries only when they ask for triggers (by default they do).</summary>
-    public bool IsTrigger { get; set; }
 
     /// <summary>The world-axis-aligned box around the turned box.</summary>
     public Bounds Bounds
@@ -47,10 +39,6 @@ public sealed class BoxCollider : Component
             return _bounds;
         }
     }
-
-    protected internal override void OnEnable() => GameObject.World.Service<PhysicsWorld>().Register(this);
-
-    protected internal override void OnDisable() => Registry?.Unregister(this);
 
     internal Vector3 LocalMin => _center - _size * 0.5f;
     internal Vector3 LocalMax => _center + _size * 0.5f;
@@ -95,9 +83,7 @@ public sealed class BoxCollider : Component
 
     private void Refresh()
     {
-        var version = Transform.Version;
-        if (version == _cachedVersion) return;
-        _cachedVersion = version;
+        if (!ShapeIsStale()) return;
         _localToWorld = Transform.LocalToWorld;
         _degenerate = !Matrix4x4.Invert(_localToWorld, out _worldToLocal);
 

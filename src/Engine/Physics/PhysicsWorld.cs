@@ -25,44 +25,37 @@ public sealed partial class PhysicsWorld
     public int BoxColliderCount => _boxes.Count;
     public int RectColliderCount => _rects.Count;
 
-    internal void Register(BoxCollider box)
+    internal void Register(Collider collider)
     {
-        if (box.Registry != null) return;
-        box.Registry = this;
-        box.RegistryIndex = _boxes.Count;
-        box.RegistrationStamp = ++_stamp;
-        _boxes.Add(box);
+        if (collider is BoxCollider box) Add(_boxes, box);
+        else if (collider is RectCollider2D rect) Add(_rects, rect);
     }
 
-    internal void Unregister(BoxCollider box)
+    internal void Unregister(Collider collider)
     {
-        if (box.Registry != this) return;
-        var last = _boxes[^1];
-        _boxes[box.RegistryIndex] = last;
-        last.RegistryIndex = box.RegistryIndex;
-        _boxes.RemoveAt(_boxes.Count - 1);
-        box.Registry = null;
-        box.RegistryIndex = -1;
+        if (collider is BoxCollider box) Remove(_boxes, box);
+        else if (collider is RectCollider2D rect) Remove(_rects, rect);
     }
 
-    internal void Register(RectCollider2D rect)
+    private void Add<T>(List<T> list, T collider) where T : Collider
     {
-        if (rect.Registry != null) return;
-        rect.Registry = this;
-        rect.RegistryIndex = _rects.Count;
-        rect.RegistrationStamp = ++_stamp;
-        _rects.Add(rect);
+        if (collider.Registry != null) return;
+        collider.Registry = this;
+        collider.RegistryIndex = list.Count;
+        collider.RegistrationStamp = ++_stamp;
+        list.Add(collider);
     }
 
-    internal void Unregister(RectCollider2D rect)
+    // Swap-remove: the last collider takes the leaving one's place.
+    private void Remove<T>(List<T> list, T collider) where T : Collider
     {
-        if (rect.Registry != this) return;
-        var last = _rects[^1];
-        _rects[rect.RegistryIndex] = last;
-        last.RegistryIndex = rect.RegistryIndex;
-        _rects.RemoveAt(_rects.Count - 1);
-        rect.Registry = null;
-        rect.RegistryIndex = -1;
+        if (collider.Registry != this) return;
+        var last = list[^1];
+        list[collider.RegistryIndex] = last;
+        last.RegistryIndex = collider.RegistryIndex;
+        list.RemoveAt(list.Count - 1);
+        collider.Registry = null;
+        collider.RegistryIndex = -1;
     }
 
     private bool Accepts(GameObject obj, bool isTrigger, int layerMask, QueryTriggers triggers)

@@ -8,34 +8,27 @@ namespace Winery.Engine.Physics;
 /// local, so it moves, turns about Z and scales with the transform (the world Z of points is ignored, as in
 /// all 2-D queries). It takes part in queries while enabled and active, on the object's layer.
 /// </summary>
-public sealed class RectCollider2D : Component
+public sealed class RectCollider2D : Collider
 {
     private Vector2 _offset;
     private Vector2 _size = Vector2.One;
-    private int _cachedVersion = -1;
     private Matrix3x2 _localToWorld;
     private Matrix3x2 _worldToLocal;
     private float _depth;
     private bool _degenerate;
 
-    internal PhysicsWorld? Registry;
-    internal int RegistryIndex = -1;
-    internal long RegistrationStamp;
-
     public Vector2 Offset
     {
         get => _offset;
-        set { _offset = value; _cachedVersion = -1; }
+        set { _offset = value; Invalidate(); }
     }
 
     /// <summary>Full size along the local X and Y axes (negative components count as positive).</summary>
     public Vector2 Size
     {
         get => _size;
-        set { _size = Vector2.Abs(value); _cachedVersion = -1; }
+        set { _size = Vector2.Abs(value); Invalidate(); }
     }
-
-    public bool IsTrigger { get; set; }
 
     /// <summary>World Z of the transform: among colliders hit at the same distance the smallest Z (nearest the camera) wins.</summary>
     public float Depth
@@ -46,10 +39,6 @@ public sealed class RectCollider2D : Component
             return _depth;
         }
     }
-
-    protected internal override void OnEnable() => GameObject.World.Service<PhysicsWorld>().Register(this);
-
-    protected internal override void OnDisable() => Registry?.Unregister(this);
 
     /// <summary>Inside or on the edge of the rectangle.</summary>
     public bool OverlapPoint(Vector2 point)
@@ -84,9 +73,7 @@ public sealed class RectCollider2D : Component
 
     private void Refresh()
     {
-        var version = Transform.Version;
-        if (version == _cachedVersion) return;
-        _cachedVersion = version;
+        if (!ShapeIsStale()) return;
         var m = Transform.LocalToWorld;
         _localToWorld = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
         _degenerate = !Matrix3x2.Invert(_localToWorld, out _worldToLocal);
