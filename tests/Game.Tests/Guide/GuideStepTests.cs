@@ -172,5 +172,18 @@ public class GuideStepTests
         g.StepSeconds(2f);
         Assert.Equal(highlight.Radius, highlight.CurrentRadius, 0.5f);
         Assert.Equal(Math.Sqrt(200 * 200 + 100 * 100) / 2, highlight.Radius, 1.0);
+
+        // A control taken off the screen under the highlight holds nothing back: the rest of the screen takes taps again.
+        var other = UiBuild.Rect(world, "Other", canvas, UiBuild.Bottom, new Vector2(0f, 100f), new Vector2(300f, 120f));
+        UiBuild.Panel(other, Winery.Engine.Rendering.Color.White, 0f, hits: true);
+        var otherClicks = 0;
+        UiBuild.Button(other, () => otherClicks++);
+        g.Game.Host.Tap(new Vector2(270f, 80f));
+        Assert.Equal(0, otherClicks);
+        rt.GameObject.SetActive(false);
+        g.Game.Host.Step();
+        Assert.False(g.Guide.guide!.GameObject.GetComponent<SpotlightImage>()!.Enabled);
+        g.Game.Host.Tap(new Vector2(270f, 80f));
+        Assert.Equal(1, otherClicks);
     }
 }

@@ -101,6 +101,8 @@ public class CircleShaderController : Component
 
     protected override void Update()
     {
+        // The dark layer shows only while its control is on screen.
+        if (_material != null) _material.Enabled = Target == null || Target.GameObject.ActiveInHierarchy;
         // The target may still be sliding in with its dialog: the hole keeps to it.
         if (Target != null) Refit(false);
         var next = MathUtil.SmoothDamp(_currentRadius, _radius, ref _shrinkVelocity, _shrinkTime, float.PositiveInfinity, GameObject.World.Clock.DeltaTime);

@@ -6,7 +6,8 @@ namespace Main.Scripts.Modules.Guide;
 
 /// <summary>
 /// The highlight's tap filter: the overlay takes every tap except those inside the target control's rectangle,
-/// which fall through to the control. The test uses the rectangle, not the drawn circle.
+/// which fall through to the control. The test uses the rectangle, not the drawn circle. While the control is not
+/// on screen (its dialog closed under the highlight) every tap goes through.
 /// </summary>
 public class EventPenetrate : Component, IRaycastFilter
 {
@@ -18,6 +19,8 @@ public class EventPenetrate : Component, IRaycastFilter
     public bool IsRaycastLocationValid(Vector2 screenPoint)
     {
         if (target == null || target.GameObject.IsDestroyed) return true;
+        // A control that is not on screen cannot be tapped: the overlay then holds nothing back.
+        if (!target.GameObject.ActiveInHierarchy) return false;
         return !UiPoints.Contains(target.RectTransform, screenPoint);
     }
 }
