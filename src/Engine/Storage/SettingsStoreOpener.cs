@@ -134,6 +134,11 @@ public static class SettingsStoreOpener
 
     private static bool FolderIsWritable(string folder, out string reason)
     {
+        if (File.Exists(folder))
+        {
+            reason = "it is a file, not a folder";
+            return false;
+        }
         try
         {
             Directory.CreateDirectory(folder);
