@@ -173,6 +173,11 @@ public class GuideStepTests
         Assert.Equal(highlight.Radius, highlight.CurrentRadius, 0.5f);
         Assert.Equal(Math.Sqrt(200 * 200 + 100 * 100) / 2, highlight.Radius, 1.0);
 
+        // The next step's control: the hole opens again to the farthest corner of the screen first.
+        g.Guide.AddGuideImage(1, image);
+        g.Guide.NextGuide(1);
+        Assert.True(highlight.CurrentRadius >= Vector2.Distance(highlight.Center, new Vector2(-540f, -960f)) - 1f);
+
         // A control taken off the screen under the highlight holds nothing back: the rest of the screen takes taps again.
         var other = UiBuild.Rect(world, "Other", canvas, UiBuild.Bottom, new Vector2(0f, 100f), new Vector2(300f, 120f));
         UiBuild.Panel(other, Winery.Engine.Rendering.Color.White, 0f, hits: true);
