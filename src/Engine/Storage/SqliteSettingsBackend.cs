@@ -23,6 +23,9 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
     private const int KindFloat = 2;
     private static readonly object[] BoxedKinds = [KindText, KindInt, KindFloat];
 
+    /// <summary>How long one save made during play waits for a file another process holds, before it is logged as not kept.</summary>
+    public const int PlayBusyTimeoutMs = 500;
+
     private readonly Dictionary<string, (SettingKind Kind, string Text, int Int, float Float)> _cache = new(StringComparer.Ordinal);
     private readonly object _gate = new();
     private readonly SqliteConnection _connection;
@@ -85,6 +88,9 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
             _delete = Prepare("DELETE FROM settings WHERE key = $key;");
             _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
             _deleteAll = Prepare("DELETE FROM settings;");
+            // Opening waits for a busy file; a save made during play waits less, since the game waits with it.
+            Execute($"PRAGMA busy_timeout={PlayBusyTimeoutMs};");
+            _upsert.CommandTimeout = _delete.CommandTimeout = _deleteAll.CommandTimeout = 1;
         }
         catch
         {

@@ -99,6 +99,30 @@ public sealed class StoreTroubleTests : IDisposable
     }
 
     [Fact]
+    public void ASaveHeldDuringPlayIsNotKeptUntilItIsFreeAgain()
+    {
+        var path = _folder.File(SettingsStoreOpener.FileName);
+        using var store = new SqliteSettingsBackend(path);
+        store.SetText("goldCoinNum", "1");
+        using var errors = TestLog.ExpectErrors();
+        using (var holder = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            holder.Open();
+            using var lockIt = holder.CreateCommand();
+            lockIt.CommandText = "BEGIN IMMEDIATE; UPDATE settings SET value = value;";
+            lockIt.ExecuteNonQuery();
+            store.SetText("goldCoinNum", "2");
+            Assert.NotNull(store.NotKeptReason);
+            Assert.True(store.TryGet("goldCoinNum", out _, out var played, out _, out _) && played == "2");
+        }
+        store.SetText("goldCoinNum", "3");
+        Assert.Null(store.NotKeptReason);
+        Assert.True(errors.Any("could not save"));
+        using var reopened = new SqliteSettingsBackend(path);
+        Assert.True(reopened.TryGet("goldCoinNum", out _, out var kept, out _, out _) && kept == "3");
+    }
+
+    [Fact]
     public void RowsThatCannotBeReadAreSkippedOneLineEachAndTheRestLoads()
     {
         var path = _folder.File(SettingsStoreOpener.FileName);
