@@ -86,8 +86,8 @@ public static class CliParser
         if (o.Seconds != null && !o.Headless) throw new CliUsageException("--seconds needs --headless");
         if (o.Headless && o.Seconds == null && o.Play == null) throw new CliUsageException("--headless needs --seconds S (or --play FILE)");
         if (o.IsSave && (o.Play != null || o.Record != null || o.Shots != null)) throw new CliUsageException("\"save\" takes no input script");
-        if (o.Record != null && o.Headless) throw new CliUsageException("--record belongs to the window: a headless run has no player to record");
-        if (o.Record != null && o.Play != null) throw new CliUsageException("--record and --play cannot be given together");
+        if (o.Record != null && o.Headless && o.Play == null) throw new CliUsageException("--record with --headless needs --play FILE: a headless run has no player to record");
+        if (o.Record != null && o.Play != null && !o.Headless) throw new CliUsageException("--record and --play go together only with --headless");
         if (o.Shots != null && (o.Play == null || o.Headless)) throw new CliUsageException("--shots belongs to --play in the window");
         if (o.NoSave && !o.Headless) throw new CliUsageException("--no-save belongs to --headless");
         if (o.Frames != null && o.Screenshot == null) throw new CliUsageException("--frames needs --screenshot FILE");

@@ -28,6 +28,13 @@ internal static class HeadlessRun
         return $"\"tutorial\":{(running ? "true" : "false")},\"tutorialStep\":{step.ToString(CultureInfo.InvariantCulture)}";
     }
 
+    private static StreamWriter OpenRecording(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
+        return new StreamWriter(full);
+    }
+
     public static int Run(CliOptions options, TextWriter output, TextWriter error)
     {
         var design = DesignDataLoader.Load(ContentFolder.Resolve());
@@ -45,6 +52,11 @@ internal static class HeadlessRun
                 host.World.Input.Source = null;
             }
             if (player != null) host.World.Input.Source = player;
+            // --record writes the inputs as they were played, frame by frame: a script of waits and conditions
+            // becomes one that replays without asking the game anything.
+            using var recording = player != null && options.Record != null ? OpenRecording(options.Record) : null;
+            if (recording != null)
+                host.World.Input.Source = new InputRecorder(player!, host.World.Screen, recording, options.Seed ?? options.Script?.Seed) { StartWhen = () => WindowScript.GameOpen(host.World) };
             GameScenes.Start(host.World, design);
             // With a script and no --seconds the run lasts as long as the script, up to an hour of game time.
             var limit = options.Seconds ?? (player != null ? ScriptTimeLimitSeconds : 0);

@@ -11,9 +11,10 @@ internal static class HelpText
                                                                  run S seconds of game time at 60 frames a
                                                                  second without a window; prints one JSON line
                                                                  (--no-save: play the save as it is, store nothing)
-          grapevine-works --headless --play FILE [--seconds S] [--data-dir DIR] [--seed N]
+          grapevine-works --headless --play FILE [--seconds S] [--record OUT] [--data-dir DIR] [--seed N]
                                                                  play an input script without a window until it
-                                                                 ends (or S seconds); prints the same JSON line
+                                                                 ends (or S seconds); prints the same JSON line;
+                                                                 --record writes the inputs played, frame by frame
           grapevine-works --play FILE [--shots DIR]              play an input script in the window, then go on
                                                                  by hand; its "shot NAME" lines save DIR/NAME.png
           grapevine-works --record FILE [--seed N]               play in the window and write what you do as a

@@ -27,7 +27,7 @@ public sealed class InputRecorder : IInputSource
         _inner = inner;
         _screen = screen;
         _writer = writer;
-        _writer.WriteLine("# Input script recorded in the window; play it with --play FILE.");
+        _writer.WriteLine("# Input script, recorded frame by frame; play it with --play FILE.");
         if (seed is int s) _writer.WriteLine($"seed {s.ToString(CultureInfo.InvariantCulture)}");
     }
 

@@ -24,6 +24,30 @@ public class FirstGameScriptTests : IDisposable
     }
 
     [Fact]
+    public void TheInputsOfAPlayedGameRecordedFrameByFrameReplayTheSameGame()
+    {
+        var recording = Path.Combine(_dir + "-script", "recorded.play");
+        var first = Run("--headless", "--play", Script, "--record", recording, "--seconds", "100", "--data-dir", _dir);
+        Assert.Equal((0, ""), (first.Code, first.Err));
+        var text = File.ReadAllText(recording);
+        Assert.StartsWith("# Input script", text);
+        Assert.Contains("\nseed 1\n", text);
+        Assert.DoesNotContain("until", text);
+
+        var replay = Run("--headless", "--play", recording, "--seconds", "100", "--data-dir", _dir + "-replay");
+        try
+        {
+            Assert.Equal((0, ""), (replay.Code, replay.Err));
+            Assert.Contains("\"tutorial\":false,\"tutorialStep\":13}", replay.Out);
+            Assert.Equal(first.Out, replay.Out);
+        }
+        finally
+        {
+            if (Directory.Exists(_dir + "-replay")) Directory.Delete(_dir + "-replay", true);
+        }
+    }
+
+    [Fact]
     public void ATutorialQuitHalfWayIsPlayedAgainFromTheStartAndFinishes()
     {
         // What a tutorial quit after its purchases leaves in the save: the flag, the hireable kinds, the raised price.

@@ -51,7 +51,8 @@ public class PlayScriptTests : IDisposable
     [Theory]
     [InlineData(new[] { "--headless", "--play", "SCRIPT", "--seconds", "1" }, "until phase BUYING", 5, "script.txt line 1: \"BUYING\" is not a tutorial phase")]
     [InlineData(new[] { "--headless", "--play", "SCRIPT" }, "until dialog", 5, "script.txt line 1: dialog takes 1 value")]
-    [InlineData(new[] { "--headless", "--record", "out.txt", "--seconds", "1" }, "", 2, "--record belongs to the window")]
+    [InlineData(new[] { "--headless", "--record", "out.txt", "--seconds", "1" }, "", 2, "--record with --headless needs --play FILE")]
+    [InlineData(new[] { "--play", "SCRIPT", "--record", "out.txt" }, "", 2, "--record and --play go together only with --headless")]
     [InlineData(new[] { "--headless", "--play", "SCRIPT", "--shots", "pics" }, "", 2, "--shots belongs to --play in the window")]
     [InlineData(new[] { "--headless" }, "", 2, "--headless needs --seconds S (or --play FILE)")]
     public void AScriptOrOptionThatCannotServeIsRefusedBeforeTheGameStarts(string[] args, string text, int exit, string problem)
