@@ -35,6 +35,16 @@ public sealed class Canvas : UiBehaviour
         set => _receivesPointer = value;
     }
 
+    /// <summary>The screen height the <see cref="MinScreenScale"/> of world canvases is given for.</summary>
+    public const float ReferenceScreenHeight = 960f;
+
+    /// <summary>
+    /// A world canvas is never drawn smaller than this many screen pixels per canvas unit (on a screen
+    /// <see cref="ReferenceScreenHeight"/> high, in proportion on others): seen from far off it stops shrinking,
+    /// so its texts stay readable at every zoom. 0 lets it shrink with distance.
+    /// </summary>
+    public float MinScreenScale { get; set; }
+
     /// <summary>Screen pixels per canvas unit of a screen canvas (as last fitted to the screen).</summary>
     public float ScaleFactor { get; internal set; } = 1f;
 

@@ -117,7 +117,12 @@ public sealed partial class UiSystem : IWorldAttached, IFrameStage
         if (p.Z <= camera.NearClip) return false;
         var k = _world.Screen.Height / (2f * p.Z * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         var ls = rt.LossyScale;
-        canvasToScreen = new Matrix3x2(k * ls.X, 0, 0, k * ls.Y, p.X, p.Y);
+        var sx = k * ls.X;
+        var sy = k * ls.Y;
+        var min = root.MinScreenScale * _world.Screen.Height / Canvas.ReferenceScreenHeight;
+        var shown = MathF.Min(MathF.Abs(sx), MathF.Abs(sy));
+        var grow = min > 0f && shown > 0f && shown < min ? min / shown : 1f;
+        canvasToScreen = new Matrix3x2(sx * grow, 0, 0, sy * grow, p.X, p.Y);
         return true;
     }
 

@@ -37,13 +37,17 @@ public static class AmbientBystanders
         return person.AddComponent<Npc>();
     }
 
+    private const float BubbleFontSize = 22f;
+
     private static void Bubble(World world, Transform person)
     {
         var canvasRt = UiObject.Create(world, Npc.CanvasChild, person);
         canvasRt.LocalPosition = new Vector3(0, 1.75f, 0);
         canvasRt.LocalScale = new Vector3(0.01f);
         canvasRt.SizeDelta = new Vector2(280, 120);
-        canvasRt.GameObject.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+        var canvas = canvasRt.GameObject.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        ProductionDisplays.KeepReadable(canvas, BubbleFontSize);
 
         var bg = UiObject.Create(world, Npc.BgChild, canvasRt);
         bg.Pivot = new Vector2(0.5f, 0f);
@@ -67,7 +71,7 @@ public static class AmbientBystanders
         textRt.OffsetMin = new Vector2(18, 10);
         textRt.OffsetMax = new Vector2(-18, -10);
         var text = textRt.GameObject.AddComponent<Text>();
-        text.FontSize = 22f;
+        text.FontSize = BubbleFontSize;
         text.Color = Color.FromHex("#4A3B35");
         text.Alignment = TextAnchor.MiddleCenter;
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;

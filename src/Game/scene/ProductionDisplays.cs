@@ -10,6 +10,13 @@ internal static class ProductionDisplays
 {
     public const float UnitsPerMetre = 100f;
 
+    /// <summary>The smallest a text floating over the winery is drawn, in pixels of a 960 pixel high screen, at any zoom.</summary>
+    public const float ReadableTextPixels = 16f;
+
+    /// <summary>Keeps a world canvas whose smallest text is <paramref name="smallestFont"/> canvas units from shrinking below readable.</summary>
+    public static void KeepReadable(Canvas canvas, float smallestFont) =>
+        canvas.MinScreenScale = smallestFont > 0f ? ReadableTextPixels / smallestFont : 0f;
+
     // The area labels are read from the overview, some 45 units away: drawn larger than the close-up canvases.
     private const float OverviewLabelScale = 1.6f;
 
@@ -17,11 +24,13 @@ internal static class ProductionDisplays
     private static readonly Color Bar = Color.FromHex("#7CCB6E");
     private static readonly Color Ink = Color.FromHex("#FFFFFF");
 
-    public static RectTransform Canvas(World world, string name, Transform parent, Vector3 at, Vector2 size)
+    /// <param name="smallestFont">The smallest font size of the canvas's texts, kept readable from afar (0: none).</param>
+    public static RectTransform Canvas(World world, string name, Transform parent, Vector3 at, Vector2 size, float smallestFont = 24f)
     {
         var rt = UiObject.Create(world, name, parent);
         var canvas = rt.GameObject.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
+        KeepReadable(canvas, smallestFont);
         rt.SizeDelta = size;
         rt.LocalPosition = at;
         rt.LocalScale = new Vector3(1f / UnitsPerMetre);
@@ -72,7 +81,7 @@ internal static class ProductionDisplays
     /// <summary>The build marker's "Canvas": the price of the area.</summary>
     public static void MarkerCanvas(World world, Transform build, string price)
     {
-        var canvas = Canvas(world, "Canvas", build, new Vector3(0, 2.2f, 0), new Vector2(200, 60));
+        var canvas = Canvas(world, "Canvas", build, new Vector3(0, 2.2f, 0), new Vector2(200, 60), smallestFont: 30f * OverviewLabelScale);
         canvas.LocalScale *= OverviewLabelScale;
         var bg = Panel_(world, "Bg", canvas, Vector2.Zero, new Vector2(180, 54), Color.FromHex("#E3A621"), 27);
         Label(world, bg.Transform, Vector2.Zero, new Vector2(180, 54), 30, price);
@@ -81,7 +90,7 @@ internal static class ProductionDisplays
     /// <summary>A brewing barrel's "Canvas": the fill label on a ring that fills while it brews.</summary>
     public static (Text Label, Image Ring) BarrelCanvas(World world, Transform barrel)
     {
-        var canvas = Canvas(world, "Canvas", barrel, new Vector3(0, 1.7f, 0), new Vector2(90, 90));
+        var canvas = Canvas(world, "Canvas", barrel, new Vector3(0, 1.7f, 0), new Vector2(90, 90), smallestFont: 26f);
         Panel_(world, "RingBg", canvas, Vector2.Zero, new Vector2(80, 80), Panel, 40);
         var ring = Panel_(world, "Ring", canvas, Vector2.Zero, new Vector2(72, 72), Bar, 36);
         ring.Type = ImageType.Filled;

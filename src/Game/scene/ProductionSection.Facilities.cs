@@ -20,7 +20,7 @@ public sealed partial class ProductionSection
         box.Size = new Vector3(3f, 2.2f, 1.6f);
         box.IsTrigger = true;
         go.Transform.Find("Money")!.LocalScale = Vector3.Zero;
-        ProductionDisplays.Canvas(world, "Canvas", go.Transform, new Vector3(0f, 2.6f, 0f), new Vector2(300, 200));
+        ProductionDisplays.Canvas(world, "Canvas", go.Transform, new Vector3(0f, 2.6f, 0f), new Vector2(300, 200), smallestFont: 40f);
         var effect = ProductionTemplates.Effect(world, "Effect", go.Transform, ProductionLooks.Gold, new Vector3(0f, 1.4f, 0f), looping: true);
         var counter = go.AddComponent<CheckoutCounter>();
         counter.moneyNumTemplate = ProductionTemplates.SaleText();

@@ -72,10 +72,14 @@ public static class StaffTemplates
         return root;
     }
 
+    private const float LevelFontSize = 28f;
+
     private static void BuildCanvas(World world, Transform parent)
     {
         var canvasRect = UiObject.Create(world, "Canvas", parent);
-        canvasRect.GameObject.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+        var canvas = canvasRect.GameObject.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        ProductionDisplays.KeepReadable(canvas, LevelFontSize);
         canvasRect.LocalPosition = new Vector3(0f, CanvasHeight, 0f);
         canvasRect.LocalScale = new Vector3(0.016f);
         canvasRect.SizeDelta = new Vector2(120f, 60f);
@@ -85,7 +89,7 @@ public static class StaffTemplates
         // Room for a whole line (1.2 font sizes), or the label is cut away.
         label.SizeDelta = new Vector2(140f, 40f);
         var text = label.GameObject.AddComponent<Text>();
-        text.FontSize = 28f;
+        text.FontSize = LevelFontSize;
         text.Alignment = TextAnchor.MiddleCenter;
         text.OutlineColor = new Color(0.15f, 0.1f, 0.1f, 0.9f);
         text.OutlineWidth = 2f;

@@ -20,7 +20,7 @@ public static class GuideArrowBuilder
     /// <param name="layer">The layer of the collider that a tap on <paramref name="over"/> takes: the arrow stands over it.</param>
     public static InstructionCanvas Build(World world, Transform over, GuideType type, float height, int layer)
     {
-        var canvas = ProductionDisplays.Canvas(world, "InstructionCanvas", over, new Vector3(0f, height, 0f), new Vector2(ArrowSize * 1.4f, ArrowSize * 1.6f));
+        var canvas = ProductionDisplays.Canvas(world, "InstructionCanvas", over, new Vector3(0f, height, 0f), new Vector2(ArrowSize * 1.4f, ArrowSize * 1.6f), smallestFont: 0f);
         var arrow = UiBuild.Rect(world, "Arrow", canvas, UiBuild.Centre, Vector2.Zero, new Vector2(ArrowSize, ArrowSize));
         var glow = UiBuild.Fill(world, "Glow", arrow, -60f);
         UiBuild.Sprite(glow, UiSprites.Get(world, UiSprites.SoftDot), UiPalette.GoldLight.WithAlpha(0.75f));
