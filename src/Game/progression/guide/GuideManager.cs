@@ -169,7 +169,7 @@ public partial class GuideManager : Singleton<GuideManager>
         guideIndex++;
     }
 
-    /// <summary>Takes the highlight, the hand and every hand image and arrow off the screen.</summary>
+    /// <summary>Takes the highlight, the drag hand and every pointing hand off the screen (the arrows keep to their phases).</summary>
     public void HideGuide()
     {
         if (guide != null) guide.GameObject.SetActive(false);
