@@ -203,6 +203,11 @@ public class GuideLoungeTests
         g.ReadToClose();
         Assert.Equal(GuideType.SYN_EMPLOYEE, g.Guide.GuideType);
         Assert.True(g.Guide.gesture!.GameObject.ActiveSelf);
+        // Both ends of the drag are lit: the hole spans the first two places.
+        var highlight = g.Guide.guide!;
+        Assert.Equal("Slot1", highlight.Companion?.Transform.Parent?.Name);
+        var slot = (RectTransform)highlight.Target!.Transform;
+        Assert.True(highlight.Radius > slot.Size.Length() * 0.75f, "the hole does not span both places");
         host.Drag(ScreenPoint(g, Board + "/Body/Slots/Slot9/Icon"), ScreenPoint(g, Board + "/Body/Slots/Slot1/Icon"));
         g.StepSeconds(0.5f);
         Assert.Equal(3, staff.CountLounge());

@@ -22,6 +22,17 @@ public class CircleShaderController : Component
     /// <summary>Scene paths of the targets, for those that are looked up when their step comes (design data).</summary>
     public string?[] TargetPaths = Array.Empty<string?>();
 
+    /// <summary>
+    /// A second control lit together with a step's target (the other end of a drag), by scene path; the hole
+    /// then spans both and taps inside either get through (design data, may be empty).
+    /// </summary>
+    public string?[] CompanionPaths = Array.Empty<string?>();
+
+    /// <summary>The control lit together with <see cref="Target"/> at this step, if any.</summary>
+    public Image? Companion;
+
+    private readonly Vector3[] _companionCorners = new Vector3[4];
+
     private readonly Vector3[] _corners = new Vector3[4];
     private Vector4 _center;
     private float _radius;
@@ -62,7 +73,14 @@ public class CircleShaderController : Component
         if (Targets.Length == 0) return;
         if (currentIndex >= Targets.Length || currentIndex < 0) currentIndex = 0;
         Target = Targets[currentIndex] ?? Resolve(currentIndex);
-        if (ev != null) ev.SetTargetImage(Target);
+        Companion = currentIndex < CompanionPaths.Length && !string.IsNullOrEmpty(CompanionPaths[currentIndex])
+            ? GameObject.World.Scenes.Active.Find(CompanionPaths[currentIndex]!)?.GetComponent<Image>()
+            : null;
+        if (ev != null)
+        {
+            ev.SetTargetImage(Target);
+            ev.companion = Companion;
+        }
         currentIndex++;
         Refit(true);
     }
@@ -84,6 +102,8 @@ public class CircleShaderController : Component
     {
         var overlay = GameObject.Transform as RectTransform;
         if (overlay == null || Target == null || !UiPoints.TryScreenCorners(Target.RectTransform, _corners)) return;
+        if (Companion != null && Companion.GameObject.ActiveInHierarchy && UiPoints.TryScreenCorners(Companion.RectTransform, _companionCorners))
+            UiPoints.Enclose(_corners, _companionCorners);
         for (var i = 0; i < 4; i++) _corners[i] = new Vector3(UiPoints.ScreenToLocal(overlay, new Vector2(_corners[i].X, _corners[i].Y)), 0f);
         var bottomLeft = _corners[0];
         var topRight = _corners[2];

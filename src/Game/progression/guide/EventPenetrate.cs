@@ -13,6 +13,9 @@ public class EventPenetrate : Component, IRaycastFilter
 {
     public Image? target;
 
+    /// <summary>A second control whose taps get through as well (the other end of a drag).</summary>
+    public Image? companion;
+
     public void SetTargetImage(Image? image) => target = image;
 
     /// <summary>True when the overlay takes the tap at <paramref name="screenPoint"/>.</summary>
@@ -21,6 +24,7 @@ public class EventPenetrate : Component, IRaycastFilter
         if (target == null || target.GameObject.IsDestroyed) return true;
         // A control that is not on screen cannot be tapped: the overlay then holds nothing back.
         if (!target.GameObject.ActiveInHierarchy) return false;
-        return !UiPoints.Contains(target.RectTransform, screenPoint);
+        if (UiPoints.Contains(target.RectTransform, screenPoint)) return false;
+        return companion == null || !companion.GameObject.ActiveInHierarchy || !UiPoints.Contains(companion.RectTransform, screenPoint);
     }
 }

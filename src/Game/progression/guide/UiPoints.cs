@@ -20,6 +20,22 @@ internal static class UiPoints
         return true;
     }
 
+    /// <summary>Makes <paramref name="corners"/> the screen rectangle around both sets of corners (same corner order).</summary>
+    public static void Enclose(Vector3[] corners, Vector3[] other)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < 4; i++)
+        {
+            min = Vector2.Min(min, Vector2.Min(new Vector2(corners[i].X, corners[i].Y), new Vector2(other[i].X, other[i].Y)));
+            max = Vector2.Max(max, Vector2.Max(new Vector2(corners[i].X, corners[i].Y), new Vector2(other[i].X, other[i].Y)));
+        }
+        corners[0] = new Vector3(min.X, min.Y, 0f);
+        corners[1] = new Vector3(min.X, max.Y, 0f);
+        corners[2] = new Vector3(max.X, max.Y, 0f);
+        corners[3] = new Vector3(max.X, min.Y, 0f);
+    }
+
     /// <summary>A screen point in the local units of <paramref name="rt"/>.</summary>
     public static Vector2 ScreenToLocal(RectTransform rt, Vector2 screen)
     {

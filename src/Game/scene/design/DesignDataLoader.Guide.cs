@@ -55,7 +55,8 @@ public static partial class DesignDataLoader
             var e = root.Item("highlightTargets", i, rawTargets[i]);
             var path = e.Element.TryGetProperty("path", out var p) && p.ValueKind == JsonValueKind.String ? p.GetString() : null;
             var hand = e.Element.TryGetProperty("hand", out var h) && h.ValueKind == JsonValueKind.True;
-            targets.Add(new GuideTarget(string.IsNullOrWhiteSpace(path) ? null : path, hand));
+            var with = e.Element.TryGetProperty("with", out var w) && w.ValueKind == JsonValueKind.String ? w.GetString() : null;
+            targets.Add(new GuideTarget(string.IsNullOrWhiteSpace(path) ? null : path, hand, string.IsNullOrWhiteSpace(with) ? null : with));
         }
 
         var portraits = new List<string>();

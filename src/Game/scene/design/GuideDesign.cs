@@ -14,5 +14,5 @@ public sealed record GuideDesign(
     IReadOnlyList<GuideTarget> Targets,
     IReadOnlyList<string> Portraits);
 
-/// <summary>What the highlight shows after one step.</summary>
-public sealed record GuideTarget(string? Path, bool Hand);
+/// <summary>What the highlight shows after one step: the control, a second one lit with it, whether a hand points.</summary>
+public sealed record GuideTarget(string? Path, bool Hand, string? With = null);

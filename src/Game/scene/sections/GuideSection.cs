@@ -40,7 +40,12 @@ public sealed class GuideSection : IGameSceneSection
         var highlight = parts.Highlight;
         highlight.Targets = new Image?[design.Targets.Count];
         highlight.TargetPaths = new string?[design.Targets.Count];
-        for (var i = 0; i < design.Targets.Count; i++) highlight.TargetPaths[i] = design.Targets[i].Path;
+        highlight.CompanionPaths = new string?[design.Targets.Count];
+        for (var i = 0; i < design.Targets.Count; i++)
+        {
+            highlight.TargetPaths[i] = design.Targets[i].Path;
+            highlight.CompanionPaths[i] = design.Targets[i].With;
+        }
         guide.guide = highlight;
         guide.gesture = parts.DragHand;
         yield return 0.5f;
@@ -62,9 +67,12 @@ public sealed class GuideSection : IGameSceneSection
         // Every control named for a step must be there: a highlight without its control would stop the tutorial.
         for (var i = 0; i < design.Targets.Count; i++)
         {
-            if (design.Targets[i].Path is not { } path) continue;
-            if (scene.Find(path)?.GetComponent<Image>() == null)
-                throw new DesignDataException("content/dialogue.json", $"highlightTargets[{i}].path", $"\"{path}\" is no image of the interface");
+            foreach (var (member, path) in new[] { ("path", design.Targets[i].Path), ("with", design.Targets[i].With) })
+            {
+                if (path == null) continue;
+                if (scene.Find(path)?.GetComponent<Image>() == null)
+                    throw new DesignDataException("content/dialogue.json", $"highlightTargets[{i}].{member}", $"\"{path}\" is no image of the interface");
+            }
         }
     }
 
