@@ -78,13 +78,34 @@ internal static class ProductionDisplays
         Label(world, time.Transform, Vector2.Zero, new Vector2(120, 36), 24, "0.00s");
     }
 
-    /// <summary>The build marker's "Canvas": the price of the area.</summary>
+    private static readonly Color TagPlate = Color.FromHex("#4A1F3A");
+    private static readonly Color TagBadge = Color.FromHex("#F2B632");
+
+    /// <summary>
+    /// The build marker's "Canvas": a price tag that reads as an offer to build, a hammer on a gold badge, then
+    /// the coin and the price in white on a dark plate (readable over grass, vines and belts alike).
+    /// </summary>
     public static void MarkerCanvas(World world, Transform build, string price)
     {
-        var canvas = Canvas(world, "Canvas", build, new Vector3(0, 2.2f, 0), new Vector2(200, 60), smallestFont: 30f * OverviewLabelScale);
+        var canvas = Canvas(world, "Canvas", build, new Vector3(0, 2.2f, 0), new Vector2(250, 68), smallestFont: 30f * OverviewLabelScale);
         canvas.LocalScale *= OverviewLabelScale;
-        var bg = Panel_(world, "Bg", canvas, Vector2.Zero, new Vector2(180, 54), Color.FromHex("#E3A621"), 27);
-        Label(world, bg.Transform, Vector2.Zero, new Vector2(180, 54), 30, price);
+        Panel_(world, "Rim", canvas, Vector2.Zero, new Vector2(250, 68), TagBadge, 34);
+        var bg = Panel_(world, "Bg", canvas, Vector2.Zero, new Vector2(244, 62), TagPlate, 31);
+        var badge = Panel_(world, "Build", bg.Transform, new Vector2(-91, 0), new Vector2(56, 56), TagBadge, 28);
+        Icon(world, badge.Transform, "Hammer", Vector2.Zero, 38f, "hammer");
+        Icon(world, bg.Transform, "Coin", new Vector2(-44, 0), 34f, "coin");
+        Label(world, bg.Transform, new Vector2(36, 0), new Vector2(140, 54), 30, price);
+    }
+
+    private static void Icon(World world, Transform parent, string name, Vector2 at, float size, string sprite)
+    {
+        var rt = UiObject.Create(world, name, parent);
+        rt.AnchoredPosition = at;
+        rt.SizeDelta = new Vector2(size, size);
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Sprite = UiSprites.Get(world, sprite);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
     }
 
     /// <summary>A brewing barrel's "Canvas": the fill label on a ring that fills while it brews.</summary>
