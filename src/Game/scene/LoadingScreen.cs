@@ -107,6 +107,9 @@ public static class LoadingScreen
 
         var percent = UiBuild.Fill(world, "Percent", track);
         var text = UiBuild.Plain(percent, 40f, UiPalette.Cream);
+        // Over the dark track and the gold bar alike: a dark rim keeps the cream figures readable on both.
+        text.OutlineColor = UiPalette.WineDark;
+        text.OutlineWidth = 4f;
         text.ShadowColor = Color.Black.WithAlpha(0.5f);
         text.ShadowOffset = new Vector2(0f, -3f);
         text.Value = loading.ProgressText;

@@ -59,8 +59,21 @@ internal static class ProductionLooks
 
     public static void Workstation(WorkstationType type, World world, Transform mode) => WorkstationModels.For(type, world, mode);
 
-    public static void StationMarker(World world, Transform noBuild) =>
-        Part(world, "Plus", noBuild, Meshes.Box(0.7f, 0.06f, 0.7f), Marker, new Vector3(0, 0.03f, 0));
+    private static readonly Color MarkerSpot = Color.FromHex("#FFF4D6");
+    private static readonly Color MarkerPlus = Color.FromHex("#E0791E");
+
+    /// <summary>
+    /// An empty workstation offered for building: a pale spot ringed in gold where the seat will stand, and a
+    /// plus floating at knee height, above the vines and the belts, so it reads as "a seat to add here".
+    /// </summary>
+    public static void StationMarker(World world, Transform noBuild)
+    {
+        // Raised off the ground: an area's floor stands a little above the grass.
+        Part(world, "Spot", noBuild, Meshes.Cylinder(0.5f, 0.16f, 20), MarkerSpot, new Vector3(0, 0.08f, 0));
+        Part(world, "Ring", noBuild, Meshes.Ring(0.5f, 0.06f, 20, 6), Marker, new Vector3(0, 0.17f, 0));
+        Part(world, "Plus", noBuild, Meshes.Box(0.75f, 0.22f, 0.2f), MarkerPlus, new Vector3(0, 0.85f, 0));
+        Part(world, "PlusUp", noBuild, Meshes.Box(0.22f, 0.75f, 0.2f), MarkerPlus, new Vector3(0, 0.85f, 0));
+    }
 
     /// <summary>A conveyor belt from <paramref name="from"/> to <paramref name="to"/> (world points on the belt's top).</summary>
     public static GameObject BeltSegment(World world, Transform parent, Vector3 from, Vector3 to) =>
