@@ -52,7 +52,11 @@ public sealed class GameWindowBench : IBenchmark
         var data = Directory.CreateTempSubdirectory("winery-window-").FullName;
         try
         {
-            using (var store = SettingsStoreOpener.Open(data)) BuiltWinery.WriteTo(store, DesignDataLoader.Load(ContentFolder.Resolve()));
+            using (var store = SettingsStoreOpener.Open(data))
+            {
+                BuiltWinery.WriteTo(store, DesignDataLoader.Load(ContentFolder.Resolve()));
+                CheckedIn.Today(store);
+            }
             var (output, error, exitCode) = AppProcess.Run($"--hidden --frame-stats {Frames} --data-dir \"{data}\"",
                 environment: threads == "default" ? null : new() { ["LP_NUM_THREADS"] = threads });
             (double, double, double)? frames = null;

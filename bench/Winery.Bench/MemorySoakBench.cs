@@ -21,7 +21,11 @@ public sealed class MemorySoakBench : IBenchmark
         var data = Directory.CreateTempSubdirectory("winery-soak-").FullName;
         try
         {
-            using (var store = SettingsStoreOpener.Open(data)) BuiltWinery.WriteTo(store, DesignDataLoader.Load(ContentFolder.Resolve()));
+            using (var store = SettingsStoreOpener.Open(data))
+            {
+                BuiltWinery.WriteTo(store, DesignDataLoader.Load(ContentFolder.Resolve()));
+                CheckedIn.Today(store);
+            }
             var load = BenchReport.LoadAverage();
             var (output, error, code) = AppProcess.Run($"--hidden --data-dir \"{data}\"",
                 environment: new() { ["GRAPEVINE_MEMORY_TRACE_SECONDS"] = seconds.ToString(CultureInfo.InvariantCulture) });

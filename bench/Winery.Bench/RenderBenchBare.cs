@@ -151,6 +151,11 @@ internal sealed unsafe class RenderBenchBare : IDisposable
         _camera = new Camera3D(Z(snap.Eye), Z(snap.Eye + snap.Forward), Z(snap.Up), snap.FieldOfView, CameraProjection.Perspective);
     }
 
+    /// <summary>Whether the sky gradient and the 2-D list are drawn (the benchmark weighs each part by leaving it out).</summary>
+    public bool DrawsSky { get; set; } = true;
+
+    public bool DrawsOverlay { get; set; } = true;
+
     /// <summary>Distinct looks of opaque things (one instanced draw each when any of them is in view).</summary>
     public int GroupCount => _groups.Count;
 
@@ -170,7 +175,7 @@ internal sealed unsafe class RenderBenchBare : IDisposable
         var w = RL.GetScreenWidth();
         var h = RL.GetScreenHeight();
         RL.ClearBackground(ToRaylib(_snap.Clear));
-        RL.DrawRectangleGradientV(0, 0, w, (int)(h * 0.65f), ToRaylib(_snap.SkyTop), ToRaylib(_snap.Clear));
+        if (DrawsSky) RL.DrawRectangleGradientV(0, 0, w, (int)(h * 0.65f), ToRaylib(_snap.SkyTop), ToRaylib(_snap.Clear));
         Cull(w / (float)h);
         Rlgl.SetClipPlanes(_snap.Near, _snap.Far);
         RL.BeginMode3D(_camera);
@@ -179,7 +184,7 @@ internal sealed unsafe class RenderBenchBare : IDisposable
         DrawTransparent();
         DrawParticles();
         RL.EndMode3D();
-        DrawCommands(h);
+        if (DrawsOverlay) DrawCommands(h);
     }
 
     /// <summary>Frustum planes from the view and projection (right-handed, as raylib's), then one sphere test per thing.</summary>

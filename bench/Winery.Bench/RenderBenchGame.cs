@@ -23,9 +23,11 @@ internal sealed class RenderBenchGame : IDisposable
         var design = DesignDataLoader.Load(ContentFolder.Resolve());
         var store = new MemorySettingsBackend();
         BuiltWinery.WriteTo(store, design);
+        CheckedIn.Today(store);
         SettingsStore.Use(store);
         GameRandom.Seed(1);
-        Renderer = new RaylibRenderer(GameRendererOptions.Create());
+        Options = GameRendererOptions.Create();
+        Renderer = new RaylibRenderer(Options);
         World = new World();
         World.Screen.Width = Raylib_cs.Raylib.GetScreenWidth();
         World.Screen.Height = Raylib_cs.Raylib.GetScreenHeight();
@@ -39,6 +41,9 @@ internal sealed class RenderBenchGame : IDisposable
 
     public World World { get; }
     public RaylibRenderer Renderer { get; }
+
+    /// <summary>The renderer's options (the benchmark turns the sky off through them to weigh it).</summary>
+    public RendererOptions Options { get; }
 
     /// <summary>One frame of the still picture: the renderer's whole work (3-D scene, the interface's draw list built and drawn) and the swap.</summary>
     public void Frame()

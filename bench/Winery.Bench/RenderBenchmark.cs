@@ -167,6 +167,42 @@ public sealed class RenderBenchmark : IBenchmark
         report.Figure("render.bare-raylib.mesh-draws", bare.LastDraws, "draws");
         report.Figure("render.ours.2d-list-build", BenchReport.Median(5, () => BenchReport.MeanMs(20, 200, () => overlay.Build(ours.World))), "ms/frame");
         report.Figure("render.ours.allocated", BenchReport.BytesPerCall(60, 300, ours.Frame), "bytes/frame");
+        Weigh(report, ours, bare, oc, bc);
+    }
+
+    /// <summary>
+    /// Where the CPU goes: each part left out on both sides in turn (alternating blocks again), and the process CPU per
+    /// frame it saved on each side.
+    /// </summary>
+    private static void Weigh(BenchReport report, RenderBenchGame ours, RenderBenchBare bare, double oursFull, double bareFull)
+    {
+        var light = ours.World.Service<SceneLighting>();
+        var sky = ours.Options.SkyTop;
+        var shadows = light.ShadowStrength;
+        foreach (var part in new[] { "2d-layer", "ground-shadows", "sky" })
+        {
+            void Set(bool on)
+            {
+                switch (part)
+                {
+                    case "2d-layer": ours.Renderer.DrawsOverlay = bare.DrawsOverlay = on; break;
+                    // The bare side draws with the same lighting object.
+                    case "ground-shadows": light.ShadowStrength = on ? shadows : 0f; break;
+                    default: ours.Options.SkyTop = on ? sky : null; bare.DrawsSky = on; break;
+                }
+            }
+            Set(false);
+            var o = new double[3];
+            var b = new double[3];
+            for (var r = 0; r < 3; r++)
+            {
+                o[r] = Block(ours.Frame).Cpu;
+                b[r] = Block(bare.Frame).Cpu;
+            }
+            Set(true);
+            report.Figure($"render.cpu-of.{part}.ours", oursFull - Median(o), "ms/frame");
+            report.Figure($"render.cpu-of.{part}.bare-raylib", bareFull - Median(b), "ms/frame");
+        }
     }
 
     private static void Warm(Action frame)

@@ -9,7 +9,15 @@ namespace Winery.Engine.Raylib;
 
 public sealed partial class RaylibRenderer
 {
-    private readonly Sprite _white, _rounded, _circle, _softDot, _gradient;
+    private readonly Sprite _white, _rounded, _circle, _softDot, _gradient, _shadow;
+
+    /// <summary>
+    /// Raylib's one-pixel white texture (nearest filtering): plain fills read it, which the software rasteriser
+    /// does far more cheaply per pixel than a filtered read of the atlas.
+    /// </summary>
+    private uint _solid;
+
+    private bool SolidMiddle(Sprite s) => ReferenceEquals(s, _rounded) || ReferenceEquals(s, _shadow);
     private readonly Vector4[] _clips = new Vector4[32];
     private int _clipDepth;
     private Quads _quads;
@@ -75,10 +83,7 @@ public sealed partial class RaylibRenderer
             DrawSprite(_rounded, x, y, w, h, r / ShapeSprites.RoundedRadius, color);
             return;
         }
-        var uv = UvOf(_white);
-        var u = (uv.X + uv.Z) * 0.5f;
-        var v = (uv.Y + uv.W) * 0.5f;
-        _quads.Quad(PageId(_white), x, y, x + w, y + h, u, v, u, v, color);
+        _quads.Quad(_solid, x, y, x + w, y + h, 0.5f, 0.5f, 0.5f, 0.5f, color);
     }
 
     /// <summary>False for placeholders (page −1) and sprites of pages this atlas does not have: those draw as nothing.</summary>
@@ -120,7 +125,11 @@ public sealed partial class RaylibRenderer
             for (var i = 0; i < 3; i++)
             {
                 if (xs[i + 1] - xs[i] <= 0.001f) continue;
-                _quads.Quad(tex, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j + 1], us[i + 1], vs[j], color);
+                // The middle of the generated rounded shapes is plain white: filled from the one-pixel texture.
+                if (i == 1 && j == 1 && SolidMiddle(s))
+                    _quads.Quad(_solid, xs[i], ys[j], xs[i + 1], ys[j + 1], 0.5f, 0.5f, 0.5f, 0.5f, color);
+                else
+                    _quads.Quad(tex, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j + 1], us[i + 1], vs[j], color);
             }
         }
     }

@@ -50,6 +50,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _circle = Atlas.Library.GetRequired("ui/circle");
         _softDot = Atlas.Library.GetRequired("ui/soft-dot");
         _gradient = Atlas.Library.GetRequired("ui/gradient");
+        _shadow = Atlas.Library.GetRequired("ui/shadow");
+        _solid = Rlgl.GetTextureIdDefault();
     }
 
     public SpriteAtlas Atlas { get; }
@@ -58,6 +60,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Every baked face by font id; these are the metrics in use while the renderer is installed.</summary>
     public FontSet Fonts { get; }
+
+    /// <summary>Whether the 2-D layer (interface, world labels) is drawn; the render benchmark turns it off to weigh it.</summary>
+    public bool DrawsOverlay { get; set; } = true;
 
     /// <summary>Mesh batches drawn in the last frame (one instanced draw each).</summary>
     public int LastBatchCount { get; private set; }
@@ -84,16 +89,30 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         var h = RL.GetScreenHeight();
         if (_options.SkyTop is { } top) DrawSky(w, h, top);
         if (camera != null) DrawScene(world, camera);
-        DrawOverlay(overlay, h);
+        if (DrawsOverlay) DrawOverlay(overlay, h);
         Rlgl.DrawRenderBatchActive();
     }
 
+    /// <summary>The sky's colour fading to clear over the upper two thirds, as vertex colours over the white pixel (no texture filtering per pixel).</summary>
     private void DrawSky(int w, int h, Rendering.Color top)
     {
-        var quads = default(Quads);
-        quads.Begin(h);
-        var uv = UvOf(_gradient);
-        quads.Quad(PageId(_gradient), 0, h * 0.35f, w, h, uv.X, uv.Y, uv.Z, uv.W, ToRaylib(top));
+        var uv = UvOf(_white);
+        var u = (uv.X + uv.Z) * 0.5f;
+        var v = (uv.Y + uv.W) * 0.5f;
+        var c = ToRaylib(top);
+        var bottom = h * 0.65f;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(PageId(_white));
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(0, 0);
+        Rlgl.Color4ub(c.R, c.G, c.B, 0);
+        Rlgl.Vertex2f(0, bottom);
+        Rlgl.Vertex2f(w, bottom);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(w, 0);
+        Rlgl.End();
         Rlgl.DrawRenderBatchActive();
     }
 

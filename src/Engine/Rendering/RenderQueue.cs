@@ -11,7 +11,8 @@ namespace Winery.Engine.Rendering;
 public sealed class RenderQueue
 {
     private static readonly IComparer<MeshRenderer> OpaqueOrder = new OpaqueComparer();
-    private static readonly IComparer<DrawItem> BackToFront = new DepthComparer();
+    // A comparison, not a comparer: sorting with a comparer makes a new delegate of its Compare on every call.
+    private static readonly Comparison<DrawItem> BackToFront = new DepthComparer().Compare;
 
     private MeshRenderer[] _sorted = new MeshRenderer[64];
     private int _sortedCount;
@@ -59,7 +60,7 @@ public sealed class RenderQueue
             if (material.Transparent || item.Color.A < 0.999f) Push(ref _transparent, TransparentCount++, item);
             else Push(ref _opaque, OpaqueCount++, item);
         }
-        if (TransparentCount > 1) Array.Sort(_transparent, 0, TransparentCount, BackToFront);
+        if (TransparentCount > 1) _transparent.AsSpan(0, TransparentCount).Sort(BackToFront);
     }
 
     private static void Push(ref DrawItem[] items, int index, in DrawItem item)
