@@ -114,8 +114,13 @@ public partial class EmployeeManager
     /// <summary>Whether a portrait is being dragged.</summary>
     public bool IsDragging => target2D != null;
 
-    private static bool Matches(Employee? a, Employee? b) =>
-        a != null && b != null && a != b && a.EmployeeData.type == b.EmployeeData.type && a.EmployeeData.level == b.EmployeeData.level;
+    /// <summary>
+    /// Whether <paramref name="a"/> and <paramref name="b"/> can merge: two employees of one kind and level, below
+    /// the highest level (two employees at the top stay as they are).
+    /// </summary>
+    public bool Matches(Employee? a, Employee? b) =>
+        a != null && b != null && a != b && a.EmployeeData.type == b.EmployeeData.type && a.EmployeeData.level == b.EmployeeData.level
+        && a.EmployeeData.level < employeeOS.maxLevel;
 
     private PhysicsWorld Physics2D => GameObject.World.Service<PhysicsWorld>();
 

@@ -109,6 +109,30 @@ public class MergeBoardTests
         Assert.False(lounge.Slot(1).IsLit);
     }
 
+    [Fact]
+    public void TwoEmployeesAtTheHighestLevelNeitherLightUpNorMerge()
+    {
+        using var lounge = Board((0, EmployeeType.PICKER, 1), (1, EmployeeType.PICKER, 1));
+        var top = lounge.Staff.employeeOS.maxLevel;
+        lounge.Staff.EmployeeAt(0)!.EmployeeData.level = top;
+        lounge.Staff.EmployeeAt(1)!.EmployeeData.level = top;
+        var host = lounge.Game.Host;
+
+        host.Input.Press(lounge.SlotPoint(0));
+        host.Step();
+        host.Input.MoveTo(lounge.SlotPoint(1));
+        host.Step(3);
+        Assert.False(lounge.Slot(1).IsLit);
+        host.Input.Release();
+        host.Step();
+        lounge.StepSeconds(0.3f);
+
+        Assert.False(lounge.Staff.IsMerging);
+        Assert.Equal(top, lounge.Staff.EmployeeAt(0)!.EmployeeData.level);
+        Assert.Equal(top, lounge.Staff.EmployeeAt(1)!.EmployeeData.level);
+        Assert.Equal(lounge.Slot(0).GetNormalPos(), lounge.Icon(0).AnchoredPosition);
+    }
+
     [Theory]
     [InlineData("1005", "804", 804)]
     [InlineData(null, "160", 160)]   // nothing stored: 80 % of the 200 the board shows, in the question and in the payment

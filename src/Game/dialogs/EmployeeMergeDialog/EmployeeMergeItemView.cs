@@ -87,7 +87,7 @@ public class EmployeeMergeItemView : Component
         synEffect?.Play();
     }
 
-    /// <summary>Lights the slot as a merge target of <paramref name="e"/> (same kind and level, another employee), or puts the light out.</summary>
+    /// <summary>Lights the slot as a merge target of <paramref name="e"/> (another employee it can merge with), or puts the light out.</summary>
     public void ShowSynLight(bool isShow, Employee e)
     {
         if (employee == null) return;
@@ -98,7 +98,7 @@ public class EmployeeMergeItemView : Component
             LightOff();
             return;
         }
-        if (e == employee || e.EmployeeData.type != employee.EmployeeData.type || e.EmployeeData.level != employee.EmployeeData.level) return;
+        if (EmployeeManager.Instance is not { } staff || !staff.Matches(e, employee)) return;
         if (baseS == null) return;
         var sprites = SpritesManager.Instance;
         if (sprites != null && sprites.employeeMergeBaseSprites.Count > 1) baseS.Sprite = sprites.employeeMergeBaseSprites[1];
