@@ -123,3 +123,22 @@ public class GuideDialogueTests
         Assert.True(g.BoxShown);
     }
 }
+
+public class GuideWithoutBoxTests
+{
+    [Fact]
+    public void AStageBuiltWithoutTheTutorialsInterfaceReadsEachLineAtOnceUpToItsPhase()
+    {
+        Winery.Engine.Storage.SettingsStore.Use(new Winery.Engine.Storage.MemorySettingsBackend());
+        using var host = new Winery.Engine.Hosting.HeadlessHost();
+        var sections = Main.Scripts.Scene.GameSceneBuilder.DefaultSections();
+        sections.RemoveAll(s => s is Main.Scripts.Scene.GuideSection);
+        Main.Scripts.Scene.GameScenes.Start(host.World, TestGame.Design, sections);
+        Assert.True(host.StepUntil(() => GuideManager.IsInitialized && GuideManager.Instance!.GuideIndex == 0, 600));
+        var guide = GuideManager.Instance!;
+        Assert.Equal((4, GuideType.PICKING_AREA), (guide.DialoguesIndex, guide.GuideType));
+        for (var s = 0; s <= 2; s++) guide.NextGuide(s);
+        guide.ShowDialogue();
+        Assert.Equal((6, GuideType.UNLOCK_EMPLOYEE), (guide.DialoguesIndex, guide.GuideType));
+    }
+}

@@ -84,9 +84,11 @@ public partial class GuideManager
         var box = dialogueContent;
         if (box == null)
         {
-            // Without a box (a test stage without the interface) the line is shown and read at once.
+            // Without a box (a stage built without the interface) every line counts as read at once: the
+            // dialogue runs on to its closing line and starts that line's phase.
             isCanNext = true;
             if (entry.type == DialogueType.HIDE) CloseInto(entry.guideType);
+            else ShowLine();
             return;
         }
         var content = box.Find("Content") as RectTransform;
