@@ -46,10 +46,11 @@ public static class DialogSheet
         return new Sheet(root, content, bg);
     }
 
-    /// <summary>A stand-alone tab header standing on the top edge of the sheet, with its title.</summary>
-    public static RectTransform Band(World world, RectTransform content, string name, string term, string icon)
+    /// <summary>A stand-alone tab header standing on the top edge of the sheet, with its title; a button when given a click.</summary>
+    public static RectTransform Band(World world, RectTransform content, string name, string term, string icon, Action? onClick = null)
     {
         var band = Header(world, content, name, 0f, AloneWidth, term, icon);
+        if (onClick != null) UiBuild.Button(band, onClick).TargetGraphic = band.GameObject.GetComponent<Image>();
         return band;
     }
 

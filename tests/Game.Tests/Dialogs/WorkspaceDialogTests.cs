@@ -138,6 +138,26 @@ public class WorkspaceDialogTests
     }
 
     [Fact]
+    public void TheStandAloneStaffHeaderAnswersATapAsThePairedOneDoes()
+    {
+        using var g = new ManagementGame(stored: ManagementGame.AreaRecord(WorkspaceType.JUICING_AREA, WorkspaceStates.BUILT, Done, Done, Done, Done));
+        g.TapArea(WorkspaceType.JUICING_AREA);
+        g.Settle();
+        g.Tap(W + "Employee/Content/Workstation2");
+        Assert.NotNull(g.Areas.NowWorkstation);
+        Assert.True(g.Shown(W + "Employee/EmployeeListBtn"));
+
+        g.Tap(W + "EmployeeTabAlone");
+        Assert.Null(g.Areas.NowWorkstation);
+        Assert.Null(g.Cameras.workStationCm);
+        Assert.False(g.Shown(W + "Employee/EmployeeListBtn"));
+    }
+
+    [Fact]
+    public void EveryAreaHasAtLeastTwoWorkstations() =>
+        Assert.All(Enum.GetValues<WorkspaceType>(), t => Assert.True(Support.TestGame.Design.Workspaces.GetWorkspaceData(t)!.workstationData.Count >= 2, t.ToString()));
+
+    [Fact]
     public void ClosingTheDialogPutsTheCamerasBackAndForgetsTheChosenWorkstation()
     {
         using var g = new ManagementGame(stored: ManagementGame.AreaRecord(WorkspaceType.PICKING_AREA, WorkspaceStates.BUILT, Done, Offer));

@@ -34,8 +34,9 @@ public static class WorkspaceDialogBuilder
         view.employee = StaffPage(world, content, view, entries);
 
         view.builtTab = DialogSheet.Band(world, content, "BuiltTab", "Build_Title", "build");
-        view.workstationTabAlone = DialogSheet.Band(world, content, "WorkstationTabAlone", "Build_BuildStation", "hammer");
-        view.employeeTabAlone = DialogSheet.Band(world, content, "EmployeeTabAlone", "Build_StaffManagement", "people");
+        // The stand-alone headers answer a tap as their paired forms do.
+        view.workstationTabAlone = DialogSheet.Band(world, content, "WorkstationTabAlone", "Build_BuildStation", "hammer", () => view.ClickTab(0));
+        view.employeeTabAlone = DialogSheet.Band(world, content, "EmployeeTabAlone", "Build_StaffManagement", "people", () => view.ClickTab(1));
         var stationTab = DialogSheet.Tab(world, content, "WorkstationTab", -1, "Build_BuildStation", "hammer", () => view.ClickTab(0));
         var staffTab = DialogSheet.Tab(world, content, "EmployeeTab", 1, "Build_StaffManagement", "people", () => view.ClickTab(1));
         view.workstationTab = stationTab;
