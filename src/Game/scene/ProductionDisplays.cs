@@ -63,19 +63,22 @@ internal static class ProductionDisplays
         return text;
     }
 
-    /// <summary>"InventoryProgressCanvas": the stock bar with its production fill and label, and the time label under it.</summary>
+    /// <summary>
+    /// "InventoryProgressCanvas": the stock bar with its production fill and label, and the time label under it,
+    /// compact, so that it fits on the open ground beside its area without covering the workers or the machines.
+    /// </summary>
     public static void AreaDisplay(World world, Transform area, Vector3 at)
     {
-        var canvas = Canvas(world, "InventoryProgressCanvas", area, at, new Vector2(240, 110));
+        var canvas = Canvas(world, "InventoryProgressCanvas", area, at, new Vector2(170, 100));
         canvas.LocalScale *= OverviewLabelScale;
-        var bg = Panel_(world, "ProgressBg", canvas, new Vector2(0, 22), new Vector2(200, 44), Panel, 22);
-        var fill = Panel_(world, "Progress", bg.Transform, Vector2.Zero, new Vector2(188, 32), Bar, 16);
+        var bg = Panel_(world, "ProgressBg", canvas, new Vector2(0, 22), new Vector2(160, 42), Panel, 21);
+        var fill = Panel_(world, "Progress", bg.Transform, Vector2.Zero, new Vector2(148, 30), Bar, 15);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        Label(world, bg.Transform, Vector2.Zero, new Vector2(200, 44), 28, "0/0");
-        var time = Panel_(world, "TimeBg", canvas, new Vector2(0, -30), new Vector2(120, 36), Panel, 18);
-        Label(world, time.Transform, Vector2.Zero, new Vector2(120, 36), 24, "0.00s");
+        Label(world, bg.Transform, Vector2.Zero, new Vector2(160, 42), 28, "0/0");
+        var time = Panel_(world, "TimeBg", canvas, new Vector2(0, -28), new Vector2(110, 34), Panel, 17);
+        Label(world, time.Transform, Vector2.Zero, new Vector2(110, 34), 24, "0.00s");
     }
 
     private static readonly Color TagPlate = Color.FromHex("#4A1F3A");
