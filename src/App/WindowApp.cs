@@ -14,6 +14,13 @@ public static class WindowApp
     {
         var probe = options.StartupProbe ? new StartupProbe() : null;
         probe?.Mark("main");
+        // The icons and the glyphs are read and rasterised on a worker while the design data is read and the window
+        // opens; once it is open only the uploads are left.
+        var prepared = Task.Run(() =>
+        {
+            var o = GameRendererOptions.Create(options.FontPath);
+            return (o, RendererArt.Prepare(o));
+        });
         DesignData? design = null;
         if (!options.Gallery && !options.Models)
         {
@@ -68,8 +75,8 @@ public static class WindowApp
             return CliEntry.ExitUsage;
         }
         probe?.Mark("window-open");
-        var rendererOptions = GameRendererOptions.Create(options.FontPath);
-        using var renderer = new RaylibRenderer(rendererOptions);
+        var (rendererOptions, art) = prepared.Result;
+        using var renderer = new RaylibRenderer(rendererOptions, art);
         probe?.Mark("renderer-ready");
         var world = new World();
         // The interface picks its scaling from the screen's shape when it is built, before the first frame.

@@ -32,17 +32,27 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly List<World> _installed = new();
 
     public RaylibRenderer(RendererOptions options)
+        : this(options, RendererArt.Prepare(options))
+    {
+    }
+
+    /// <summary>A renderer of art prepared ahead (<see cref="RendererArt.PrepareInBackground"/>): only the uploads are left.</summary>
+    public RaylibRenderer(RendererOptions options, RendererArt art)
     {
         _options = options;
         _shader = new LitShader(textured: true);
         _plainShader = new LitShader(textured: false);
         _material = RL.LoadMaterialDefault();
         SetMaterialShader();
-        Atlas = SpriteAtlas.Build(options.IconFolder);
-        Font = GlyphFont.Load(options.FontPath, options.Texts, options.FontSizes);
+        Atlas = SpriteAtlas.Upload(art.Atlas);
+        Font = art.Body;
+        Font.FinishBake();
         Fonts = new FontSet(Font);
-        foreach (var (name, path) in options.Faces)
-            Fonts.Add(FontId.Named(name), GlyphFont.LoadFace(path, options.Texts, Font, options.FontSizes));
+        foreach (var (name, face) in art.Faces)
+        {
+            face.FinishBake();
+            Fonts.Add(FontId.Named(name), face);
+        }
         // The bakes' and the atlas's scratch memory goes back to the system rather than staying in the heap.
         NativeHeap.Trim();
         _white = Atlas.Library.GetRequired("ui/white");

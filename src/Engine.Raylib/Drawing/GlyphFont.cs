@@ -68,12 +68,23 @@ public sealed partial class GlyphFont : IFontMetrics, IDisposable
 
     private static GlyphFont Load(string? ttfPath, IEnumerable<string> texts, GlyphFont? fallback, int[] sizes)
     {
+        var font = Prepare(ttfPath, texts, fallback, sizes);
+        font.FinishBake();
+        return font;
+    }
+
+    /// <summary>
+    /// Reads the file and rasterises its glyphs without touching the GPU (any thread, for instance while the window
+    /// opens); the font is usable once <see cref="FinishBake"/> has run on the window's thread.
+    /// </summary>
+    internal static GlyphFont Prepare(string? ttfPath, IEnumerable<string> texts, GlyphFont? fallback, int[] sizes)
+    {
         var font = new GlyphFont(ReadFile(ttfPath), sizes, fallback);
         font.AddRange(32, 126);
         font.AddRange(160, 255);
         font.AddText("‘’“”…•–—€×→←↑↓★✓·、。，！？：；「」『』（）《》【】～￥");
         foreach (var t in texts) font.AddText(t);
-        font.Bake();
+        font.PrepareBake();
         return font;
     }
 
@@ -138,34 +149,53 @@ public sealed partial class GlyphFont : IFontMetrics, IDisposable
 
     private void Bake()
     {
+        PrepareBake();
+        FinishBake();
+    }
+
+    private GlyphRaster.Rastered? _pending;
+    private int[] _pendingCodepoints = Array.Empty<int>();
+
+    /// <summary>The CPU half of a bake: which characters at which sizes, rasterised (any thread).</summary>
+    private void PrepareBake()
+    {
+        if (_ttf == null) return;
+        var wanted = new List<int>(_codepoints.Count);
+        foreach (var c in _codepoints)
+        {
+            if (_coverage == null || _coverage.Contains(c) || c == 32) wanted.Add(c);
+            else _unavailable.Add(c);
+        }
+        var cps = wanted.ToArray();
+        var sizes = BudgetSizes(cps.Length);
+        // The largest size bakes only the characters drawn that large (titles, big numbers): every character
+        // at every size would be tens of megabytes of atlas. Widths come from the file then, not the bakes.
+        if (sizes.Length > 1 && _coverage is { HasAdvances: true })
+        {
+            _largeSize = sizes[^1];
+            sizes = sizes[..^1];
+        }
+        _pendingCodepoints = cps;
+        _pending = GlyphRaster.Rasterize(_ttf, sizes, cps);
+    }
+
+    /// <summary>The GPU half of a bake, on the thread that owns the GL context.</summary>
+    internal void FinishBake()
+    {
         foreach (var b in _bakes) b.Dispose();
-        if (_ttf == null)
+        if (_ttf == null || _pending == null)
         {
             _bakes = new[] { new GlyphBake(RL.GetFontDefault(), owned: false) };
         }
         else
         {
-            var wanted = new List<int>(_codepoints.Count);
-            foreach (var c in _codepoints)
-            {
-                if (_coverage == null || _coverage.Contains(c) || c == 32) wanted.Add(c);
-                else _unavailable.Add(c);
-            }
-            var cps = wanted.ToArray();
-            var sizes = BudgetSizes(cps.Length);
-            // The largest size bakes only the characters drawn that large (titles, big numbers): every character
-            // at every size would be tens of megabytes of atlas. Widths come from the file then, not the bakes.
-            if (sizes.Length > 1 && _coverage is { HasAdvances: true })
-            {
-                _largeSize = sizes[^1];
-                sizes = sizes[..^1];
-            }
-            var fonts = GlyphRaster.Load(_ttf, sizes, cps);
-            _bakes = new GlyphBake[sizes.Length];
-            for (var i = 0; i < sizes.Length; i++) _bakes[i] = new GlyphBake(fonts[i], owned: true);
+            var fonts = GlyphRaster.Upload(_ttf, _pending);
+            _pending = null;
+            _bakes = new GlyphBake[fonts.Length];
+            for (var i = 0; i < fonts.Length; i++) _bakes[i] = new GlyphBake(fonts[i], owned: true);
             BakeLarge();
             var precise = _bakes[^1];
-            foreach (var c in cps)
+            foreach (var c in _pendingCodepoints)
             {
                 var g = precise.IndexOf(c);
                 if (g < 0 || (precise.Recs[g].Width == 0 && c > 32)) _unavailable.Add(c);

@@ -13,7 +13,20 @@ internal static class GlyphRaster
 {
     private const int Padding = 4;
 
-    public static unsafe Font[] Load(byte[] ttf, int[] sizes, int[] codepoints)
+    /// <summary>The glyphs and atlas images of every size, rasterised but not on the GPU yet.</summary>
+    internal sealed class Rastered
+    {
+        public required int[] Sizes;
+        public required int[] Codepoints;
+        public required IntPtr[] Glyphs;
+        public required IntPtr[] Recs;
+        public required Image[] Atlases;
+    }
+
+    public static Font[] Load(byte[] ttf, int[] sizes, int[] codepoints) => Upload(ttf, Rasterize(ttf, sizes, codepoints));
+
+    /// <summary>Plain memory work: safe on any thread, also while the window is being opened.</summary>
+    public static unsafe Rastered Rasterize(byte[] ttf, int[] sizes, int[] codepoints)
     {
         var glyphs = new IntPtr[sizes.Length];
         var recs = new IntPtr[sizes.Length];
@@ -37,25 +50,30 @@ internal static class GlyphRaster
                 recs[i] = (IntPtr)r;
             }
         });
+        return new Rastered { Sizes = sizes, Codepoints = codepoints, Glyphs = glyphs, Recs = recs, Atlases = atlases };
+    }
 
-        var fonts = new Font[sizes.Length];
-        for (var i = 0; i < sizes.Length; i++)
+    /// <summary>Uploads the atlases on the calling thread, which owns the GL context.</summary>
+    public static unsafe Font[] Upload(byte[] ttf, Rastered r)
+    {
+        var fonts = new Font[r.Sizes.Length];
+        for (var i = 0; i < r.Sizes.Length; i++)
         {
-            if (glyphs[i] == IntPtr.Zero)
+            if (r.Glyphs[i] == IntPtr.Zero)
             {
-                fonts[i] = RL.LoadFontFromMemory(".ttf", ttf, sizes[i], codepoints, codepoints.Length);
+                fonts[i] = RL.LoadFontFromMemory(".ttf", ttf, r.Sizes[i], r.Codepoints, r.Codepoints.Length);
                 continue;
             }
             fonts[i] = new Font
             {
-                BaseSize = sizes[i],
-                GlyphCount = codepoints.Length,
+                BaseSize = r.Sizes[i],
+                GlyphCount = r.Codepoints.Length,
                 GlyphPadding = Padding,
-                Glyphs = (GlyphInfo*)glyphs[i],
-                Recs = (Rectangle*)recs[i],
-                Texture = RL.LoadTextureFromImage(atlases[i]),
+                Glyphs = (GlyphInfo*)r.Glyphs[i],
+                Recs = (Rectangle*)r.Recs[i],
+                Texture = RL.LoadTextureFromImage(r.Atlases[i]),
             };
-            RL.UnloadImage(atlases[i]);
+            RL.UnloadImage(r.Atlases[i]);
         }
         return fonts;
     }

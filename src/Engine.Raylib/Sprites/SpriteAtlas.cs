@@ -25,7 +25,10 @@ public sealed class SpriteAtlas : IDisposable
 
     public Texture2D Page(int index) => _pages[index];
 
-    public static SpriteAtlas Build(string? iconFolder, IEnumerable<SpriteImage>? extra = null)
+    public static SpriteAtlas Build(string? iconFolder, IEnumerable<SpriteImage>? extra = null) => Upload(Prepare(iconFolder, extra));
+
+    /// <summary>Reads and packs every picture (plain memory work: any thread, for instance while the window opens).</summary>
+    public static (List<AtlasPacker.Page> Pages, List<Sprite> Sprites) Prepare(string? iconFolder, IEnumerable<SpriteImage>? extra = null)
     {
         var images = new List<SpriteImage>(ShapeSprites.All());
         if (extra != null) images.AddRange(extra);
@@ -40,11 +43,16 @@ public sealed class SpriteAtlas : IDisposable
                 if (img != null) images.Add(img);
             }
         }
-        var (packed, sprites) = AtlasPacker.Pack(images);
-        var pages = new Texture2D[packed.Count];
-        for (var i = 0; i < packed.Count; i++) pages[i] = Upload(packed[i]);
+        return AtlasPacker.Pack(images);
+    }
+
+    /// <summary>Puts packed pages on the GPU (the window's thread).</summary>
+    public static SpriteAtlas Upload((List<AtlasPacker.Page> Pages, List<Sprite> Sprites) packed)
+    {
+        var pages = new Texture2D[packed.Pages.Count];
+        for (var i = 0; i < packed.Pages.Count; i++) pages[i] = Upload(packed.Pages[i]);
         var library = new SpriteLibrary();
-        foreach (var s in sprites) library.Add(s);
+        foreach (var s in packed.Sprites) library.Add(s);
         return new SpriteAtlas(pages, library);
     }
 
