@@ -1,5 +1,4 @@
 using System.Numerics;
-using Winery.Engine.Scene;
 
 namespace Winery.Engine.Mathematics;
 
@@ -8,13 +7,9 @@ public static partial class MathUtil
     /// <summary>
     /// Moves <paramref name="current"/> towards <paramref name="target"/> like a critically damped spring that
     /// reaches it in about <paramref name="smoothTime"/> seconds, never overshooting; <paramref name="velocity"/>
-    /// carries the motion from call to call. <paramref name="maxSpeed"/> limits the speed; the step is the scaled
-    /// frame delta of the current world.
+    /// carries the motion from call to call. <paramref name="maxSpeed"/> limits the speed; the step is
+    /// <paramref name="deltaTime"/> seconds (the caller's clock: the maths knows no world).
     /// </summary>
-    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float maxSpeed = float.PositiveInfinity) =>
-        SmoothDamp(current, target, ref velocity, smoothTime, maxSpeed, World.Current.Clock.DeltaTime);
-
-    /// <summary><see cref="SmoothDamp(float, float, ref float, float, float)"/> with an explicit step in seconds.</summary>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float maxSpeed, float deltaTime)
     {
         smoothTime = MathF.Max(0.0001f, smoothTime);
@@ -40,9 +35,6 @@ public static partial class MathUtil
     }
 
     /// <summary>The vector form: the speed limit applies to the length of the change; the overshoot guard to the direction.</summary>
-    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float maxSpeed = float.PositiveInfinity) =>
-        SmoothDamp(current, target, ref velocity, smoothTime, maxSpeed, World.Current.Clock.DeltaTime);
-
     public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float maxSpeed, float deltaTime)
     {
         smoothTime = MathF.Max(0.0001f, smoothTime);
@@ -69,9 +61,6 @@ public static partial class MathUtil
     }
 
     /// <summary>The angle form in degrees: heads for the target along the shorter way round.</summary>
-    public static float SmoothDampAngle(float current, float target, ref float velocity, float smoothTime, float maxSpeed = float.PositiveInfinity) =>
-        SmoothDampAngle(current, target, ref velocity, smoothTime, maxSpeed, World.Current.Clock.DeltaTime);
-
     public static float SmoothDampAngle(float current, float target, ref float velocity, float smoothTime, float maxSpeed, float deltaTime) =>
         SmoothDamp(current, current + DeltaAngle(current, target), ref velocity, smoothTime, maxSpeed, deltaTime);
 

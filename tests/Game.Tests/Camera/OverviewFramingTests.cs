@@ -44,6 +44,21 @@ public class OverviewFramingTests
         Assert.Equal(PanTo(target), eye);
     }
 
+    [Theory]
+    [InlineData("PackagingArea", CameraManager.cameraMaxField)]
+    [InlineData("CheckoutCounter", CameraManager.cameraMaxField)]
+    [InlineData("PackagingArea", CameraManager.cameraMinField)]
+    [InlineData("CheckoutCounter", CameraManager.cameraMinField)]
+    public void ThePackingShedAndTheCounterCanBeBroughtClearOfTheHudAtEveryZoom(string name, float field)
+    {
+        using var game = new CameraGame();
+        game.Manager.mainCm.FieldOfView = field;
+        var target = game.World.Scenes.Active.Find(name)!.Transform.Position;
+        game.Park(PanTo(target));
+        game.Game.Host.Step(5);
+        AssertOnScreen(target, name);
+    }
+
     [Fact]
     public void PanningBringsTheLineFromItsFirstPointToTheTrucksOnScreen()
     {
