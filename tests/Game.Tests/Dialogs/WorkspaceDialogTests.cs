@@ -138,6 +138,31 @@ public class WorkspaceDialogTests
     }
 
     [Fact]
+    public void ADoubleTapOnRecallRecallsAndOpensNothingMore()
+    {
+        using var g = new ManagementGame(stored:
+        [
+            ManagementGame.AreaRecord(WorkspaceType.PICKING_AREA, WorkspaceStates.BUILT, Done, Offer),
+            ("workspaceEmployee_PICKING_AREA", ManagementGame.StaffList((EmployeeType.PICKER, 3))),
+        ]);
+        g.TapStation(WorkspaceType.PICKING_AREA, 0);
+        g.Settle();
+        g.Tap(W + "Employee/Content/Workstation0");
+        Assert.Equal("Recall", Label(g, W + "Employee/EmployeeListBtn/Text"));
+
+        g.Tap(W + "Employee/EmployeeListBtn");
+        g.Tap(W + "Employee/EmployeeListBtn");
+        Assert.Null(g.Station(WorkspaceType.PICKING_AREA, 0).Employee);
+        Assert.Equal("Send", Label(g, W + "Employee/EmployeeListBtn/Text"));
+        Assert.Equal([g.Ui.workspaceSequence!], g.Ui.OpenDialogs);
+
+        // A tap of its own later opens the choosing list.
+        g.Settle();
+        g.Tap(W + "Employee/EmployeeListBtn");
+        Assert.Equal([g.Ui.workspaceSequence!, g.Ui.employeeListSequence!], g.Ui.OpenDialogs);
+    }
+
+    [Fact]
     public void TheStandAloneStaffHeaderAnswersATapAsThePairedOneDoes()
     {
         using var g = new ManagementGame(stored: ManagementGame.AreaRecord(WorkspaceType.JUICING_AREA, WorkspaceStates.BUILT, Done, Done, Done, Done));

@@ -220,17 +220,21 @@ public class WorkspaceDialogView : Component
     public void RefreshEmployeeListBtnState(WorkStationComponent? ws)
     {
         employeeListBtn?.GameObject.SetActive(ws != null);
+        var same = ws != null && ws == nowWorkstation;
         nowWorkstation = ws;
-        if (ws == null || employeeListBtn == null) return;
-        var text = employeeListBtn.Transform.Find("Text")?.GameObject.GetComponent<LocalizedText>();
-        if (text != null) text.Term = ws.Employee == null ? "EmployeeListStates_Work" : "EmployeeListStates_Rest";
+        var text = employeeListBtn?.Transform.Find("Text")?.GameObject.GetComponent<LocalizedText>();
+        if (ws == null || text == null) return;
+        var term = ws.Employee == null ? "EmployeeListStates_Work" : "EmployeeListStates_Rest";
+        // The button turned from send into recall or back under the finger: the same tap again is not the other order.
+        if (same && text.Term != term) boughtAt = GameObject.World.Clock.UnscaledTime;
+        text.Term = term;
     }
 
     public void EmployeeClickListener()
     {
         PlayClick();
         var ws = nowWorkstation;
-        if (ws == null || !IsOpen()) return;
+        if (ws == null || !CanBuy()) return;
         if (ws.Employee == null) PQ();
         else EmployeeManager.Instance?.DispatchEmployeeReturnLounge(ws.Employee);
     }
