@@ -167,14 +167,14 @@ public sealed class RenderBenchmark : IBenchmark
         report.Figure("render.bare-raylib.mesh-draws", bare.LastDraws, "draws");
         report.Figure("render.ours.2d-list-build", BenchReport.Median(5, () => BenchReport.MeanMs(20, 200, () => overlay.Build(ours.World))), "ms/frame");
         report.Figure("render.ours.allocated", BenchReport.BytesPerCall(60, 300, ours.Frame), "bytes/frame");
-        Weigh(report, ours, bare, oc, bc);
+        Weigh(report, ours, bare);
     }
 
     /// <summary>
-    /// Where the CPU goes: each part left out on both sides in turn (alternating blocks again), and the process CPU per
-    /// frame it saved on each side.
+    /// Where the CPU goes: each part drawn and left out in turn on both sides (alternating blocks again), and the
+    /// process CPU per frame it costs on each side.
     /// </summary>
-    private static void Weigh(BenchReport report, RenderBenchGame ours, RenderBenchBare bare, double oursFull, double bareFull)
+    private static void Weigh(BenchReport report, RenderBenchGame ours, RenderBenchBare bare)
     {
         var light = ours.World.Service<SceneLighting>();
         var sky = ours.Options.SkyTop;
@@ -191,17 +191,23 @@ public sealed class RenderBenchmark : IBenchmark
                     default: ours.Options.SkyTop = on ? sky : null; bare.DrawsSky = on; break;
                 }
             }
-            Set(false);
-            var o = new double[3];
-            var b = new double[3];
+            // With and without the part in alternating blocks, so that both are measured under the same load.
+            var oursWith = new double[3];
+            var oursWithout = new double[3];
+            var bareWith = new double[3];
+            var bareWithout = new double[3];
             for (var r = 0; r < 3; r++)
             {
-                o[r] = Block(ours.Frame).Cpu;
-                b[r] = Block(bare.Frame).Cpu;
+                Set(true);
+                oursWith[r] = Block(ours.Frame).Cpu;
+                bareWith[r] = Block(bare.Frame).Cpu;
+                Set(false);
+                oursWithout[r] = Block(ours.Frame).Cpu;
+                bareWithout[r] = Block(bare.Frame).Cpu;
             }
             Set(true);
-            report.Figure($"render.cpu-of.{part}.ours", oursFull - Median(o), "ms/frame");
-            report.Figure($"render.cpu-of.{part}.bare-raylib", bareFull - Median(b), "ms/frame");
+            report.Figure($"render.cpu-of.{part}.ours", Median(oursWith) - Median(oursWithout), "ms/frame");
+            report.Figure($"render.cpu-of.{part}.bare-raylib", Median(bareWith) - Median(bareWithout), "ms/frame");
         }
     }
 

@@ -75,7 +75,11 @@ public sealed class Button : UiBehaviour, IPointerDownHandler, IPointerUpHandler
         ApplyTint();
     }
 
-    protected internal override void LateUpdate() => ApplyTint();
+    protected internal override void LateUpdate()
+    {
+        // The tint only shows in a picture; the state it follows is kept either way.
+        if (GameObject.World.DrawsPicture) ApplyTint();
+    }
 
     /// <summary>The colour the state calls for now.</summary>
     public Color CurrentTint =>

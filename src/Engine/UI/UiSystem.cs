@@ -35,7 +35,11 @@ public sealed partial class UiSystem : IWorldAttached, IFrameStage
         world.Service<EventSystem>();
     }
 
-    void IFrameStage.Advance(World world) => Refresh();
+    // Without a picture (a headless run) nothing is laid out each frame; a hit test lays out what it needs first.
+    void IFrameStage.Advance(World world)
+    {
+        if (world.DrawsPicture) Refresh();
+    }
 
     /// <summary>Fits screen canvases to the screen and runs the layout groups and size fitters.</summary>
     public void Refresh()

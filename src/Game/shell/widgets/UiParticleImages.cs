@@ -36,7 +36,8 @@ public class UiParticleImages : Component
 
     protected override void LateUpdate()
     {
-        if (system == null || container == null) return;
+        // Pictures of particles: nothing to do in a headless run.
+        if (system == null || container == null || !GameObject.World.DrawsPicture) return;
         var particles = system.Particles;
         var emitter = system.Transform.Position;
         var origin = container.InverseTransformPoint(emitter);
