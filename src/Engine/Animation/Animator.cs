@@ -97,14 +97,17 @@ public sealed class Animator : Component
     private AnimatorState? Choose()
     {
         var states = _controller!.States;
+        var conditions = _controller.ConditionIndices;
         for (var s = 0; s < states.Count; s++)
         {
-            var conditions = states[s].Conditions;
             var holds = true;
-            for (var c = 0; c < conditions.Count && holds; c++)
+            foreach (var (i, value) in conditions[s])
             {
-                var i = IndexIn(_controller, conditions[c].Parameter);
-                holds = i >= 0 && _values[i] == conditions[c].Value;
+                if ((uint)i >= (uint)_values.Length || _values[i] != value)
+                {
+                    holds = false;
+                    break;
+                }
             }
             if (holds) return states[s];
         }

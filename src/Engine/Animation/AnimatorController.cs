@@ -22,12 +22,35 @@ public sealed class AnimatorController
     public AnimatorController Bool(string name, bool defaultValue = false)
     {
         _parameters.Add((name, defaultValue));
+        _conditionIndices = null;
         return this;
+    }
+
+    private (int Parameter, bool Value)[][]? _conditionIndices;
+
+    /// <summary>
+    /// Each state's conditions as (parameter index, value), -1 for a parameter that does not exist: choosing a state
+    /// every frame then compares no names.
+    /// </summary>
+    internal (int Parameter, bool Value)[][] ConditionIndices => _conditionIndices ??= Resolve();
+
+    private (int, bool)[][] Resolve()
+    {
+        var all = new (int, bool)[_states.Count][];
+        for (var s = 0; s < _states.Count; s++)
+        {
+            var conditions = _states[s].Conditions;
+            all[s] = new (int, bool)[conditions.Count];
+            for (var c = 0; c < conditions.Count; c++)
+                all[s][c] = (_parameters.FindIndex(p => p.Name == conditions[c].Parameter), conditions[c].Value);
+        }
+        return all;
     }
 
     public AnimatorController State(string name, IPoseMotion motion, params AnimatorCondition[] conditions)
     {
         _states.Add(new AnimatorState(name, motion, conditions));
+        _conditionIndices = null;
         return this;
     }
 
@@ -35,6 +58,7 @@ public sealed class AnimatorController
     public AnimatorController State(AnimatorState state)
     {
         _states.Add(state);
+        _conditionIndices = null;
         return this;
     }
 }
