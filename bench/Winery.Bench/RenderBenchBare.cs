@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
-using SColor = Winery.Engine.Rendering.Color;
+using SColor = Winery.Engine.Mathematics.Color;
 
 namespace Winery.Bench;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Particles;
 using Winery.Engine.Rendering;
+using Winery.Engine.Typography;
 
 namespace Winery.Bench;
 

@@ -41,7 +41,7 @@ internal sealed class GpuMeshes : IDisposable
             m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
             m.Normals[i * 3] = q.X; m.Normals[i * 3 + 1] = q.Y; m.Normals[i * 3 + 2] = q.Z;
             m.TexCoords[i * 2] = uv.X; m.TexCoords[i * 2 + 1] = uv.Y;
-            var c = mesh.Colors?[i] ?? Rendering.Color.White;
+            var c = mesh.Colors?[i] ?? Mathematics.Color.White;
             m.Colors[i * 4] = c.R8; m.Colors[i * 4 + 1] = c.G8; m.Colors[i * 4 + 2] = c.B8; m.Colors[i * 4 + 3] = c.A8;
         }
         for (var i = 0; i < mesh.Indices.Length; i++) m.Indices[i] = mesh.Indices[i];

@@ -14,7 +14,7 @@ public sealed partial class RaylibRenderer
 
     private static Vector3 M(Vector3 v) => new(v.X, v.Y, -v.Z);
 
-    private static Vector3 Rgb(Rendering.Color c) => new(c.R, c.G, c.B);
+    private static Vector3 Rgb(Mathematics.Color c) => new(c.R, c.G, c.B);
 
     private void DrawScene(World world, Camera camera)
     {

@@ -7,6 +7,7 @@ using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using RL = Raylib_cs.Raylib;
 using RMaterial = Raylib_cs.Material;
+using Winery.Engine.Typography;
 
 namespace Winery.Engine.Raylib;
 
@@ -93,7 +94,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         var overlay = world.Service<Overlay2D>().Build(world);
         RenderViews(world, overlay);
         var camera = Camera.Main;
-        var clear = camera?.ClearColor ?? new Rendering.Color(0.55f, 0.75f, 0.9f);
+        var clear = camera?.ClearColor ?? new Mathematics.Color(0.55f, 0.75f, 0.9f);
         RL.ClearBackground(ToRaylib(clear));
         var w = RL.GetScreenWidth();
         var h = RL.GetScreenHeight();
@@ -104,7 +105,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>The sky's colour fading to clear over the upper two thirds, as vertex colours over the white pixel (no texture filtering per pixel).</summary>
-    private void DrawSky(int w, int h, Rendering.Color top)
+    private void DrawSky(int w, int h, Mathematics.Color top)
     {
         var uv = UvOf(_white);
         var u = (uv.X + uv.Z) * 0.5f;
@@ -128,7 +129,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     private unsafe void SetMaterialShader(LitShader? shader = null) => _material.Shader = (shader ?? _shader).Shader;
 
-    internal static Raylib_cs.Color ToRaylib(Rendering.Color c) => new(c.R8, c.G8, c.B8, c.A8);
+    internal static Raylib_cs.Color ToRaylib(Mathematics.Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
     private uint PageId(Sprite s) => Atlas.Page(s.Page).Id;
 

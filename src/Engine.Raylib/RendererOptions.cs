@@ -22,5 +22,5 @@ public sealed class RendererOptions
     public string? IconFolder { get; set; }
 
     /// <summary>Colour of the sky's top edge drawn behind the scene; null draws the camera's clear colour flat.</summary>
-    public Rendering.Color? SkyTop { get; set; } = new Rendering.Color(0.5f, 0.72f, 0.93f);
+    public Mathematics.Color? SkyTop { get; set; } = new Mathematics.Color(0.5f, 0.72f, 0.93f);
 }

@@ -3,6 +3,7 @@ using Main.Scripts.Scene;
 using Winery.Engine.Cameras;
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Localization;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Particles;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Winery.Engine.Localization;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
+using Winery.Engine.Typography;
 using Winery.Engine.UI;
 
 namespace Winery.App.Gallery;

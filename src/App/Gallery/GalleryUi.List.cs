@@ -1,4 +1,5 @@
 using System.Numerics;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Tweening;
 using Winery.Engine.UI;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Tweening;
+using Winery.Engine.Typography;
 using Winery.Engine.UI;
 using Winery.Engine.UI.Tweening;
 

@@ -3,6 +3,7 @@ using Main.Scripts.Base;
 using Main.Scripts.Scene.Models;
 using Winery.Engine.Animation;
 using Winery.Engine.Cameras;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 

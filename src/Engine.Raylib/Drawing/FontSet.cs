@@ -1,4 +1,5 @@
 using Winery.Engine.Rendering;
+using Winery.Engine.Typography;
 
 namespace Winery.Engine.Raylib.Drawing;
 

@@ -1,6 +1,7 @@
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
+using Winery.Engine.Typography;
 
 namespace Winery.Engine.Raylib.Drawing;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Winery.Engine.Display;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Physics;
-using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 
 namespace Winery.Engine.Cameras;

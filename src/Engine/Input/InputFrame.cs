@@ -1,4 +1,5 @@
 using System.Numerics;
+using Winery.Engine.Display;
 
 namespace Winery.Engine.Input;
 

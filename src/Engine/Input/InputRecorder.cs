@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Winery.Engine.Scene;
+using Winery.Engine.Display;
 
 namespace Winery.Engine.Input;
 

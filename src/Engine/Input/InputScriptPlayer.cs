@@ -1,5 +1,5 @@
 using System.Numerics;
-using Winery.Engine.Scene;
+using Winery.Engine.Display;
 
 namespace Winery.Engine.Input;
 

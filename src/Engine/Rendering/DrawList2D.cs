@@ -1,4 +1,6 @@
 using System.Numerics;
+using Winery.Engine.Mathematics;
+using Winery.Engine.Typography;
 
 namespace Winery.Engine.Rendering;
 

@@ -1,4 +1,5 @@
 using Winery.Engine.Scene;
+using Winery.Engine.Typography;
 
 namespace Winery.Engine.Rendering;
 

@@ -1,3 +1,5 @@
+using Winery.Engine.Mathematics;
+
 namespace Winery.Engine.Rendering;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Winery.Engine.Mathematics;
 
 namespace Winery.Engine.Rendering;
 

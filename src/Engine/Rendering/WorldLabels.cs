@@ -1,6 +1,9 @@
 using System.Numerics;
 using Winery.Engine.Cameras;
+using Winery.Engine.Display;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Scene;
+using Winery.Engine.Typography;
 
 namespace Winery.Engine.Rendering;
 

@@ -1,6 +1,7 @@
+using Winery.Engine.Display;
 using Winery.Engine.Input;
-using Winery.Engine.Rendering;
 using Winery.Engine.Time;
+using Winery.Engine.Typography;
 
 namespace Winery.Engine.Scene;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Winery.Engine.Cameras;
+using Winery.Engine.Display;
 
 namespace Winery.Engine.UI;
 

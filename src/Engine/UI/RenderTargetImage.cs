@@ -1,4 +1,5 @@
 using Winery.Engine.Cameras;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 
 namespace Winery.Engine.UI;

@@ -1,4 +1,5 @@
 using System.Text;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 
 namespace Winery.Engine.UI;

@@ -1,4 +1,6 @@
+using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
+using Winery.Engine.Typography;
 
 namespace Winery.Engine.UI;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Winery.Engine.Display;
 using Winery.Engine.Rendering;
 
 namespace Winery.Engine.UI;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Main.Scripts.Modules.Npc;
 using Main.Scripts.Scene.Models;
 using Winery.Engine.Localization;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Physics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;

@@ -4,6 +4,7 @@ using Main.Scripts.Manager;
 using Main.Scripts.Modules.CheckoutCounter;
 using Main.Scripts.Modules.Transport;
 using Main.Scripts.Modules.Winery;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Particles;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;

@@ -3,6 +3,7 @@ using Main.Scripts.Base;
 using Main.Scripts.Modules.Employee;
 using Main.Scripts.Scene.Models;
 using Winery.Engine.Animation;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Navigation;
 using Winery.Engine.Particles;
 using Winery.Engine.Physics;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
+using Winery.Engine.Typography;
 using Winery.Engine.UI;
 
 namespace Main.Scripts.Scene;

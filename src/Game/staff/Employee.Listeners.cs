@@ -2,6 +2,7 @@ using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Winery.Engine.Cameras;
 using Winery.Engine.Randomness;
+using Winery.Engine.Scene;
 using Winery.Engine.Time;
 
 namespace Main.Scripts.Modules.Employee;

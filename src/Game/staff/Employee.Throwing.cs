@@ -1,5 +1,6 @@
 using System.Collections;
 using Main.Scripts.Manager;
+using Winery.Engine.Scene;
 using Winery.Engine.Time;
 
 namespace Main.Scripts.Modules.Employee;

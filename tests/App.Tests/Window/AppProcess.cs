@@ -19,7 +19,7 @@ internal static class AppProcess
         var list = args.ToList();
         var result = RunOnce(list, underXvfb, withoutDisplay, environment);
         // A server that could not start at all is the test machine's hiccup, not the game's: try again.
-        for (var retry = 0; retry < 3 && underXvfb && LostTheServer(result.StdErr); retry++)
+        for (var retry = 0; retry < 3 && underXvfb && LostTheServer(result.StdErr + result.StdOut); retry++)
             result = RunOnce(list, underXvfb, withoutDisplay, environment);
         return result;
     }
@@ -115,10 +115,12 @@ internal static class AppProcess
         }
     }
 
-    private static bool LostTheServer(string stderr) =>
-        stderr.Contains("Xvfb failed to start", StringComparison.Ordinal)
-        || stderr.Contains("cannot be opened; use --headless", StringComparison.Ordinal)
-        || stderr.Contains("GLFW: Failed to initialize GLFW", StringComparison.Ordinal);
+    /// <summary>Whether the output (raylib's and GLFW's lines go to standard output, ours to standard error) says the X server went away.</summary>
+    private static bool LostTheServer(string output) =>
+        output.Contains("Xvfb failed to start", StringComparison.Ordinal)
+        || output.Contains("cannot be opened; use --headless", StringComparison.Ordinal)
+        || output.Contains("GLFW: Failed to initialize GLFW", StringComparison.Ordinal)
+        || output.Contains("Failed to open display", StringComparison.Ordinal);
 
     private static string? FindOnPath(string name)
     {

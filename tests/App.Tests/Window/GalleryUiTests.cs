@@ -3,6 +3,7 @@ using Winery.App.Gallery;
 using Winery.Engine.Hosting;
 using Winery.Engine.Localization;
 using Winery.Engine.Rendering;
+using Winery.Engine.Typography;
 using Winery.Engine.UI;
 
 namespace Winery.App.Tests.Window;

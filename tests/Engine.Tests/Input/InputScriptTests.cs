@@ -80,7 +80,7 @@ public class InputScriptTests
     {
         var live = new ScriptedInput();
         var recorded = new StringWriter();
-        var screen = new Winery.Engine.Scene.Screen { Width = 540, Height = 960 };
+        var screen = new Winery.Engine.Display.Screen { Width = 540, Height = 960 };
         var recorder = new InputRecorder(live, screen, recorded, seed: 11);
         var original = new List<string>();
         void Frame(Action change)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Winery.Engine.Hosting;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Particles;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;

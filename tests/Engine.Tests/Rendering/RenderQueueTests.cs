@@ -1,6 +1,7 @@
 using System.Numerics;
 using Winery.Engine.Cameras;
 using Winery.Engine.Hosting;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
+using Winery.Engine.Typography;
 using Winery.Engine.UI;
 
 namespace Winery.Engine.Tests.UI;

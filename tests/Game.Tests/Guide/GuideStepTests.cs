@@ -41,7 +41,7 @@ public class GuideStepTests
         Assert.NotEmpty(hands);
         float Shown(int step) => hands.Single(h => h.step == step).cg!.Alpha;
         var control = UiBuild.Panel(UiBuild.Rect(g.Game.Host.World, "Control", UiManager.Instance!.MainCanvas!, UiBuild.Centre, Vector2.Zero, new Vector2(200f, 100f)),
-            Winery.Engine.Rendering.Color.White, 0f, hits: true);
+            Winery.Engine.Mathematics.Color.White, 0f, hits: true);
         g.Guide.AddGuideImage(0, control);
         g.Guide.AddGuideImage(1, control);
 
@@ -153,7 +153,7 @@ public class GuideStepTests
         var world = g.Game.Host.World;
         var canvas = UiManager.Instance!.MainCanvas!;
         var rt = UiBuild.Rect(world, "TestButton", canvas, UiBuild.Centre, Vector2.Zero, new Vector2(200f, 100f));
-        var image = UiBuild.Panel(rt, Winery.Engine.Rendering.Color.White, 0f, hits: true);
+        var image = UiBuild.Panel(rt, Winery.Engine.Mathematics.Color.White, 0f, hits: true);
         var clicks = 0;
         UiBuild.Button(rt, () => clicks++);
         g.Guide.AddGuideImage(0, image);
@@ -180,7 +180,7 @@ public class GuideStepTests
 
         // A control taken off the screen under the highlight holds nothing back: the rest of the screen takes taps again.
         var other = UiBuild.Rect(world, "Other", canvas, UiBuild.Bottom, new Vector2(0f, 100f), new Vector2(300f, 120f));
-        UiBuild.Panel(other, Winery.Engine.Rendering.Color.White, 0f, hits: true);
+        UiBuild.Panel(other, Winery.Engine.Mathematics.Color.White, 0f, hits: true);
         var otherClicks = 0;
         UiBuild.Button(other, () => otherClicks++);
         g.Game.Host.Tap(new Vector2(270f, 80f));

@@ -3,6 +3,7 @@ using Main.Scripts.Scene;
 using Winery.Engine.Localization;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
+using Winery.Engine.Typography;
 using Winery.Engine.UI;
 
 namespace Main.Scripts.Modules.Ads;

@@ -5,6 +5,7 @@ using Main.Scripts.Manager;
 using Main.Scripts.Modules.Workspace;
 using Winery.Engine.Ads;
 using Winery.Engine.Localization;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.Tweening;

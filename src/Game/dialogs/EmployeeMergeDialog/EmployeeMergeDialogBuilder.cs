@@ -3,6 +3,7 @@ using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Employee;
 using Winery.Engine.Localization;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Particles;
 using Winery.Engine.Physics;
 using Winery.Engine.Rendering;

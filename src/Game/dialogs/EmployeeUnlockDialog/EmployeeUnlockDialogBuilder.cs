@@ -3,6 +3,7 @@ using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Winery.Engine.Cameras;
 using Winery.Engine.Localization;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;

@@ -4,9 +4,11 @@ using Main.Scripts.Manager;
 using Main.Scripts.Modules.Ads;
 using Main.Scripts.Scene;
 using Winery.Engine.Localization;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Particles;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
+using Winery.Engine.Typography;
 using Winery.Engine.UI;
 
 namespace Main.Scripts.Modules.Event;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Main.Scripts.Modules.Guide;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
+using Winery.Engine.Typography;
 using Winery.Engine.UI;
 
 namespace Main.Scripts.Scene;

@@ -4,6 +4,7 @@ using Main.Scripts.Manager;
 using Main.Scripts.Modules.Ads;
 using Main.Scripts.Modules.Task;
 using Winery.Engine.Localization;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;

@@ -4,6 +4,7 @@ using Main.Scripts.Base;
 using Main.Scripts.Modules.Guide;
 using Main.Scripts.Utils;
 using Winery.Engine.Diagnostics;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Randomness;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;

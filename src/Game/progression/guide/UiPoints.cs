@@ -1,5 +1,6 @@
 using System.Numerics;
 using Winery.Engine.Cameras;
+using Winery.Engine.Display;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 
 namespace Main.Scripts.Scene;

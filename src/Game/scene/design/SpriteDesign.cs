@@ -1,3 +1,4 @@
+using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 
 namespace Main.Scripts.Scene;

@@ -81,7 +81,7 @@ public partial class UiManager
     public void InitDialogNormalValue(Transform dialog)
     {
         var veil = dialog.GameObject.GetComponent<Image>();
-        if (veil != null) veil.Color = new Winery.Engine.Rendering.Color(0f, 0f, 0f, 0f);
+        if (veil != null) veil.Color = new Winery.Engine.Mathematics.Color(0f, 0f, 0f, 0f);
         var content = dialog.Find("Content");
         if (content != null) content.LocalScale = Vector3.Zero;
     }

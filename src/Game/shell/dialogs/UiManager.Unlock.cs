@@ -74,7 +74,7 @@ public partial class UiManager
     /// <summary>The announcement's hidden state: a clear veil and its five parts at scale 0 (<paramref name="content"/> is left as it is).</summary>
     public void SetEmployeeUnlockDefaultValue(Transform mask, Transform? content, Transform titleBg, Transform l, Transform icon, Transform message, Transform confirm)
     {
-        if (mask.GameObject.GetComponent<Image>() is { } veil) veil.Color = new Winery.Engine.Rendering.Color(0f, 0f, 0f, 0f);
+        if (mask.GameObject.GetComponent<Image>() is { } veil) veil.Color = new Winery.Engine.Mathematics.Color(0f, 0f, 0f, 0f);
         titleBg.LocalScale = Vector3.Zero;
         l.LocalScale = Vector3.Zero;
         icon.LocalScale = Vector3.Zero;

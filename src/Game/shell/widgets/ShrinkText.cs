@@ -1,5 +1,6 @@
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
+using Winery.Engine.Typography;
 using Winery.Engine.UI;
 
 namespace Main.Scripts.Base;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Winery.Engine.Rendering;
+namespace Winery.Engine.Mathematics;
 
 /// <summary>A colour with float components 0..1 (straight alpha).</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

@@ -1,7 +1,7 @@
 using System.Collections;
-using Winery.Engine.Scene;
+using Winery.Engine.Time;
 
-namespace Winery.Engine.Time;
+namespace Winery.Engine.Scene;
 
 internal enum WaitKind : byte
 {

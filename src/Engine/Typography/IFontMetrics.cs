@@ -1,4 +1,4 @@
-namespace Winery.Engine.Rendering;
+namespace Winery.Engine.Typography;
 
 /// <summary>
 /// Text measurement, so that layout (wrapping, best fit, alignment) is computed the same with and without

@@ -1,8 +1,8 @@
 using System.Collections;
 using Winery.Engine.Diagnostics;
-using Winery.Engine.Scene;
+using Winery.Engine.Time;
 
-namespace Winery.Engine.Time;
+namespace Winery.Engine.Scene;
 
 /// <summary>
 /// Runs timed routines. A routine runs synchronously up to its first yield; afterwards it is resumed by the

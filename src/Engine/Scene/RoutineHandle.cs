@@ -1,4 +1,4 @@
-namespace Winery.Engine.Time;
+namespace Winery.Engine.Scene;
 
 /// <summary>
 /// Names one run of a timed routine. It carries the run's version, so a handle kept after its routine ended

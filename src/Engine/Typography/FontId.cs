@@ -1,4 +1,4 @@
-namespace Winery.Engine.Rendering;
+namespace Winery.Engine.Typography;
 
 /// <summary>
 /// A font by name, cheap to carry on every draw command. <see cref="Body"/> (the default value) is the face that

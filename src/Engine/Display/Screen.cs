@@ -1,4 +1,4 @@
-namespace Winery.Engine.Scene;
+namespace Winery.Engine.Display;
 
 /// <summary>The size of the drawing surface in pixels, set by the host.</summary>
 public sealed class Screen

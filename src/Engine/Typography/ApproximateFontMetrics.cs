@@ -1,4 +1,4 @@
-namespace Winery.Engine.Rendering;
+namespace Winery.Engine.Typography;
 
 /// <summary>
 /// Headless metrics: wide (CJK) characters one em, a space 0.3 em, others 0.55 em; in the display font (rounded
