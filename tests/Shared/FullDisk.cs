@@ -3,14 +3,27 @@ using System.Diagnostics;
 namespace Winery.Tests.Support;
 
 /// <summary>
-/// A tiny file system (tmpfs) filled to the last byte, for the disk-full cases; <see cref="TryMount"/> gives null
-/// where mounting is not allowed, and the test says so.
+/// A tiny file system (tmpfs) filled to the last byte, for the disk-full cases. Where mounting is not allowed,
+/// the tests that need one are reported as skipped (<see cref="FullDiskFactAttribute"/>).
 /// </summary>
 public sealed class FullDisk : IDisposable
 {
+    private static readonly Lazy<bool> Mountable = new(() =>
+    {
+        using var probe = TryMount(16);
+        return probe != null;
+    });
+
     private FullDisk(string path) => Path = path;
 
     public string Path { get; }
+
+    /// <summary>Whether this machine lets the tests mount a small file system.</summary>
+    public static bool CanMount => Mountable.Value;
+
+    /// <summary>Mounts one; the caller's test only runs where <see cref="CanMount"/> holds, so a failure here is a failure.</summary>
+    public static FullDisk Mount(int kilobytes) =>
+        TryMount(kilobytes) ?? throw new InvalidOperationException("a small file system could be mounted before and now cannot");
 
     public static FullDisk? TryMount(int kilobytes)
     {
@@ -69,5 +82,15 @@ public sealed class FullDisk : IDisposable
         {
             return -1;
         }
+    }
+}
+
+/// <summary>A test that needs a full disk; reported as skipped where no small file system can be mounted.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class FullDiskFactAttribute : FactAttribute
+{
+    public FullDiskFactAttribute()
+    {
+        if (!FullDisk.CanMount) Skip = "no small file system can be mounted here, so no disk can be filled";
     }
 }

@@ -151,15 +151,10 @@ public sealed class DataFolderCommandTests : IDisposable
         Assert.False(File.Exists(log + ".1"));
     }
 
-    [Fact]
+    [FullDiskFact]
     public void ClosingTheLogOnAFullDiskDoesNotThrow()
     {
-        using var disk = FullDisk.TryMount(64);
-        if (disk == null)
-        {
-            Console.WriteLine("no full-disk case here: a small file system cannot be mounted");
-            return;
-        }
+        using var disk = FullDisk.Mount(64);
         var sink = FileLogSink.TryOpen(disk.Path, Product.LogFileName)!;
         disk.Fill();
         for (var i = 0; i < 2000; i++) sink.Write(LogLevel.Info, "a line that no longer fits on the disk");

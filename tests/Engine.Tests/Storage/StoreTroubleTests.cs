@@ -43,18 +43,15 @@ public sealed class StoreTroubleTests : IDisposable
         FullDisk,
     }
 
+    [FullDiskFact]
+    public void ASaveOnAFullDiskIsPlayedReadOnlyAndNeverReplaced() => AnUnwritableSaveIsPlayedReadOnlyAndNeverReplaced(Trouble.FullDisk);
+
     [Theory]
     [InlineData(Trouble.ReadOnlyFile)]
     [InlineData(Trouble.ReadOnlyFolder)]
-    [InlineData(Trouble.FullDisk)]
     public void AnUnwritableSaveIsPlayedReadOnlyAndNeverReplaced(Trouble trouble)
     {
-        using var disk = trouble == Trouble.FullDisk ? FullDisk.TryMount(256) : null;
-        if (trouble == Trouble.FullDisk && disk == null)
-        {
-            Console.WriteLine("no full-disk case here: a small file system cannot be mounted");
-            return;
-        }
+        using var disk = trouble == Trouble.FullDisk ? FullDisk.Mount(256) : null;
         var folder = disk?.Path ?? _folder.Path;
         WriteSave(folder);
         var path = Path.Combine(folder, SettingsStoreOpener.FileName);

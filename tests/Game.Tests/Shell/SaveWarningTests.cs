@@ -43,15 +43,10 @@ public sealed class SaveWarningTests
     }
 
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    [Fact]
+    [FullDiskFact]
     public void ADiskThatFillsDuringPlayBringsTheBannerUp()
     {
-        using var disk = FullDisk.TryMount(512);
-        if (disk == null)
-        {
-            Console.WriteLine("no full-disk case here: a small file system cannot be mounted");
-            return;
-        }
+        using var disk = FullDisk.Mount(512);
         var store = SettingsStoreOpener.Open(disk.Path);
         store.SetText("isGuideBool", "False");
         SettingsStore.Use(store);
