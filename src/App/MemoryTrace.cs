@@ -39,23 +39,9 @@ internal sealed class MemoryTrace
         if (elapsed < _next) return;
         _next += IntervalSeconds;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"memory-trace: seconds {elapsed:0} rss-anon-mib {Status("RssAnon:"):0.00} managed-mib {GC.GetTotalMemory(false) / 1048576.0:0.00} gc0 {GC.CollectionCount(0)} gc1 {GC.CollectionCount(1)} gc2 {GC.CollectionCount(2)}"));
+            $"memory-trace: seconds {elapsed:0} rss-anon-mib {StartupProbe.StatusMiB("RssAnon:"):0.00} managed-mib {GC.GetTotalMemory(false) / 1048576.0:0.00} gc0 {GC.CollectionCount(0)} gc1 {GC.CollectionCount(1)} gc2 {GC.CollectionCount(2)}"));
         if (elapsed < _seconds) return;
         world.FrameDrawn -= OnDrawn;
         _close();
-    }
-
-    private static double Status(string field)
-    {
-        try
-        {
-            foreach (var line in File.ReadLines("/proc/self/status"))
-                if (line.StartsWith(field, StringComparison.Ordinal))
-                    return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
-        }
-        catch (IOException)
-        {
-        }
-        return double.NaN;
     }
 }

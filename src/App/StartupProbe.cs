@@ -39,7 +39,7 @@ internal sealed class StartupProbe
     public void Mark(string step)
     {
         Print($"startup.{step}-ms", Now);
-        Print($"startup.{step}-resident-mib", ResidentMiB("VmRSS:"));
+        Print($"startup.{step}-resident-mib", StatusMiB("VmRSS:"));
     }
 
     public void Watch(World world, Action close)
@@ -82,9 +82,10 @@ internal sealed class StartupProbe
     }
 
     /// <summary>The process's peak resident set (VmHWM), NaN where /proc is not there.</summary>
-    public static double PeakResidentMiB() => ResidentMiB("VmHWM:");
+    public static double PeakResidentMiB() => StatusMiB("VmHWM:");
 
-    private static double ResidentMiB(string field)
+    /// <summary>A memory figure of this process from /proc/self/status (VmRSS:, VmHWM:, RssAnon: …), in MiB; NaN where it cannot be read.</summary>
+    internal static double StatusMiB(string field)
     {
         try
         {
