@@ -206,6 +206,7 @@ public sealed partial class Text
         EnsureLayout();
         if (_runs.Count == 0) return;
         var color = DrawColor(ctx.Alpha);
+        if (color.A <= 0f) return;
         if (OutlineColor.A > 0f)
         {
             var w = OutlineWidth;

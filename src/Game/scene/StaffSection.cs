@@ -16,6 +16,7 @@ public sealed class StaffSection : IGameSceneSection
     public IEnumerable<float> Build(GameSceneContext context)
     {
         var manager = context.AddManager<EmployeeManager>();
+        manager.GameObject.AddComponent<LevelLabelDeclutter>();
         manager.employeeOS = context.Design.Employees;
         manager.employeeTemplates.AddRange(StaffTemplates.RegisterAll());
         var scene = manager.GameObject.Scene;
