@@ -9,7 +9,7 @@ namespace Winery.Bench;
 /// The real executable in a hidden 540 x 960 window (under a virtual X server when there is no display), without
 /// vsync, on a store where the tutorial is over and every area and workstation is built and staffed, so the
 /// whole winery works: 600 game frames timed by the App's <c>--frame-stats</c>, best of three runs by mean, at the
-/// default number of raster threads and with LP_NUM_THREADS=4.
+/// default number of raster threads and with LP_NUM_THREADS=4; each run's phase lines as the App prints them.
 /// </summary>
 public sealed class GameWindowBench : IBenchmark
 {
@@ -25,7 +25,9 @@ public sealed class GameWindowBench : IBenchmark
             Console.Error.WriteLine($"game-window: {app} not found (build the App first)");
             return;
         }
-        foreach (var threads in new[] { "default", "4" })
+        // GAME_WINDOW_THREADS=4 (or "default,2", ...) measures only those.
+        var wanted = Environment.GetEnvironmentVariable("GAME_WINDOW_THREADS") is { Length: > 0 } list ? list.Split(',') : new[] { "default", "4" };
+        foreach (var threads in wanted)
         {
             var load = BenchReport.LoadAverage();
             (double Mean, double P95, double Fps, double Cpu)? best = null;
@@ -68,6 +70,8 @@ public sealed class GameWindowBench : IBenchmark
                 var words = line.Trim().Split(' ');
                 if (words.Length == 9 && words[0] == "frame-stats:") frames = (Number(words[4]), Number(words[6]), Number(words[8]));
                 if (words.Length == 3 && words[0] == "frame-stats-cpu:") cpu = Number(words[2]);
+                // Where each run's main thread spent its frames, and what its slowest frames did: printed as they come.
+                if (words[0] is "frame-stats-phases:" or "frame-stats-slowest-5%:") Console.WriteLine($"game-window.threads-{threads}.run: {line.Trim()}");
             }
             if (frames is var (mean, p95, fps)) return (mean, p95, fps, cpu);
             Console.Error.WriteLine($"game-window: exit {exitCode}: {error.Trim()}");

@@ -6,13 +6,19 @@ namespace Winery.App;
 /// <summary>
 /// Compiles the game's own code on a background thread while the loading screen shows, so that the first frame
 /// of the winery does not stop to compile everything its objects run for the first time (most of that frame was
-/// the JIT). Only non-generic methods with a body are prepared; nothing is run.
+/// the JIT). First the given routine runs (work whose code is mostly generic instantiations that preparing methods
+/// cannot reach, such as reading records through the JSON serializer); then non-generic methods with a body are
+/// prepared, and nothing of them is run.
 /// </summary>
 internal static class CodeWarmup
 {
-    public static Thread Start(params Assembly[] assemblies)
+    public static Thread Start(Action first, params Assembly[] assemblies)
     {
-        var thread = new Thread(() => Prepare(assemblies)) { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal };
+        var thread = new Thread(() =>
+        {
+            first();
+            Prepare(assemblies);
+        }) { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
         return thread;
     }

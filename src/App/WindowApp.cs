@@ -94,12 +94,12 @@ public static class WindowApp
             return host.Run(world, renderer);
         }
         game.Start(world, design);
-        CodeWarmup.Start(typeof(Main.Scripts.Manager.GameManager).Assembly, typeof(World).Assembly, typeof(RaylibRenderer).Assembly);
+        CodeWarmup.Start(Main.Scripts.Manager.DataManager.WarmUpRecordReading, typeof(Main.Scripts.Manager.GameManager).Assembly, typeof(World).Assembly, typeof(RaylibRenderer).Assembly);
         using var script = WindowScript.Wanted(cli) ? WindowScript.Attach(hostOptions, host, world, cli) : null;
         UiScript.Attach(world, Environment.GetEnvironmentVariable(UiScript.Variable));
         probe?.Watch(world, host.RequestClose);
         MemoryTrace.AttachIfAsked(world, host.RequestClose);
-        if (options.FrameStats > 0) new FrameStats(options.FrameStats, host.RequestClose).Attach(world);
+        if (options.FrameStats > 0) new FrameStats(options.FrameStats, () => host.LastFrame, host.RequestClose).Attach(world);
         try
         {
             return host.Run(world, renderer, game.Dispose);

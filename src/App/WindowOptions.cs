@@ -16,7 +16,10 @@ public sealed class WindowOptions
           --startup-probe    print each step of the start, the first game frame and the peak memory, then exit
           --frame-stats N    without vsync, time N frames of the game (after 60 to warm up), print one line
                              "frame-stats: frames N mean-ms M p95-ms P fps F" and one
-                             "frame-stats-cpu: ms-per-frame C", then exit
+                             "frame-stats-cpu: ms-per-frame C", where the main thread's time went
+                             ("frame-stats-phases: ..."), the slowest 5 % against the rest
+                             ("frame-stats-slowest-5%: ..."), then exit; GRAPEVINE_FRAME_STATS_CSV=FILE
+                             also writes every timed frame there
         """;
 
     public bool Gallery { get; private set; }

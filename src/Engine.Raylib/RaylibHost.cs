@@ -2,6 +2,7 @@ using Raylib_cs;
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
+using Winery.Engine.Time;
 using RL = Raylib_cs.Raylib;
 
 namespace Winery.Engine.Raylib;
@@ -23,6 +24,9 @@ public sealed partial class RaylibHost : IDisposable
 
     /// <summary>Frames drawn so far.</summary>
     public int Frame => _frame;
+
+    /// <summary>Where the last drawn frame's wall time went on the main thread (read it in <see cref="World.FrameDrawn"/>).</summary>
+    public FramePhases LastFrame { get; private set; }
 
     /// <summary>Why <see cref="Open"/> failed: the one line to show.</summary>
     public string OpenFailure { get; private set; } = "";
@@ -84,15 +88,21 @@ public sealed partial class RaylibHost : IDisposable
         var dt = _options.FixedDelta > 0 ? _options.FixedDelta : RL.GetFrameTime();
         if (_frame == 0 && _options.FixedDelta <= 0) dt = 1f / 60f;
 
+        var start = RealTime.Timestamp();
         world.UpdateFrame(dt);
+        var updated = RealTime.Timestamp();
         RL.BeginDrawing();
         renderer.Render(world);
+        var submitted = RealTime.Timestamp();
         _frame++;
         var shoot = _options.ScreenshotPath != null && _frame >= _options.ScreenshotFrame;
         if (shoot) code = SaveScreenshot(_options.ScreenshotPath!) ? 0 : 3;
         foreach (var path in _shots) SaveScreenshot(path);
         _shots.Clear();
         RL.EndDrawing();
+        var presented = RealTime.Timestamp();
+        LastFrame = new FramePhases(RealTime.MillisecondsBetween(start, updated), RealTime.MillisecondsBetween(updated, submitted),
+            RealTime.MillisecondsBetween(submitted, presented));
         world.EndFrame();
         return !shoot && (_options.MaxFrames <= 0 || _frame < _options.MaxFrames);
     }
