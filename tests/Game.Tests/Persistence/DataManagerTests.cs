@@ -35,6 +35,33 @@ public class DataManagerTests
     }
 
     [Fact]
+    public void TheLoadingScreensWarmUpOfRecordReadingOnAnotherThreadStoresAndChangesNothing()
+    {
+        using var game = TestGame.Started();
+        var data = DataManager.Instance!;
+        GuideManager.Instance!.IsGuide = false;
+        data.SaveTaskDataForTaskId(new TaskDetailData { taskId = 3 });
+        string Stored() => string.Join("|", game.Store.Keys().OrderBy(k => k.Key, StringComparer.Ordinal)
+            .Select(k => $"{k.Key}:{k.Kind}"));
+        var before = Stored();
+        var checkIn = RecordJson.ToJson(data.LoadDailyCheckInData());
+        var task = RecordJson.ToJson(data.LoadTaskDataForTaskId(3, new TaskDetailData()));
+        Exception? fault = null;
+        var thread = new Thread(() =>
+        {
+            try { DataManager.WarmUpRecordReading(); }
+            catch (Exception e) { fault = e; }
+        });
+        thread.Start();
+        thread.Join();
+        Assert.Null(fault);
+        Assert.Equal(before, Stored());
+        Assert.Equal(checkIn, RecordJson.ToJson(data.LoadDailyCheckInData()));
+        Assert.Equal(task, RecordJson.ToJson(data.LoadTaskDataForTaskId(3, new TaskDetailData())));
+        Assert.Contains("\"taskId\":3", task);
+    }
+
+    [Fact]
     public void DuringTheTutorialGuardedSavesAreHeldBackAndItsEndWritesTheGoldInTheSameFrame()
     {
         using var game = TestGame.Started();
