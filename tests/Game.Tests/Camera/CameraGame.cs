@@ -26,6 +26,16 @@ internal sealed class CameraGame : IDisposable
         Park(new Vector3(-30f, Manager.mainCm.Transform.Position.Y, -3f));
     }
 
+    /// <summary>A game over a fully built winery staffed at level 3, by a player who has checked in today.</summary>
+    public static CameraGame OverBuiltWinery()
+    {
+        var store = new MemorySettingsBackend();
+        BuiltWinery.WriteTo(store, TestGame.Design, employeeLevel: 3);
+        var (key, text) = TestGame.CheckedInToday();
+        store.SetText(key, text);
+        return new CameraGame(store);
+    }
+
     public TestGame Game { get; }
     public CameraManager Manager { get; }
     public World World => Game.Host.World;

@@ -18,11 +18,7 @@ public sealed class LevelLabelTests
     [InlineData(WorkspaceType.PACKAGING_AREA)]
     public void NoLevelLabelCoversAnotherAndNoneIsHiddenWithoutCause(WorkspaceType focus)
     {
-        var store = new Winery.Engine.Storage.MemorySettingsBackend();
-        BuiltWinery.WriteTo(store, TestGame.Design, employeeLevel: 3);
-        var (key, text) = TestGame.CheckedInToday();
-        store.SetText(key, text);
-        using var game = new CameraGame(store);
+        using var game = CameraGame.OverBuiltWinery();
         game.Game.Host.StepSeconds(15f);
         game.Park(TestGame.Design.Production.Area(focus).Position + CameraSection.Main.Offset);
         game.Game.Host.StepSeconds(2f);

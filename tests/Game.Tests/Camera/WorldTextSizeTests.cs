@@ -15,11 +15,7 @@ public sealed class WorldTextSizeTests
     [InlineData(CameraManager.cameraMinField)]
     public void EveryWorldTextIsAtLeastSixteenPixelsTallAtEveryZoom(float field)
     {
-        var store = new Winery.Engine.Storage.MemorySettingsBackend();
-        BuiltWinery.WriteTo(store, TestGame.Design, employeeLevel: 3);
-        var (key, text) = TestGame.CheckedInToday();
-        store.SetText(key, text);
-        using var game = new CameraGame(store);
+        using var game = CameraGame.OverBuiltWinery();
         game.Manager.mainCm.FieldOfView = field;
         game.Game.Host.StepSeconds(20f);
         var ui = game.World.Service<UiSystem>();
