@@ -1,7 +1,10 @@
 using System.Numerics;
 using Main.Scripts.Base;
+using Main.Scripts.Hud;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Employee;
+using Main.Scripts.Scene;
+using Main.Scripts.UI;
 using Winery.Engine.Localization;
 using Winery.Engine.Mathematics;
 using Winery.Engine.Particles;
@@ -10,7 +13,7 @@ using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 
-namespace Main.Scripts.Scene;
+namespace Main.Scripts.Dialogs;
 
 /// <summary>
 /// The merge board: one slot per lounge place in rows of four (each with its draggable portrait and level), the

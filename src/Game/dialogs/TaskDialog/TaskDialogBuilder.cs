@@ -3,13 +3,15 @@ using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Ads;
 using Main.Scripts.Modules.Task;
+using Main.Scripts.Scene;
+using Main.Scripts.UI;
 using Winery.Engine.Localization;
 using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 
-namespace Main.Scripts.Scene;
+namespace Main.Scripts.Dialogs;
 
 /// <summary>
 /// The task dialog: a card that slides up from below the screen with a scrolling list of section titles and
