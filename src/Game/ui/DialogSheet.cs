@@ -8,9 +8,8 @@ using Winery.Engine.UI;
 namespace Main.Scripts.UI;
 
 /// <summary>
-/// Pieces of the management dialogs: a cream sheet that slides up from the bottom of the screen over a light
-/// veil (so the winery stays in sight above it), its wine-red header bands and tab headers, a faint picture
-/// behind its pages, and scrolling lists.
+/// Pieces of the management dialogs on a sheet (<see cref="DialogFrame.Sheet"/>): its wine-red header bands and
+/// tab headers, its pages, and scrolling lists.
 /// </summary>
 public static class DialogSheet
 {
@@ -21,30 +20,6 @@ public static class DialogSheet
 
     /// <summary>The gap between the top edge of the sheet and its page: room for the close button standing on that edge.</summary>
     public const float PageTop = 70f;
-
-    public sealed record Sheet(RectTransform Root, RectTransform Content, Image Background);
-
-    /// <summary>The dialog root with its "Mask" veil and its "Content" sheet of <paramref name="height"/> waiting below the screen.</summary>
-    public static Sheet Build(World world, Transform canvas, string name, float height, float veilAlpha)
-    {
-        var root = UiBuild.Fill(world, name, canvas);
-        var mask = UiBuild.Fill(world, "Mask", root);
-        UiBuild.Panel(mask, new Color(0.08f, 0.02f, 0.04f, veilAlpha), 0f, hits: true);
-        mask.GameObject.SetActive(false);
-
-        var content = UiBuild.Rect(world, "Content", root, UiBuild.Bottom, Vector2.Zero, new Vector2(Width, height));
-        content.GameObject.AddComponent<UiBottom>();
-        UiBuild.SoftShadow(world, content, 36f, -6f);
-        var card = UiBuild.Fill(world, "Card", content);
-        UiBuild.Panel(card, UiPalette.Cream, Radius, hits: true);
-        // The sheet stands on the bottom edge: square corners there.
-        var foot = UiBuild.Rect(world, "Foot", card, UiBuild.Bottom, Vector2.Zero, new Vector2(Width, Radius));
-        UiBuild.Panel(foot, UiPalette.Cream, 0f);
-
-        var picture = UiBuild.Rect(world, "Bg", card, new Vector2(1f, 0f), new Vector2(-30f, 30f), new Vector2(300f, 300f));
-        var bg = UiBuild.Sprite(picture, null, Color.White.WithAlpha(0.1f));
-        return new Sheet(root, content, bg);
-    }
 
     /// <summary>A stand-alone tab header standing on the top edge of the sheet, with its title; a button when given a click.</summary>
     public static RectTransform Band(World world, RectTransform content, string name, string term, string icon, Action? onClick = null)

@@ -17,6 +17,8 @@ public static class UiPalette
     public static readonly Color Pebble = Color.FromHex("#CDBBA7");
     public static readonly Color Coral = Color.FromHex("#E8604C");
     public static readonly Color Shadow = new(0.18f, 0.05f, 0.08f, 0.35f);
+    /// <summary>The dim behind an open dialog (sheets and the tutorial's box use it lighter or clear).</summary>
+    public static readonly Color Veil = new(0.08f, 0.02f, 0.04f, 0.6f);
     public static readonly Color Sunset = Color.FromHex("#F29A4B");
     public static readonly Color Dusk = Color.FromHex("#7A2144");
 }

@@ -30,7 +30,7 @@ public static class CheckInDialogBuilder
         content.LocalScale = Vector3.Zero;
 
         UiBuild.SoftShadow(world, content, 40f, 18f);
-        UiBuild.Panel(UiBuild.Fill(world, "Card", content), UiPalette.Cream, UiDialogBuilder.CardRadius, hits: true);
+        UiBuild.Panel(UiBuild.Fill(world, "Card", content), UiPalette.Cream, DialogFrame.CardRadius, hits: true);
         Ribbon(world, content);
 
         var message = UiBuild.Rect(world, "Message", content, UiBuild.Top, new Vector2(0f, -250f), new Vector2(820f, 80f));

@@ -127,7 +127,7 @@ public static class EventsBuilder
     public static RectTransform Dialog(World world, Transform canvas)
     {
         EventDialogView? view = null;
-        var frame = UiDialogBuilder.Build(world, canvas, "EventsDialog", "EventTitle_0", "gift", 1120f, () => view?.CloseEventDialog());
+        var frame = DialogFrame.Card(world, canvas, "EventsDialog", "EventTitle_0", "gift", 1120f, () => view?.CloseEventDialog());
         view = frame.Root.GameObject.AddComponent<EventDialogView>();
         view.title = frame.Content.Find("Header/Title")?.GameObject.GetComponent<LocalizedText>();
         view.closeBtn = frame.Content.Find("Close")?.GameObject.GetComponent<Button>();

@@ -14,7 +14,7 @@ public static class UiLanguageBuilder
 {
     public static RectTransform Build(World world, Transform canvas, UiManager ui, SetupManager setup)
     {
-        var frame = UiDialogBuilder.Build(world, canvas, "LanguageDialog", "Setup_Language", "language", UiDialogBuilder.HeightFor(3), ui.HideLanguageDialog);
+        var frame = DialogFrame.Card(world, canvas, "LanguageDialog", "Setup_Language", "language", DialogFrame.HeightFor(3), ui.HideLanguageDialog);
         setup.languageBgSprites.Add(UiSprites.Alias(world, UiSprites.Rounded, "ui/rounded (chosen)"));
         setup.languageBgSprites.Add(UiSprites.Get(world, UiSprites.Rounded));
 
@@ -26,8 +26,8 @@ public static class UiLanguageBuilder
 
     private static Image Option(World world, RectTransform body, SetupManager setup, int position, string name, string flag, string term)
     {
-        var y = -position * (UiDialogBuilder.RowHeight + UiDialogBuilder.RowGap);
-        var row = UiBuild.Rect(world, name, body, UiBuild.Top, new Vector2(0f, y), new Vector2(UiDialogBuilder.RowWidth, UiDialogBuilder.RowHeight));
+        var y = -position * (DialogFrame.RowHeight + DialogFrame.RowGap);
+        var row = UiBuild.Rect(world, name, body, UiBuild.Top, new Vector2(0f, y), new Vector2(DialogFrame.RowWidth, DialogFrame.RowHeight));
         var background = row.GameObject.AddComponent<Image>();
         background.Type = ImageType.Sliced;
         background.Sprite = setup.languageBgSprites[1];

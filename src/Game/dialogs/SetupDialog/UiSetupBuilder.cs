@@ -14,7 +14,7 @@ public static class UiSetupBuilder
 {
     public static RectTransform Build(World world, Transform canvas, UiManager ui, SetupManager setup)
     {
-        var frame = UiDialogBuilder.Build(world, canvas, "SetupDialog", "Setup_Title", "gear", UiDialogBuilder.HeightFor(3), ui.HideSetupDialog);
+        var frame = DialogFrame.Card(world, canvas, "SetupDialog", "Setup_Title", "gear", DialogFrame.HeightFor(3), ui.HideSetupDialog);
 
         setup.musicAndSoundSprites.Add(UiSprites.Alias(world, "music", "music (off)"));
         setup.musicAndSoundSprites.Add(UiSprites.Get(world, "music"));
@@ -24,7 +24,7 @@ public static class UiSetupBuilder
         setup.music = SwitchRow(world, frame.Body, "Music", 0, "Setup_Music", setup.ClickMusic, setup.musicAndSoundSprites[1]);
         setup.sound = SwitchRow(world, frame.Body, "Sound", 1, "Setup_Sound", setup.ClickSound, setup.musicAndSoundSprites[3]);
 
-        var row = UiDialogBuilder.Row(world, frame.Body, "Language", 2, ui.ShowLanguageDialog, out _);
+        var row = DialogFrame.Row(world, frame.Body, "Language", 2, ui.ShowLanguageDialog, out _);
         var icon = UiBuild.Rect(world, "Icon", row, UiBuild.Left, new Vector2(36f, 0f), new Vector2(96f, 96f));
         UiBuild.Sprite(icon, UiSprites.Get(world, "language"));
         var label = UiBuild.Rect(world, "Label", row, UiBuild.Left, new Vector2(150f, 0f), new Vector2(300f, 100f));
@@ -39,7 +39,7 @@ public static class UiSetupBuilder
     /// <summary>A row with the switch's icon (what the settings logic sets), its name and a sliding toggle.</summary>
     private static Image SwitchRow(World world, RectTransform body, string name, int index, string term, Action click, Sprite onSprite)
     {
-        var row = UiDialogBuilder.Row(world, body, name, index, click, out _);
+        var row = DialogFrame.Row(world, body, name, index, click, out _);
         var iconRt = UiBuild.Rect(world, "Icon", row, UiBuild.Left, new Vector2(36f, 0f), new Vector2(96f, 96f));
         var icon = UiBuild.Sprite(iconRt, onSprite);
         var label = UiBuild.Rect(world, "Label", row, UiBuild.Left, new Vector2(150f, 0f), new Vector2(360f, 100f));
