@@ -1,6 +1,6 @@
 using System.Numerics;
 using Main.Scripts.Modules.Npc;
-using Main.Scripts.Scene.Models;
+using Main.Scripts.Models;
 using Winery.Engine.Localization;
 using Winery.Engine.Mathematics;
 using Winery.Engine.Physics;

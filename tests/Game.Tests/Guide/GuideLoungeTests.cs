@@ -1,10 +1,10 @@
 using System.Numerics;
 using Main.Scripts.Base;
+using Main.Scripts.Dialogs;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Employee;
 using Main.Scripts.Modules.Guide;
 using Main.Scripts.Modules.Workspace;
-using Main.Scripts.Scene;
 using Winery.Engine.UI;
 
 namespace Winery.Game.Tests.Guide;

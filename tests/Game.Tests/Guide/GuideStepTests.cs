@@ -2,6 +2,7 @@ using System.Numerics;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Guide;
 using Main.Scripts.Scene;
+using Main.Scripts.UI;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 using Winery.Game.Tests.Support;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Main.Scripts.Scene;
+using Main.Scripts.UI;
 using Winery.Engine.Localization;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Main.Scripts.Base;
+using Main.Scripts.Hud;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Employee;
+using Main.Scripts.Scene;
+using Main.Scripts.UI;
 using Winery.Engine.Localization;
 using Winery.Engine.Mathematics;
 using Winery.Engine.Particles;
@@ -10,7 +13,7 @@ using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 
-namespace Main.Scripts.Scene;
+namespace Main.Scripts.Dialogs;
 
 /// <summary>
 /// The merge board: one slot per lounge place in rows of four (each with its draggable portrait and level), the
@@ -32,8 +35,8 @@ public static class EmployeeMergeDialogBuilder
         var places = Math.Max(1, staff.locationData.Count);
         var rows = (places + Columns - 1) / Columns;
         var gridHeight = rows * SlotSize.Y + (rows - 1) * SlotGap;
-        var height = UiDialogBuilder.HeaderHeight + 40f + gridHeight + 44f + BarHeight + 56f;
-        var frame = UiDialogBuilder.Build(world, canvas, "EmployeeMergeDialog", "Employee_Title", "lounge", height, ui.HideEmployeeMergeDialog);
+        var height = DialogFrame.HeaderHeight + 40f + gridHeight + 44f + BarHeight + 56f;
+        var frame = DialogFrame.Card(world, canvas, "EmployeeMergeDialog", "Employee_Title", "lounge", height, ui.HideEmployeeMergeDialog);
 
         // The lit base is told apart by its sprite: the same rounded picture under a second name.
         var lit = UiSprites.Alias(world, UiSprites.Rounded, LitSpriteName);
@@ -75,7 +78,7 @@ public static class EmployeeMergeDialogBuilder
     /// <summary>The dismissal question: the refund it promises, and no / yes.</summary>
     public static RectTransform BuildRecycleQuestion(World world, Transform canvas, UiManager ui, EmployeeManager staff)
     {
-        var frame = UiDialogBuilder.Build(world, canvas, "EmployeeRecycleDialog", "Employee_Dismiss", "trash", UiDialogBuilder.HeightFor(3), ui.HideEmployeeRecycleDialog);
+        var frame = DialogFrame.Card(world, canvas, "EmployeeRecycleDialog", "Employee_Dismiss", "trash", DialogFrame.HeightFor(3), ui.HideEmployeeRecycleDialog);
         var message = UiBuild.Rect(world, "Message", frame.Body, UiBuild.Top, new Vector2(0f, -20f), new Vector2(720f, 200f));
         var text = UiBuild.Label(message, "EmployeeDismiss_Message", 52f, UiPalette.Ink);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Main.Scripts.Modules.Guide;
+using Main.Scripts.Scene;
+using Main.Scripts.UI;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 
-namespace Main.Scripts.Scene;
+namespace Main.Scripts.Dialogs;
 
 /// <summary>
 /// The tutorial's arrows over scene objects: a world canvas above the object turned to the camera, holding a

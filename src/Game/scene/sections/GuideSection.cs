@@ -1,5 +1,7 @@
 using Main.Scripts.Base;
+using Main.Scripts.Dialogs;
 using Main.Scripts.Modules.Guide;
+using Main.Scripts.UI;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 
