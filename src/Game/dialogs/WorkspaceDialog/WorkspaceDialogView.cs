@@ -162,7 +162,7 @@ public class WorkspaceDialogView : Component
             cameras?.ShowEmployeeCamera(false, null);
             if (WorkspaceManager.Instance is { } areas) areas.NowWorkstation = null;
             InitWorkstationItemViewData();
-            GuideManager.Instance?.NextGuide(9);
+            GuideManager.Instance?.NextGuide(GuideStep.OpenEmployeeTab);
         }
         else if (index == 0 && workspaceData != null)
         {
@@ -183,7 +183,7 @@ public class WorkspaceDialogView : Component
         if (!Charge(data.buildPrice)) return;
         NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.BUILD, false);
         NotificationManager.Instance?.workspaceStateChangeAction?.Invoke(workspace);
-        GuideManager.Instance?.NextGuide(1);
+        GuideManager.Instance?.NextGuide(GuideStep.BuildPickingArea);
     }
 
     public void BuildWorkstation()
@@ -198,7 +198,7 @@ public class WorkspaceDialogView : Component
         if (n == null || !Charge(n.buildPrice)) return;
         NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.BUILD, false);
         NotificationManager.Instance?.workstationBuildAction?.Invoke(workspace);
-        GuideManager.Instance?.NextGuide(2);
+        GuideManager.Instance?.NextGuide(GuideStep.BuildWorkstation);
     }
 
     public void InitWorkstationItemViewData()

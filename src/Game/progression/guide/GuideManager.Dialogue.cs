@@ -40,9 +40,9 @@ public partial class GuideManager
         if (!isGuide || IsDialogueShown || dialogueSequence != null) return;
         // The workspace dialog closed in the dispatch phase before the picker was sent (within its slide-in, or
         // from the staff list): its steps are led again from the opening when it reopens.
-        if (guideType == GuideType.DISPATCH && guideIndex is > 8 and < 13)
+        if (guideType == GuideType.DISPATCH && Accepted(GuideStep.ReopenPickingArea) && !Accepted(GuideStep.SendToWork))
         {
-            guideIndex = 8;
+            guideIndex = GuideStep.ReopenPickingArea;
             NotificationManager.Instance?.instructionAction?.Invoke(GuideType.PICKING_AREA, true);
         }
         if (!PastEnd() && (dialoguesMessages[dialoguesIndex].type != DialogueType.APPEAR || !PhaseDone())) return;
@@ -142,6 +142,9 @@ public partial class GuideManager
         }
     }
 
+    // Whether step `step` has been accepted (the counter has moved past it).
+    private bool Accepted(int step) => guideIndex > step;
+
     // Whether the phase that the next opening line follows has been played to its end.
     private bool PhaseDone()
     {
@@ -150,11 +153,11 @@ public partial class GuideManager
         if (previous.type != DialogueType.HIDE) return true;
         return previous.guideType switch
         {
-            GuideType.PICKING_AREA => guideIndex >= 3 && guideType == GuideType.UNLOCK_EMPLOYEE,
-            GuideType.RESET_AREA => buyEmployeeNum >= 3 && guideIndex >= 4,
-            GuideType.SYN_EMPLOYEE => guideIndex >= 5 && guideType == GuideType.SYN_EMPLOYEE,
-            GuideType.DISMISS => guideIndex >= 8,
-            GuideType.DISPATCH => guideIndex >= 13,
+            GuideType.PICKING_AREA => Accepted(GuideStep.BuildWorkstation) && guideType == GuideType.UNLOCK_EMPLOYEE,
+            GuideType.RESET_AREA => buyEmployeeNum >= 3 && Accepted(GuideStep.OpenMergeBoard),
+            GuideType.SYN_EMPLOYEE => Accepted(GuideStep.StartMerging) && guideType == GuideType.SYN_EMPLOYEE,
+            GuideType.DISMISS => Accepted(GuideStep.DismissEmployee),
+            GuideType.DISPATCH => Accepted(GuideStep.SendToWork),
             GuideType.LOOK_AT_EMPLOYEE => guideType == GuideType.LOOK_AT_GRAPE && grape == null,
             GuideType.RECEIVE_MONEY => guideType == GuideType.RECEIVE_MONEY,
             _ => true,
