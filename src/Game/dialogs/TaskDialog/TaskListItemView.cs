@@ -39,7 +39,7 @@ public class TaskListItemView : Component
 
     private bool subscribed;
     private bool claimed;
-    private Sequence? finishSequence;
+    private TweenHandle finishSequence;
 
     /// <summary>Whether this row's reward has been claimed (it is on its way out).</summary>
     public bool IsClaimed => claimed;
@@ -127,12 +127,12 @@ public class TaskListItemView : Component
         s.Insert(SlideSeconds, Row.TweenSize(Vector2.Zero, CollapseSeconds).SetEase(Ease.Linear));
         s.Insert(SlideSeconds, Transform.TweenScale(Vector3.Zero, CollapseSeconds).SetEase(Ease.Linear));
         s.OnComplete(Finished);
-        finishSequence = s;
+        finishSequence = s.Handle;
     }
 
     private void Finished()
     {
-        finishSequence = null;
+        finishSequence = default;
         var hub = NotificationManager.Instance;
         hub?.taskReceiveNotifyTabAction?.Invoke(data.taskMainType);
         Unsubscribe();
@@ -222,8 +222,8 @@ public class TaskListItemView : Component
     /// <summary>Removes the row at once without paying anything (the daily section is built again for a new day).</summary>
     internal void Discard()
     {
-        finishSequence?.Kill();
-        finishSequence = null;
+        finishSequence.Kill();
+        finishSequence = default;
         claimed = true;
         Unsubscribe();
         TaskManager.Instance?.RemoveRemind(this);

@@ -19,7 +19,7 @@ public partial class GuideManager
     public const float TypingSoundInterval = 0.1f;
     public const string TermPrefix = "GuideMessage_";
 
-    private Sequence? dialogueSequence;
+    private TweenHandle dialogueSequence;
     private DialogueType runningType;
     private GuideType runningGuideType;
     private string typingLine = "";
@@ -37,7 +37,7 @@ public partial class GuideManager
     /// </summary>
     public void ShowDialogue()
     {
-        if (!isGuide || IsDialogueShown || dialogueSequence != null) return;
+        if (!isGuide || IsDialogueShown || dialogueSequence.IsActive) return;
         // The workspace dialog closed in the dispatch phase before the picker was sent (within its slide-in, or
         // from the staff list): its steps are led again from the opening when it reopens.
         if (guideType == GuideType.DISPATCH && Accepted(GuideStep.ReopenPickingArea) && !Accepted(GuideStep.SendToWork))
@@ -129,15 +129,15 @@ public partial class GuideManager
                 var closing = entry.guideType;
                 hide.OnComplete(() =>
                 {
-                    dialogueSequence = null;
+                    dialogueSequence = default;
                     box.GameObject.SetActive(false);
                     isCanNext = true;
                     CloseInto(closing);
                 });
                 break;
             default:
-                dialogueSequence?.Kill();
-                dialogueSequence = null;
+                dialogueSequence.Kill();
+                dialogueSequence = default;
                 break;
         }
     }
@@ -167,18 +167,18 @@ public partial class GuideManager
     private Sequence NewSequence(DialogueData entry)
     {
         // A closing line still under way finishes first: its phase must start.
-        if (dialogueSequence != null)
+        if (dialogueSequence.IsActive)
         {
             var running = dialogueSequence;
-            dialogueSequence = null;
+            dialogueSequence = default;
             if (runningType == DialogueType.HIDE) running.Complete(true);
             else running.Kill();
         }
         runningType = entry.type;
         runningGuideType = entry.guideType;
-        var s = Tween.Sequence(this).SetRecyclable(false);
-        s.OnComplete(() => dialogueSequence = null);
-        dialogueSequence = s;
+        var s = Tween.Sequence(this);
+        s.OnComplete(() => dialogueSequence = default);
+        dialogueSequence = s.Handle;
         return s;
     }
 
@@ -201,7 +201,7 @@ public partial class GuideManager
 
     private void EndLine(GameObject? arrow)
     {
-        dialogueSequence = null;
+        dialogueSequence = default;
         SetTyped(int.MaxValue);
         arrow?.SetActive(true);
         isCanNext = true;

@@ -47,7 +47,7 @@ public partial class GuideManager : Singleton<GuideManager>
     /// <summary>Where merge slot i of the merge board is (the hand's start and end), once the lounge is built.</summary>
     public Func<int, Transform?>? mergeSlotLookup;
 
-    private Tween? gestureTween;
+    private TweenHandle gestureTween;
 
     /// <summary>Employees bought so far in the buying phase.</summary>
     public int BuyEmployeeNum
@@ -211,13 +211,13 @@ public partial class GuideManager : Singleton<GuideManager>
             }, 1f, GestureSeconds)
             .SetEase(Ease.Linear)
             .SetLoops(-1, LoopType.Restart)
-            .SetRecyclable(false);
+            .Handle;
     }
 
     private void StopGesture()
     {
-        gestureTween?.Kill();
-        gestureTween = null;
+        gestureTween.Kill();
+        gestureTween = default;
         if (gesture != null) gesture.GameObject.SetActive(false);
     }
 
