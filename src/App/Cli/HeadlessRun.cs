@@ -24,7 +24,7 @@ internal static class HeadlessRun
     {
         var guide = GuideManager.Instance;
         var running = guide?.IsGuide ?? false;
-        var step = guide?.GuideIndex ?? -1;
+        var step = guide?.GuideIndex ?? GuideStep.None;
         return $"\"tutorial\":{(running ? "true" : "false")},\"tutorialStep\":{step.ToString(CultureInfo.InvariantCulture)}";
     }
 

@@ -35,7 +35,7 @@ public partial class EmployeeManager
         var slot = hit.Transform.Parent;
         var view = slot?.GameObject.GetComponent<EmployeeMergeItemView>();
         if (slot == null || view?.Employee == null) return;
-        var step = GuideStep;
+        var step = GuidePhase;
         var index = slot.GetSiblingIndex();
         if ((step == GuideType.SYN_EMPLOYEE && index != SynEmployeeFromSlot) || (step == GuideType.DISMISS && index != DismissSlot)) return;
 
@@ -66,7 +66,7 @@ public partial class EmployeeManager
         if (from?.Employee is { } dragged) NotificationManager.Instance?.employeeMergeLightAction?.Invoke(false, dragged);
         var point = PointerWorldPoint();
         var hit = Physics2D.Raycast2D(new Vector2(point.X, point.Y), Vector2.Zero, DropReach, DropMask).Collider?.GameObject;
-        var step = GuideStep;
+        var step = GuidePhase;
         if (hit == null ||
             (step == GuideType.SYN_EMPLOYEE && (hit.Layer != BaseLayer.employeeMergeBase || hit.Transform.GetSiblingIndex() != SynEmployeeToSlot)) ||
             (step == GuideType.DISMISS && hit.Layer != BaseLayer.recycle))

@@ -25,7 +25,7 @@ public partial class EmployeeManager
             return false;
         }
         var type = (EmployeeType)GameRandom.Range(0, n);
-        var buying = GuideStep == GuideType.BUY_EMPLOYEE;
+        var buying = GuidePhase == GuideType.BUY_EMPLOYEE;
         var location = buying ? PrescribedSeat() : null;
         return CreateEmployee(type, 1, location, buying) != null;
     }
@@ -95,5 +95,5 @@ public partial class EmployeeManager
 
     /// <summary>The tutorial's current step, whether it runs or not (its limits test the step alone).</summary>
     // The tutorial's phase while it runs; after it nothing counts as a tutorial phase.
-    private static GuideType GuideStep => GuideManager.Instance is { IsGuide: true } guide ? guide.GuideType : GuideType.NULL;
+    private static GuideType GuidePhase => GuideManager.Instance is { IsGuide: true } guide ? guide.GuideType : GuideType.NULL;
 }

@@ -99,7 +99,7 @@ public partial class EmployeeManager
         SaveLoungeEmployeeData();
         Log.Debug("发送合成员工任务通知");
         hub?.taskAddProgressAction?.Invoke(TaskChildType.SYN_EMPLOYEE, 1);
-        if (GuideStep == GuideType.SYN_EMPLOYEE && GuideManager.Instance is { } guide)
+        if (GuidePhase == GuideType.SYN_EMPLOYEE && GuideManager.Instance is { } guide)
         {
             guide.HideGuide();
             guide.ShowDialogue();
@@ -130,7 +130,7 @@ public partial class EmployeeManager
         recycleTarget = waiting;
         UiManager.Instance?.HideEmployeeRecycleDialog();
         recycleTarget = null;
-        if (GuideStep == GuideType.DISMISS) GuideManager.Instance?.NextGuide(7);
+        if (GuidePhase == GuideType.DISMISS) GuideManager.Instance?.NextGuide(GuideStep.DismissEmployee);
     }
 
     /// <summary>Puts the portrait that waited for the dismissal answer back on its slot.</summary>

@@ -65,7 +65,7 @@ public class GuideDialogueTests
         using var g = new GuideGame();
         g.ReadToClose();
         Assert.Equal(4, g.Guide.DialoguesIndex);
-        Assert.Equal(0, g.Guide.GuideIndex);
+        Assert.Equal(GuideStep.OpenPickingArea, g.Guide.GuideIndex);
         Assert.False(g.BoxShown);
         var content = (RectTransform)g.Guide.dialogueContent!.Find("Content")!;
         Assert.True(content.AnchoredPosition.Y < -1000f);
@@ -134,10 +134,10 @@ public class GuideWithoutBoxTests
         var sections = Main.Scripts.Scene.GameSceneBuilder.DefaultSections();
         sections.RemoveAll(s => s is Main.Scripts.Scene.GuideSection);
         Main.Scripts.Scene.GameScenes.Start(host.World, TestGame.Design, sections);
-        Assert.True(host.StepUntil(() => GuideManager.IsInitialized && GuideManager.Instance!.GuideIndex == 0, 600));
+        Assert.True(host.StepUntil(() => GuideManager.IsInitialized && GuideManager.Instance!.GuideIndex == GuideStep.OpenPickingArea, 600));
         var guide = GuideManager.Instance!;
         Assert.Equal((4, GuideType.PICKING_AREA), (guide.DialoguesIndex, guide.GuideType));
-        for (var s = 0; s <= 2; s++) guide.NextGuide(s);
+        for (var s = GuideStep.OpenPickingArea; s <= GuideStep.BuildWorkstation; s++) guide.NextGuide(s);
         guide.ShowDialogue();
         Assert.Equal((6, GuideType.UNLOCK_EMPLOYEE), (guide.DialoguesIndex, guide.GuideType));
     }

@@ -42,13 +42,13 @@ public class GuideLoungeTests
         g.ReadToClose();
         g.StepSeconds(1f);
         TapWhereTheArrowPoints(g, GuideType.PICKING_AREA);
-        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 1, 120), "the area's dialog did not report its opening");
+        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == GuideStep.BuildPickingArea, 120), "the area's dialog did not report its opening");
         g.StepSeconds(0.3f);
         host.Tap(ScreenPoint(g, Sheet + "/Built/Build/Face"));
-        Assert.Equal(2, g.Guide.GuideIndex);
+        Assert.Equal(GuideStep.BuildWorkstation, g.Guide.GuideIndex);
         g.StepSeconds(0.5f);
         host.Tap(ScreenPoint(g, Sheet + "/Workstation/Build/Face"));
-        Assert.Equal(3, g.Guide.GuideIndex);
+        Assert.Equal(GuideStep.OpenMergeBoard, g.Guide.GuideIndex);
         g.StepSeconds(0.3f);
         host.Tap(ScreenPoint(g, Sheet + "/Close/Face"));
         g.StepSeconds(0.5f);
@@ -82,21 +82,21 @@ public class GuideLoungeTests
         g.StepSeconds(1f);
 
         TapWhereTheArrowPoints(g, GuideType.PICKING_AREA);
-        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 9, 120), "the area's dialog did not report its opening in the dispatch phase");
+        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == GuideStep.OpenEmployeeTab, 120), "the area's dialog did not report its opening in the dispatch phase");
         g.StepSeconds(0.5f);
         host.Tap(ScreenPoint(g, Sheet + "/EmployeeTab"));
-        Assert.Equal(10, g.Guide.GuideIndex);
+        Assert.Equal(GuideStep.ChooseFirstWorkstation, g.Guide.GuideIndex);
         g.StepSeconds(0.5f);
         host.Tap(ScreenPoint(g, Sheet + "/Employee/Content/Workstation0/Card"));
-        Assert.Equal(11, g.Guide.GuideIndex);
+        Assert.Equal(GuideStep.OpenStaffList, g.Guide.GuideIndex);
         g.StepSeconds(0.5f);
         host.Tap(ScreenPoint(g, Sheet + "/Employee/EmployeeListBtn/Face"));
-        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 12, 120), "the staff list did not point at its send button");
+        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == GuideStep.SendToWork, 120), "the staff list did not point at its send button");
         Assert.True(g.HighlightShown);
         var send = g.Guide.guide!.Target!.RectTransform;
         Assert.True(g.Game.Host.World.Service<UiSystem>().TryGetScreenMatrix(send, out var m));
         host.Tap(Vector2.Transform(send.Rect.Center, m));
-        Assert.Equal(13, g.Guide.GuideIndex);
+        Assert.Equal(GuideStep.AllDone, g.Guide.GuideIndex);
         g.StepSeconds(0.5f);
         host.Tap(ScreenPoint(g, Sheet + "/Close/Face"));
         Assert.True(host.StepUntil(() => g.BoxShown, 120), "closing the area's dialog did not resume the dialogue");
@@ -144,7 +144,7 @@ public class GuideLoungeTests
         g.ReadToClose();
         g.StepSeconds(1f);
         TapWhereTheArrowPoints(g, GuideType.PICKING_AREA);
-        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 9, 120));
+        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == GuideStep.OpenEmployeeTab, 120));
         g.StepSeconds(0.5f);
         host.Tap(ScreenPoint(g, Sheet + "/EmployeeTab"));
         g.StepSeconds(0.5f);
@@ -156,16 +156,16 @@ public class GuideLoungeTests
         Assert.False(g.HighlightShown);
         host.Tap(ScreenPoint(g, "MainCanvas/EmployeeListDialog/Content/Close/Face"));
         g.StepSeconds(0.6f);
-        Assert.Equal(11, g.Guide.GuideIndex);
+        Assert.Equal(GuideStep.OpenStaffList, g.Guide.GuideIndex);
         host.Tap(ScreenPoint(g, Sheet + "/Close/Face"));
         g.StepSeconds(1f);
         Assert.False(g.BoxShown);
-        Assert.Equal((GuideType.DISPATCH, 8), (g.Guide.GuideType, g.Guide.GuideIndex));
+        Assert.Equal((GuideType.DISPATCH, GuideStep.ReopenPickingArea), (g.Guide.GuideType, g.Guide.GuideIndex));
         Assert.Equal(EmployeeManager.Instance!.CountLounge(), EmployeeManager.Instance.CountEmployees());
 
         // Reopened, the sheet leads through the dispatch again up to the send.
         TapWhereTheArrowPoints(g, GuideType.PICKING_AREA);
-        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 9, 120), "the reopened sheet did not lead again");
+        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == GuideStep.OpenEmployeeTab, 120), "the reopened sheet did not lead again");
         Assert.True(g.HighlightShown);
     }
 
@@ -178,7 +178,7 @@ public class GuideLoungeTests
 
         // The camera is over the lounge: a tap on it opens the merge board, whose buy button is highlighted.
         TapWhereTheArrowPoints(g, GuideType.RESET_AREA);
-        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 4, 120), "the merge board did not report its opening");
+        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == GuideStep.StartMerging, 120), "the merge board did not report its opening");
         Assert.Equal(GuideType.BUY_EMPLOYEE, g.Guide.GuideType);
         Assert.True(g.HighlightShown);
         g.StepSeconds(0.5f);
@@ -219,13 +219,13 @@ public class GuideLoungeTests
         g.ReadToClose();
         Assert.Equal(GuideType.DISMISS, g.Guide.GuideType);
         host.Drag(ScreenPoint(g, Board + "/Body/Slots/Slot9/Icon"), ScreenPoint(g, Board + "/Body/Bar/Recycle"));
-        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 7, 120), "the dismissal question did not report its opening");
+        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == GuideStep.DismissEmployee, 120), "the dismissal question did not report its opening");
         g.StepSeconds(0.3f);
         host.Tap(ScreenPoint(g, "MainCanvas/EmployeeRecycleDialog/Content/Body/No/Face"));
         g.StepSeconds(0.3f);
-        Assert.Equal(7, g.Guide.GuideIndex);
+        Assert.Equal(GuideStep.DismissEmployee, g.Guide.GuideIndex);
         host.Tap(ScreenPoint(g, "MainCanvas/EmployeeRecycleDialog/Content/Body/Yes/Face"));
-        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 8, 60));
+        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == GuideStep.ReopenPickingArea, 60));
         Assert.Equal(1, staff.CountLounge());
         g.StepSeconds(0.5f);
         Assert.False(g.BoxShown);

@@ -24,7 +24,7 @@ public partial class CheckoutCounter : Component
     public BigInteger money;
     public bool isShowMoney;
     public GameObject? moneyMode;
-    public Tween? moneyTweener;
+    public TweenHandle moneyTweener;
     public GameObject? canvas;
     public float timer;
     public float showTime;
@@ -47,7 +47,7 @@ public partial class CheckoutCounter : Component
         canvas = Transform.Find("Canvas")?.GameObject;
         if (moneyMode != null)
         {
-            moneyTweener = moneyMode.Transform.TweenScale(1f, 0.3f).SetEase(Ease.OutBack).SetAutoKill(false).Paused();
+            moneyTweener = moneyMode.Transform.TweenScale(1f, 0.3f).SetEase(Ease.OutBack).SetAutoKill(false).Paused().Handle;
         }
         DrawShowTime();
     }
@@ -71,7 +71,7 @@ public partial class CheckoutCounter : Component
             tutorialPileShown = true;
             money = TutorialTakings;
             isShowMoney = true;
-            moneyTweener?.PlayForward();
+            moneyTweener.PlayForward();
             return;
         }
         timer += GameObject.World.Clock.DeltaTime;
@@ -80,7 +80,7 @@ public partial class CheckoutCounter : Component
             timer = 0f;
             DrawShowTime();
             isShowMoney = true;
-            moneyTweener?.PlayForward();
+            moneyTweener.PlayForward();
             effect?.Play();
         }
     }

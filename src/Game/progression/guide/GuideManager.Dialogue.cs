@@ -19,7 +19,7 @@ public partial class GuideManager
     public const float TypingSoundInterval = 0.1f;
     public const string TermPrefix = "GuideMessage_";
 
-    private Sequence? dialogueSequence;
+    private TweenHandle dialogueSequence;
     private DialogueType runningType;
     private GuideType runningGuideType;
     private string typingLine = "";
@@ -37,12 +37,12 @@ public partial class GuideManager
     /// </summary>
     public void ShowDialogue()
     {
-        if (!isGuide || IsDialogueShown || dialogueSequence != null) return;
+        if (!isGuide || IsDialogueShown || dialogueSequence.IsActive) return;
         // The workspace dialog closed in the dispatch phase before the picker was sent (within its slide-in, or
         // from the staff list): its steps are led again from the opening when it reopens.
-        if (guideType == GuideType.DISPATCH && guideIndex is > 8 and < 13)
+        if (guideType == GuideType.DISPATCH && Accepted(GuideStep.ReopenPickingArea) && !Accepted(GuideStep.SendToWork))
         {
-            guideIndex = 8;
+            guideIndex = GuideStep.ReopenPickingArea;
             NotificationManager.Instance?.instructionAction?.Invoke(GuideType.PICKING_AREA, true);
         }
         if (!PastEnd() && (dialoguesMessages[dialoguesIndex].type != DialogueType.APPEAR || !PhaseDone())) return;
@@ -129,18 +129,21 @@ public partial class GuideManager
                 var closing = entry.guideType;
                 hide.OnComplete(() =>
                 {
-                    dialogueSequence = null;
+                    dialogueSequence = default;
                     box.GameObject.SetActive(false);
                     isCanNext = true;
                     CloseInto(closing);
                 });
                 break;
             default:
-                dialogueSequence?.Kill();
-                dialogueSequence = null;
+                dialogueSequence.Kill();
+                dialogueSequence = default;
                 break;
         }
     }
+
+    // Whether step `step` has been accepted (the counter has moved past it).
+    private bool Accepted(int step) => guideIndex > step;
 
     // Whether the phase that the next opening line follows has been played to its end.
     private bool PhaseDone()
@@ -150,11 +153,11 @@ public partial class GuideManager
         if (previous.type != DialogueType.HIDE) return true;
         return previous.guideType switch
         {
-            GuideType.PICKING_AREA => guideIndex >= 3 && guideType == GuideType.UNLOCK_EMPLOYEE,
-            GuideType.RESET_AREA => buyEmployeeNum >= 3 && guideIndex >= 4,
-            GuideType.SYN_EMPLOYEE => guideIndex >= 5 && guideType == GuideType.SYN_EMPLOYEE,
-            GuideType.DISMISS => guideIndex >= 8,
-            GuideType.DISPATCH => guideIndex >= 13,
+            GuideType.PICKING_AREA => Accepted(GuideStep.BuildWorkstation) && guideType == GuideType.UNLOCK_EMPLOYEE,
+            GuideType.RESET_AREA => buyEmployeeNum >= 3 && Accepted(GuideStep.OpenMergeBoard),
+            GuideType.SYN_EMPLOYEE => Accepted(GuideStep.StartMerging) && guideType == GuideType.SYN_EMPLOYEE,
+            GuideType.DISMISS => Accepted(GuideStep.DismissEmployee),
+            GuideType.DISPATCH => Accepted(GuideStep.SendToWork),
             GuideType.LOOK_AT_EMPLOYEE => guideType == GuideType.LOOK_AT_GRAPE && grape == null,
             GuideType.RECEIVE_MONEY => guideType == GuideType.RECEIVE_MONEY,
             _ => true,
@@ -164,18 +167,18 @@ public partial class GuideManager
     private Sequence NewSequence(DialogueData entry)
     {
         // A closing line still under way finishes first: its phase must start.
-        if (dialogueSequence != null)
+        if (dialogueSequence.IsActive)
         {
             var running = dialogueSequence;
-            dialogueSequence = null;
+            dialogueSequence = default;
             if (runningType == DialogueType.HIDE) running.Complete(true);
             else running.Kill();
         }
         runningType = entry.type;
         runningGuideType = entry.guideType;
-        var s = Tween.Sequence(this).SetRecyclable(false);
-        s.OnComplete(() => dialogueSequence = null);
-        dialogueSequence = s;
+        var s = Tween.Sequence(this);
+        s.OnComplete(() => dialogueSequence = default);
+        dialogueSequence = s.Handle;
         return s;
     }
 
@@ -198,7 +201,7 @@ public partial class GuideManager
 
     private void EndLine(GameObject? arrow)
     {
-        dialogueSequence = null;
+        dialogueSequence = default;
         SetTyped(int.MaxValue);
         arrow?.SetActive(true);
         isCanNext = true;

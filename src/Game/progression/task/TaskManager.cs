@@ -12,7 +12,7 @@ namespace Main.Scripts.Modules.Task;
 /// after another). Builds the rows of the task dialog when the scene starts, lights the badge while a reward
 /// waits, and starts the daily section over when the game day turns while the game runs.
 /// </summary>
-public class TaskManager : Singleton<TaskManager>
+public partial class TaskManager : Singleton<TaskManager>
 {
     /// <summary>How often (unscaled seconds) the running game looks whether the game day has turned.</summary>
     public const float DayCheckSeconds = 1f;
@@ -105,11 +105,8 @@ public class TaskManager : Singleton<TaskManager>
     /// <summary>The badge is lit exactly while some row's reward waits.</summary>
     public void CheckRemind() => remind?.SetActive(remindsContent.Count > 0);
 
-    /// <summary>Counts a task finished; a row calls it once, when its target is reached or it is skipped.</summary>
+    /// <summary>Counts a task finished; a row calls it once, when its target is reached (a skip counts in its claim).</summary>
     internal void CountCompleted() => TasksCompleted++;
-
-    /// <summary>Counts a reward taken; a row calls it once, at its claim.</summary>
-    internal void CountReceived() => RewardsReceived++;
 
     protected override void Update()
     {

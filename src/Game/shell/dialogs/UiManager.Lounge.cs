@@ -32,7 +32,7 @@ public partial class UiManager
         ShowDynamicUi(true);
         CameraManager.Instance?.ShowLoungeCamera(false);
         if (EmployeeManager.Instance is { } staff) staff.IsCanMoveEmployee = false;
-        if (GuideStep == GuideType.DISMISS) GuideManager.Instance?.HideGuide();
+        if (GuidePhase == GuideType.DISMISS) GuideManager.Instance?.HideGuide();
     }
 
     /// <summary>Opens the dismissal question over the board, with the refund written in; the board takes no drags meanwhile.</summary>
@@ -65,16 +65,16 @@ public partial class UiManager
 
     private static void MergeBoardClosed()
     {
-        if (GuideStep == GuideType.DISMISS) GuideManager.Instance?.ShowDialogue();
+        if (GuidePhase == GuideType.DISMISS) GuideManager.Instance?.ShowDialogue();
     }
 
-    private static void MergeBoardOpened() => GuideManager.Instance?.NextGuide(3);
+    private static void MergeBoardOpened() => GuideManager.Instance?.NextGuide(GuideStep.OpenMergeBoard);
 
     private static void RecycleQuestionOpened()
     {
-        if (GuideStep == GuideType.DISMISS) GuideManager.Instance?.NextGuide(6);
+        if (GuidePhase == GuideType.DISMISS) GuideManager.Instance?.NextGuide(GuideStep.OpenDismissQuestion);
     }
 
     // The tutorial's phase while it runs; after it nothing counts as a tutorial phase.
-    private static GuideType GuideStep => GuideManager.Instance is { IsGuide: true } guide ? guide.GuideType : GuideType.NULL;
+    private static GuideType GuidePhase => GuideManager.Instance is { IsGuide: true } guide ? guide.GuideType : GuideType.NULL;
 }

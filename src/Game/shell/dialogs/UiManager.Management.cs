@@ -78,9 +78,9 @@ public partial class UiManager
 
     private void WorkspaceDialogShown()
     {
-        GuideManager.Instance?.NextGuide(0);
+        GuideManager.Instance?.NextGuide(GuideStep.OpenPickingArea);
         NotificationManager.Instance?.instructionAction?.Invoke(GuideType.PICKING_AREA, false);
-        GuideManager.Instance?.NextGuide(8);
+        GuideManager.Instance?.NextGuide(GuideStep.ReopenPickingArea);
     }
 
     public const float GuidePointerDelay = 0.3f;
@@ -103,8 +103,8 @@ public partial class UiManager
             if (go == null || !go.ActiveInHierarchy) return;
             var image = go.GetComponentInChildren<Image>();
             if (image == null) return;
-            guide.AddGuideImage(11, image);
-            guide.NextGuide(11);
+            guide.AddGuideImage(GuideStep.OpenStaffList, image);
+            guide.NextGuide(GuideStep.OpenStaffList);
         });
     }
 

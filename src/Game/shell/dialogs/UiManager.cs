@@ -30,6 +30,7 @@ public partial class UiManager : Singleton<UiManager>
     public Transform? employeeUnlockDialog;
     public Transform? employeeRecycleDialog;
 
+    // Plain references, not handles: each is built once, never killed nor recycled, and replayed forward and back.
     public Sequence? employeeListSequence;
     public Sequence? workspaceSequence;
     public Sequence? setupSequence;
