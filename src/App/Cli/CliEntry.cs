@@ -1,7 +1,6 @@
 using Main.Scripts.Scene;
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Input;
-using Winery.Engine.Randomness;
 using Winery.Engine.Storage;
 
 namespace Winery.App.Cli;
@@ -55,9 +54,6 @@ public static class CliEntry
                 return ExitScript;
             }
         }
-        // A recorded script carries the seed it was played with; --seed overrides it.
-        if ((options.Seed ?? options.Script?.Seed) is int seed) GameRandom.Seed(seed);
-
         try
         {
             if (options.IsSave) return SaveCommand.Run(options, output, error);

@@ -1,5 +1,6 @@
 using Winery.Engine.Display;
 using Winery.Engine.Input;
+using Winery.Engine.Randomness;
 using Winery.Engine.Time;
 using Winery.Engine.Typography;
 
@@ -54,6 +55,9 @@ public sealed class World
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
     public Screen Screen { get; } = new();
+
+    /// <summary>This world's random source: every draw of its game and its engine systems; seed it for a reproducible run.</summary>
+    public GameRandom Random { get; } = new();
 
     /// <summary>
     /// Whether this world's frames end in a picture. A headless run turns it off, and the work only a picture needs
