@@ -77,7 +77,8 @@ public sealed class World
 
     /// <summary>
     /// Shuts the world down: every object is destroyed (their disable and destroy hooks run, cameras and
-    /// other registrations go), then the world is released.
+    /// other registrations go), services that hold resources (the advertising thread) are disposed, then the
+    /// world is released.
     /// </summary>
     public void Destroy()
     {
@@ -90,6 +91,8 @@ public sealed class World
         finally
         {
             _current = previous;
+            foreach (var service in _services.Values)
+                (service as IDisposable)?.Dispose();
         }
         Release();
     }
