@@ -26,10 +26,9 @@ namespace Winery.Engine.Scene;
 /// </summary>
 public sealed class World
 {
-    // Per thread, so that worlds of tests running side by side do not see each other; other threads (SDK
-    // callbacks) fall back to the world created last.
+    // Per thread, so that worlds of tests running side by side do not see each other. A thread that made no
+    // world current (an advertising callback, a worker) has none: code there names its world explicitly.
     [ThreadStatic] private static World? _current;
-    private static volatile World? _lastCreated;
     private readonly List<IFrameStage> _inputStages = new();
     private readonly List<IFrameStage> _animationStages = new();
     private readonly List<IFrameStage> _postLateStages = new();
@@ -42,13 +41,16 @@ public sealed class World
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
         _current = this;
-        _lastCreated = this;
     }
 
-    /// <summary>The world that new objects and the static helpers belong to (the most recently created or made current).</summary>
-    public static World Current => _current ?? _lastCreated ?? throw new InvalidOperationException("no world has been created");
+    /// <summary>
+    /// The world of the calling thread that new objects and the static helpers belong to: the one created on it or
+    /// made current last. A thread without one gets an error, never another thread's world.
+    /// </summary>
+    public static World Current => _current ?? throw new InvalidOperationException(
+        $"no world is current on the thread \"{Thread.CurrentThread.Name ?? Environment.CurrentManagedThreadId.ToString(System.Globalization.CultureInfo.InvariantCulture)}\": code off the main thread names its world");
 
-    public static bool HasCurrent => (_current ?? _lastCreated) != null;
+    public static bool HasCurrent => _current != null;
 
     public GameClock Clock { get; }
     public InputSystem Input { get; }
@@ -101,7 +103,6 @@ public sealed class World
     public void Release()
     {
         if (_current == this) _current = null;
-        if (_lastCreated == this) _lastCreated = null;
     }
 
     public T Service<T>() where T : class, new()
