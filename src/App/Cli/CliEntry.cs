@@ -1,4 +1,5 @@
 using Main.Scripts.Scene;
+using Main.Scripts.Scripting;
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Input;
 using Winery.Engine.Storage;
@@ -41,7 +42,7 @@ public static class CliEntry
         {
             try
             {
-                options.Script = InputScript.Load(options.Play, ScriptConditions.Check);
+                options.Script = GameScript.Load(options.Play);
             }
             catch (InputScriptException e)
             {
