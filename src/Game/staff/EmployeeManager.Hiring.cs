@@ -2,7 +2,6 @@ using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Guide;
-using Winery.Engine.Randomness;
 using Winery.Engine.Scene;
 
 namespace Main.Scripts.Modules.Employee;
@@ -24,7 +23,7 @@ public partial class EmployeeManager
             UiManager.Instance?.ShowTips(TipNoHireableKind);
             return false;
         }
-        var type = (EmployeeType)GameRandom.Range(0, n);
+        var type = (EmployeeType)GameObject.World.Random.Range(0, n);
         var buying = GuidePhase == GuideType.BUY_EMPLOYEE;
         var location = buying ? PrescribedSeat() : null;
         return CreateEmployee(type, 1, location, buying) != null;

@@ -1,7 +1,6 @@
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Winery.Engine.Diagnostics;
-using Winery.Engine.Randomness;
 using Winery.Engine.Scene;
 
 namespace Main.Scripts.Modules.Employee;
@@ -69,7 +68,7 @@ public partial class EmployeeManager
     public bool CheckHasEmptyLocation() => emptyLocations.Count > 0;
 
     /// <summary>A free lounge location drawn uniformly; callers check <see cref="CheckHasEmptyLocation"/> first.</summary>
-    public GameObject GetEmptyLocationForRandom() => emptyLocations[GameRandom.Range(0, emptyLocations.Count)];
+    public GameObject GetEmptyLocationForRandom() => emptyLocations[GameObject.World.Random.Range(0, emptyLocations.Count)];
 
     /// <summary>The merge slot with index <paramref name="i"/> (it mirrors lounge location i).</summary>
     public GameObject? GetLocation(int i) =>

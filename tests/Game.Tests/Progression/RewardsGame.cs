@@ -44,7 +44,7 @@ public sealed class RewardsGame : IDisposable
     /// Starts a returning player at <paramref name="clock"/> (default: noon UTC+8). Unless
     /// <paramref name="checkIn"/>, today's check-in counts as taken so that its pop-up stays away.
     /// </summary>
-    public static RewardsGame Start(MemorySettingsBackend? store = null, DateTime? clock = null, bool checkIn = false, bool tutorial = false)
+    public static RewardsGame Start(MemorySettingsBackend? store = null, DateTime? clock = null, bool checkIn = false, bool tutorial = false, int? seed = null)
     {
         DeviceLanguage.Override = "English";
         Clock = clock ?? Noon;
@@ -53,7 +53,7 @@ public sealed class RewardsGame : IDisposable
         if (!tutorial) store.SetText("isGuideBool", "False");
         if (!checkIn && !store.HasKey("dailyCheckInData"))
             store.SetText("dailyCheckInData", $$"""{"signInTime":{{Stamp(Clock)}},"isReceive":true,"data":[300,500,1000]}""");
-        var game = TestGame.Started(store);
+        var game = TestGame.Started(store, seed);
         game.Host.Step(2);
         return new RewardsGame(game, wallClock);
     }

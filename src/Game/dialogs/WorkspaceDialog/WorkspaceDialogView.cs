@@ -201,7 +201,7 @@ public class WorkspaceDialogView : Component
             var shown = i < records.Count && records[i].workstationStates == WorkstationStates.FINISH && station != null;
             entry.GameObject.SetActive(shown);
             if (!shown) continue;
-            Log.Debug("Init初始化工作站=" + entry.Parent?.Parent?.Name + ",=" + entry.Name);
+            Log.Debug($"workstation entry {entry.Parent?.Parent?.Name}/{entry.Name} set up");
             entry.GameObject.GetComponent<WorkStationItemView>()?.Init(station!);
         }
     }

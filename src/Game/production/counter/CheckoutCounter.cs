@@ -4,7 +4,6 @@ using Main.Scripts.Manager;
 using Main.Scripts.Modules.Workspace;
 using Winery.Engine.Cameras;
 using Winery.Engine.Particles;
-using Winery.Engine.Randomness;
 using Winery.Engine.Scene;
 using Winery.Engine.Tweening;
 
@@ -59,7 +58,7 @@ public partial class CheckoutCounter : Component
         hub.receiveMoneyAction -= receiveListener;
     }
 
-    private void DrawShowTime() => showTime = GameRandom.Range(45, 120);
+    private void DrawShowTime() => showTime = GameObject.World.Random.Range(45, 120);
 
     protected override void Update()
     {

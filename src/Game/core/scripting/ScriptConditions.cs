@@ -7,7 +7,7 @@ using Winery.Engine.Input;
 using Winery.Engine.Scene;
 using Winery.Engine.Storage;
 
-namespace Winery.App.Cli;
+namespace Main.Scripts.Scripting;
 
 /// <summary>
 /// The conditions an input script can wait for or expect, read from the running game:
