@@ -118,6 +118,7 @@ public class DialogStackTests
         ["the workspace"] = (g => g.OpenWorkstation(), ui => ui.ShowWorkspaceDialog(), Workspace),
         ["the staff list"] = (g => g.Tap("Hud/StaffBtn"), ui => ui.HomeShowEmployeeListDialog(), StaffList),
         ["the merge board"] = (g => g.OpenBoard(), ui => ui.ShowLounge(), Board),
+        ["the dismissal question"] = (g => { g.OpenBoard(); g.AskToDismiss(); }, ui => ui.ShowEmployeeRecycleDialog(), Dismissal),
         ["the check-in"] = (g => g.WaitForTheCheckIn(), ui => ui.ShowDailyCheckInDialog(), CheckIn),
         ["the unlock announcement"] = (g => g.Ui.ShowEmployeeUnlockDialog(EmployeeType.JUICING_WORKER), ui => ui.ShowEmployeeUnlockDialog(EmployeeType.JUICING_WORKER), Unlock),
     };
@@ -132,17 +133,19 @@ public class DialogStackTests
         using var g = new StackGame(checkInDue: dialog == CheckIn);
         open(g);
         g.Settle();
+        var opened = g.Open;
+        Assert.Equal(dialog, opened[^1]);
         var clicks = 0;
         NotificationManager.Instance!.audioChangeAction += (a, _) => clicks += a == AudioType.CLICK ? 1 : 0;
         again(g.Ui);
         g.Settle();
         Assert.Equal(0, clicks);
-        Assert.Equal([dialog], g.Open);
+        Assert.Equal(opened, g.Open);
         Assert.True(g.Ui.IsSettled(g.Ui.Dialogs.Find(dialog)!));
 
         g.Esc();
-        // The language dialog gives way to the settings; the check-in waits for its card.
-        Assert.Equal(dialog switch { Language => [Settings], CheckIn => [CheckIn], _ => [] }, g.Open);
+        // The language dialog gives way to the settings, the question to its board; the check-in waits for its card.
+        Assert.Equal(dialog switch { Language => [Settings], Dismissal => [Board], CheckIn => [CheckIn], _ => [] }, g.Open);
     }
 
     [Fact]
