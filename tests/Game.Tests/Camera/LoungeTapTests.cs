@@ -20,7 +20,7 @@ public class LoungeTapTests
         game.Game.Host.StepSeconds(0.5f);
 
         Assert.Same(game.Manager.loungeCm, game.Live);
-        Assert.Contains(ui.employeeMergeSequence!, ui.OpenDialogs);
+        Assert.True(ui.IsShown(ui.employeeMergeSequence));
         Assert.All(ui.dynamicUi, hud => Assert.False(hud.ActiveSelf));
         // A press on the board drags no camera.
         var parked = game.MainCm.Position;
@@ -33,7 +33,7 @@ public class LoungeTapTests
         game.Game.Host.Tap(System.Numerics.Vector2.Transform(new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f), m));
         game.Game.Host.StepSeconds(0.5f);
 
-        Assert.DoesNotContain(ui.employeeMergeSequence!, ui.OpenDialogs);
+        Assert.False(ui.IsShown(ui.employeeMergeSequence));
         Assert.False(game.Manager.loungeCm.GameObject.ActiveSelf);
         Assert.Same(game.Manager.mainCm, game.Live);
         Assert.All(ui.dynamicUi, hud => Assert.True(hud.ActiveSelf));

@@ -181,12 +181,12 @@ public class WorkspaceDialogTests
         g.Tap(W + "Employee/EmployeeListBtn");
         Assert.Null(g.Station(WorkspaceType.PICKING_AREA, 0).Employee);
         Assert.Equal("Send", Label(g, W + "Employee/EmployeeListBtn/Text"));
-        Assert.Equal([g.Ui.workspaceSequence!], g.Ui.OpenDialogs);
+        Assert.Equal(["WorkspaceDialog"], g.Ui.OpenDialogs.Select(d => d.Name));
 
         // A tap of its own later opens the choosing list.
         g.Settle();
         g.Tap(W + "Employee/EmployeeListBtn");
-        Assert.Equal([g.Ui.workspaceSequence!, g.Ui.employeeListSequence!], g.Ui.OpenDialogs);
+        Assert.Equal(["WorkspaceDialog", "EmployeeListDialog"], g.Ui.OpenDialogs.Select(d => d.Name));
     }
 
     [Fact]

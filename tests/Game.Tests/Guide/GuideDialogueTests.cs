@@ -119,7 +119,7 @@ public class GuideDialogueTests
         g.StepSeconds(0.3f);
         g.Game.Host.TapKey(KeyCode.Escape);
         g.StepSeconds(0.3f);
-        Assert.Equal([ui.setupSequence!], ui.OpenDialogs);
+        Assert.Equal(["SetupDialog"], ui.OpenDialogs.Select(d => d.Name));
         Assert.True(g.BoxShown);
     }
 }

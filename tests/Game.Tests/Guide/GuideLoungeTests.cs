@@ -132,7 +132,7 @@ public class GuideLoungeTests
         Assert.Equal(3, arrows.Count);
         Assert.All(arrows, a => Assert.False(a.IsShown));
         Assert.False(g.HighlightShown);
-        Assert.True(host.StepUntil(() => UiManager.Instance.OpenDialogs.Any(d => (d.Target as Winery.Engine.Scene.Transform)?.Name == "CheckInDialog"), 300), "the check-in did not open");
+        Assert.True(host.StepUntil(() => UiManager.Instance.OpenDialogs.Any(d => d.Name == "CheckInDialog"), 300), "the check-in did not open");
     }
 
     [Fact]
@@ -187,7 +187,7 @@ public class GuideLoungeTests
         // The close button lies outside the highlight: the tap is swallowed and the board stays.
         host.Tap(ScreenPoint(g, Board + "/Close/Face"));
         g.StepSeconds(0.5f);
-        Assert.Contains(UiManager.Instance!.employeeMergeSequence!, UiManager.Instance.OpenDialogs);
+        Assert.True(UiManager.Instance!.IsShown(UiManager.Instance.employeeMergeSequence));
         for (var i = 0; i < 3; i++)
         {
             Assert.False(g.BoxShown);

@@ -148,7 +148,7 @@ public class MergeBoardTests
         lounge.DragFromTo(lounge.SlotPoint(4), lounge.BinPoint);
         lounge.StepSeconds(0.4f);
 
-        Assert.Contains(ui.employeeRecycleSequence!, ui.OpenDialogs);
+        Assert.True(ui.IsShown(ui.employeeRecycleSequence));
         var question = ui.employeeRecycleDialog!.GameObject.GetComponent<EmployeeRecycleDialogView>()!;
         Assert.Equal(new GoldNum(promised).GoldCountText, question.lpm!.Parameters["value"]);
         Assert.Equal(lounge.BinPoint, lounge.ScreenOf(lounge.Icon(4)), new Vector2Comparer(40f));
@@ -165,7 +165,7 @@ public class MergeBoardTests
         Assert.Null(lounge.Staff.EmployeeAt(4));
         Assert.False(picker.GameObject.ActiveSelf);
         Assert.Null(lounge.StoredLounge()[4]);
-        Assert.DoesNotContain(ui.employeeRecycleSequence!, ui.OpenDialogs);
+        Assert.False(ui.IsShown(ui.employeeRecycleSequence));
         lounge.StepSeconds(0.3f);
         Assert.Equal(lounge.Slot(4).GetNormalPos(), lounge.Icon(4).AnchoredPosition);
         Assert.Equal(((int)GameManager.Instance.GetGoldCoinNum()).ToString(), SettingsStore.GetString("goldCoinNum"));
@@ -192,12 +192,12 @@ public class MergeBoardTests
         lounge.DragFromTo(lounge.SlotPoint(6), lounge.BinPoint);
         lounge.StepSeconds(0.4f);
         lounge.Game.Host.TapKey(KeyCode.Escape);
-        Assert.DoesNotContain(ui.employeeRecycleSequence!, ui.OpenDialogs);
-        Assert.Contains(ui.employeeMergeSequence!, ui.OpenDialogs);
+        Assert.False(ui.IsShown(ui.employeeRecycleSequence));
+        Assert.True(ui.IsShown(ui.employeeMergeSequence));
         lounge.StepSeconds(0.3f);
         Assert.Equal(lounge.Slot(6).GetNormalPos(), lounge.Icon(6).AnchoredPosition);
         lounge.Game.Host.TapKey(KeyCode.Escape);
-        Assert.DoesNotContain(ui.employeeMergeSequence!, ui.OpenDialogs);
+        Assert.False(ui.IsShown(ui.employeeMergeSequence));
         Assert.False(CameraManager.Instance!.loungeCm.GameObject.ActiveSelf);
         Assert.NotNull(lounge.Staff.EmployeeAt(6));
     }

@@ -230,7 +230,7 @@ public class TaskTests
         game.StepSeconds(0.5f);
 
         Assert.False(game.Ui.TaskDialogShown);
-        Assert.Contains(game.Ui.employeeMergeSequence!, game.Ui.OpenDialogs);
+        Assert.True(game.Ui.IsShown(game.Ui.employeeMergeSequence));
         Assert.True(CameraManager.Instance!.loungeCm.GameObject.ActiveSelf);
     }
 

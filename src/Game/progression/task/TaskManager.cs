@@ -2,7 +2,6 @@ using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Main.Scripts.Utils;
 using Winery.Engine.Diagnostics;
-using Winery.Engine.Input;
 using Winery.Engine.Scene;
 
 namespace Main.Scripts.Modules.Task;
@@ -110,9 +109,6 @@ public partial class TaskManager : Singleton<TaskManager>
 
     protected override void Update()
     {
-        if (UiManager.Instance is { TaskDialogShown: true } ui && ui.OpenDialogs.Count == 0
-            && GameObject.World.Input.GetKeyDown(KeyCode.Escape)) ui.HideTaskDialog();
-
         sinceDayCheck += GameObject.World.Clock.UnscaledDeltaTime;
         if (sinceDayCheck < DayCheckSeconds) return;
         sinceDayCheck = 0f;
