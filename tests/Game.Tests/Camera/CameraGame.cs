@@ -48,11 +48,11 @@ internal sealed class CameraGame : IDisposable
         Game.Host.Step();
     }
 
-    /// <summary>Puts the overview straight above a collider (as the overview frames it) and taps the middle of the screen.</summary>
+    /// <summary>Puts the overview straight above a collider (as the overview frames it) and taps the collider where it shows.</summary>
     public void TapOn(BoxCollider collider)
     {
         Park(collider.Bounds.Center + CameraSection.Main.Offset);
-        Game.Host.Tap(Centre);
+        Game.Host.Driver.Tap(collider);
     }
 
     /// <summary>The ground point seen under a screen point.</summary>
@@ -84,13 +84,10 @@ internal sealed class CameraGame : IDisposable
     /// <summary>Press, move by <paramref name="offset"/>, release.</summary>
     public void PressMoveRelease(Vector2 at, Vector2 offset)
     {
-        var input = Game.Host.Input;
-        input.Press(at);
-        Game.Host.Step();
-        input.MoveTo(at + offset);
-        Game.Host.Step();
-        input.Release();
-        Game.Host.Step();
+        var driver = Game.Host.Driver;
+        driver.Press(at);
+        driver.MoveTo(at + offset);
+        driver.Release();
     }
 
     public VirtualCamera? Live => Winery.Engine.Cameras.Camera.Main!.GetComponent<CameraBrain>()!.ActiveVirtualCamera;

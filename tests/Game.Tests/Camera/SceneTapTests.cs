@@ -70,9 +70,8 @@ public class SceneTapTests
         {
             var ground = layout.Position + new System.Numerics.Vector3(fx * layout.Size.X, 0.1f, fz * layout.Size.Y);
             game.Park(layout.Position + CameraSection.Main.Offset);
-            var s = Winery.Engine.Cameras.Camera.Main!.WorldToScreenPoint(ground);
             var opened = WatchDialog();
-            game.Game.Host.Tap(new System.Numerics.Vector2(s.X, s.Y));
+            game.Game.Host.Driver.Tap(Winery.Engine.Hosting.PointerTarget.AtWorldPoint(ground));
             taps++;
             if (opened.Count != 1 || opened[0].Workspace != area.GameObject || opened[0].Type != WorkspaceClickType.WORKSPACE)
                 misses.Add($"({fx:0.0}, {fz:0.0}): {string.Join(", ", opened.Select(o => $"{o.Workspace.Name} {o.Type}"))}");

@@ -5,6 +5,7 @@ using Main.Scripts.Manager;
 using Main.Scripts.Modules.Employee;
 using Main.Scripts.Modules.Workspace;
 using Main.Scripts.Scene;
+using Winery.Engine.Hosting;
 using Winery.Engine.Physics;
 using Winery.Engine.Scene;
 using Winery.Engine.Storage;
@@ -75,7 +76,7 @@ internal sealed class ManagementGame : IDisposable
         return json.Append("]}").ToString();
     }
 
-    /// <summary>Puts the overview straight above a collider and taps the middle of the screen, as a player taps it.</summary>
+    /// <summary>Puts the overview straight above a collider and taps it where it shows, as a player taps it.</summary>
     public void TapOn(BoxCollider collider)
     {
         Cameras.MainCameraNoFollow();
@@ -84,7 +85,7 @@ internal sealed class ManagementGame : IDisposable
         var brain = Winery.Engine.Cameras.Camera.Main!.GetComponent<Winery.Engine.Cameras.CameraBrain>()!;
         Game.Host.Step();
         Assert.True(Game.Host.StepUntil(() => !brain.IsBlending && brain.ActiveVirtualCamera == Cameras.mainCm, 180), "the view never came back to the overview");
-        Game.Host.Tap(Centre);
+        Game.Host.Driver.Tap(collider);
     }
 
     /// <summary>Taps an area where it shows (its building, or its for-sale marker).</summary>
@@ -108,17 +109,12 @@ internal sealed class ManagementGame : IDisposable
     /// <summary>Whether the staff dialog's list at <paramref name="path"/> (its rows) is the one shown.</summary>
     public bool ListShown(string path) => EmployeeDialogView.IsListShown(Find(path).Parent!.GameObject);
 
-    /// <summary>The screen point at the centre of <paramref name="rt"/>.</summary>
-    public static Vector2 ScreenPoint(RectTransform rt)
-    {
-        var r = rt.Rect;
-        var p = rt.TransformPoint(new Vector3(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, 0f));
-        return new Vector2(p.X, p.Y);
-    }
+    /// <summary>The screen point in the middle of what is drawn of <paramref name="rt"/>.</summary>
+    public static Vector2 ScreenPoint(RectTransform rt) => ScreenPoints.Of(rt);
 
     public void Tap(string path) => Tap(Find(path));
 
-    public void Tap(RectTransform rt) => Game.Host.Tap(ScreenPoint(rt));
+    public void Tap(RectTransform rt) => Game.Host.Driver.Tap(rt);
 
     public const string Workspace = "WorkspaceDialog/Content/";
     public const string StaffList_ = "EmployeeListDialog/Content/Lists/EmployeeList/Content";

@@ -5,6 +5,7 @@ using Main.Scripts.Manager;
 using Main.Scripts.Modules.Employee;
 using Main.Scripts.Modules.Guide;
 using Main.Scripts.Modules.Workspace;
+using Winery.Engine.Hosting;
 using Winery.Engine.UI;
 
 namespace Winery.Game.Tests.Guide;
@@ -12,12 +13,7 @@ namespace Winery.Game.Tests.Guide;
 /// <summary>The tutorial's hiring, merging and dismissal phases played by taps and drags on the merge board.</summary>
 public class GuideLoungeTests
 {
-    private static Vector2 ScreenPoint(GuideGame g, string path)
-    {
-        var rt = (RectTransform)g.Game.Host.World.Scenes.Active.Find(path)!.Transform;
-        Assert.True(g.Game.Host.World.Service<UiSystem>().TryGetScreenMatrix(rt, out var m));
-        return Vector2.Transform(rt.Rect.Center, m);
-    }
+    private static Vector2 ScreenPoint(GuideGame g, string path) => g.Game.Host.Driver.PointOf(g.Game.Host.World.Scenes.Active.Find(path)!);
 
     /// <summary>Taps the screen under the tutorial's arrow of <paramref name="phase"/>, which must be showing.</summary>
     private static void TapWhereTheArrowPoints(GuideGame g, GuideType phase)
@@ -27,8 +23,7 @@ public class GuideLoungeTests
         var arrow = arrows.Single(a => a.type == phase);
         Assert.True(arrow.IsShown, $"the {phase} arrow is not showing");
         var foot = arrow.Transform.Position - new Vector3(0f, GuideArrowBuilder.ArrowLift + 0.2f, 0f);
-        var p = Winery.Engine.Cameras.Camera.Main!.WorldToScreenPoint(foot);
-        g.Game.Host.Tap(new Vector2(p.X, p.Y));
+        g.Game.Host.Driver.Tap(PointerTarget.AtWorldPoint(foot));
     }
 
     private const string Board = "MainCanvas/EmployeeMergeDialog/Content";
@@ -93,9 +88,7 @@ public class GuideLoungeTests
         host.Tap(ScreenPoint(g, Sheet + "/Employee/EmployeeListBtn/Face"));
         Assert.True(host.StepUntil(() => g.Guide.GuideIndex == GuideStep.SendToWork, 120), "the staff list did not point at its send button");
         Assert.True(g.HighlightShown);
-        var send = g.Guide.guide!.Target!.RectTransform;
-        Assert.True(g.Game.Host.World.Service<UiSystem>().TryGetScreenMatrix(send, out var m));
-        host.Tap(Vector2.Transform(send.Rect.Center, m));
+        host.Driver.Tap(g.Guide.guide!.Target!);
         Assert.Equal(GuideStep.AllDone, g.Guide.GuideIndex);
         g.StepSeconds(0.5f);
         host.Tap(ScreenPoint(g, Sheet + "/Close/Face"));
