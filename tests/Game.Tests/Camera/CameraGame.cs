@@ -48,12 +48,15 @@ internal sealed class CameraGame : IDisposable
         Game.Host.Step();
     }
 
-    /// <summary>Puts the overview straight above a collider (as the overview frames it) and taps the middle of the screen.</summary>
-    public void TapOn(BoxCollider collider)
+    /// <summary>Puts the overview straight above a box (as the overview frames it) and taps the middle of the screen.</summary>
+    public void TapOn(Bounds bounds)
     {
-        Park(collider.Bounds.Center + CameraSection.Main.Offset);
+        Park(bounds.Center + CameraSection.Main.Offset);
         Game.Host.Tap(Centre);
     }
+
+    /// <summary>Taps the middle of what is drawn of an object that answers taps by its drawn shape.</summary>
+    public void TapOn(GameObject drawn) => TapOn(drawn.GetComponent<DrawnShapeCollider>()!.Bounds);
 
     /// <summary>The ground point seen under a screen point.</summary>
     public Vector3 Ground(Vector2 screen) => Manager.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, CameraManager.GrabDepth), 0f);

@@ -31,11 +31,11 @@ public class SceneTapTests
         return opened;
     }
 
-    private static BoxCollider ActiveCollider(GameObject root)
+    private static Bounds ActiveCollider(GameObject root)
     {
-        var boxes = new List<BoxCollider>();
-        root.GetComponentsInChildren(boxes);
-        return boxes.First(b => b.IsActiveAndEnabled);
+        var shapes = new List<DrawnShapeCollider>();
+        root.GetComponentsInChildren(shapes);
+        return shapes.First(b => b.IsActiveAndEnabled && b.GameObject.Layer == BaseLayer.workspace).Bounds;
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public class SceneTapTests
         var station = area.Transform.Find("Workstations")!.GetChild(index);
         var opened = WatchDialog();
 
-        game.TapOn(station.GameObject.GetComponent<BoxCollider>()!);
+        game.TapOn(station.GameObject);
 
         if (opens) Assert.Equal([(area.GameObject, WorkspaceClickType.WORKSTATION, index)], opened);
         else Assert.Empty(opened);
@@ -111,7 +111,7 @@ public class SceneTapTests
         GuideManager.Instance.GuideType = step;
         var lounge = game.World.Scenes.Active.Find("Lounge")!;
 
-        game.TapOn(lounge.GetComponent<BoxCollider>()!);
+        game.TapOn(lounge);
         game.Game.Host.Step();
 
         Assert.Equal(shows, game.Manager.loungeCm.GameObject.ActiveSelf);
@@ -126,7 +126,7 @@ public class SceneTapTests
         var asked = 0;
         NotificationManager.Instance!.receiveMoneyAction += () => asked++;
 
-        game.TapOn(counter.GetComponent<BoxCollider>()!);
+        game.TapOn(counter);
 
         Assert.Equal(1, asked);
     }
@@ -138,7 +138,7 @@ public class SceneTapTests
         var npc = game.World.Scenes.Active.Roots
             .Select(r => r.GetComponentInChildren<Npc>()).First(n => n != null)!;
 
-        game.TapOn(npc.GetComponent<BoxCollider>()!);
+        game.TapOn(npc.GameObject);
 
         Assert.True(npc.isShow);
     }

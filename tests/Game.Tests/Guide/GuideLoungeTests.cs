@@ -19,16 +19,15 @@ public class GuideLoungeTests
         return Vector2.Transform(rt.Rect.Center, m);
     }
 
-    /// <summary>Taps the screen under the tutorial's arrow of <paramref name="phase"/>, which must be showing.</summary>
+    /// <summary>Taps the screen where the fingertip of the tutorial's pointer of <paramref name="phase"/> rests, which must be showing.</summary>
     private static void TapWhereTheArrowPoints(GuideGame g, GuideType phase)
     {
         var arrows = new List<InstructionCanvas>();
         foreach (var root in g.Game.Host.World.Scenes.Active.Roots) root.GetComponentsInChildren(arrows, includeInactive: true);
         var arrow = arrows.Single(a => a.type == phase);
         Assert.True(arrow.IsShown, $"the {phase} arrow is not showing");
-        var foot = arrow.Transform.Position - new Vector3(0f, GuideArrowBuilder.ArrowLift + 0.2f, 0f);
-        var p = Winery.Engine.Cameras.Camera.Main!.WorldToScreenPoint(foot);
-        g.Game.Host.Tap(new Vector2(p.X, p.Y));
+        Assert.True(arrow.TryGetTip(out var tip), $"the {phase} pointer points at nothing on screen");
+        g.Game.Host.Tap(tip);
     }
 
     private const string Board = "MainCanvas/EmployeeMergeDialog/Content";
