@@ -84,7 +84,8 @@ internal sealed class ManagementGame : IDisposable
         var brain = Winery.Engine.Cameras.Camera.Main!.GetComponent<Winery.Engine.Cameras.CameraBrain>()!;
         Game.Host.Step();
         Assert.True(Game.Host.StepUntil(() => !brain.IsBlending && brain.ActiveVirtualCamera == Cameras.mainCm, 180), "the view never came back to the overview");
-        Game.Host.Tap(Centre);
+        // The middle of what is seen of it: a seat among the vines shows between the leaves.
+        Game.Host.Tap(new Winery.Game.Tests.Support.DrawnPicture(Game.Host.World).MiddleOf(drawn.Transform) ?? Centre);
     }
 
     /// <summary>Taps an area where it shows (its building, or its for-sale marker).</summary>

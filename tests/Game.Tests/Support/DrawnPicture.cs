@@ -58,6 +58,15 @@ internal sealed class DrawnPicture
         return cells;
     }
 
+    /// <summary>The middle of what is seen of <paramref name="root"/>: of the grid points where it is in front, the one nearest their centre.</summary>
+    public Vector2? MiddleOf(Transform root)
+    {
+        var cells = InFront(root);
+        if (cells.Count == 0) return null;
+        var centre = cells.Aggregate(Vector2.Zero, (sum, c) => sum + Point(c)) / cells.Count;
+        return Point(cells.MinBy(c => Vector2.DistanceSquared(Point(c), centre)));
+    }
+
     /// <summary>The grid points covered by anything drawn under one of <paramref name="roots"/>, in front or hidden behind something else.</summary>
     public bool[] Covered(IEnumerable<Transform> roots)
     {

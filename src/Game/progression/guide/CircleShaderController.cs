@@ -93,6 +93,29 @@ public class CircleShaderController : Component
         Refit(true);
     }
 
+    /// <summary>The screen rectangle around the control of <paramref name="step"/> and its companion, as they are drawn now.</summary>
+    public bool TryStepRect(int step, out Vector2 min, out Vector2 max)
+    {
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        if (step < 0 || step >= Targets.Length) return false;
+        var scene = GameObject.World.Scenes.Active;
+        var target = Targets[step] ?? (step < TargetPaths.Length && !string.IsNullOrEmpty(TargetPaths[step]) ? scene.Find(TargetPaths[step]!)?.GetComponent<Image>() : null);
+        var companion = step < CompanionPaths.Length && !string.IsNullOrEmpty(CompanionPaths[step]) ? scene.Find(CompanionPaths[step]!)?.GetComponent<Image>() : null;
+        var found = false;
+        foreach (var image in new[] { target, companion })
+        {
+            if (image == null || !image.GameObject.ActiveInHierarchy || !UiPoints.TryScreenCorners(image.RectTransform, _companionCorners)) continue;
+            foreach (var c in _companionCorners)
+            {
+                min = Vector2.Min(min, new Vector2(c.X, c.Y));
+                max = Vector2.Max(max, new Vector2(c.X, c.Y));
+            }
+            found = true;
+        }
+        return found;
+    }
+
     /// <summary>Lights up what is drawn of a scene object: its screen rectangle, whose taps reach the object.</summary>
     public void PointAtDrawn(Transform target)
     {
