@@ -19,6 +19,27 @@ public class GuideLoungeTests
         return Vector2.Transform(rt.Rect.Center, m);
     }
 
+    private static (Vector2 Min, Vector2 Max) ScreenRect(GuideGame g, string path)
+    {
+        var rt = (RectTransform)g.Game.Host.World.Scenes.Active.Find(path)!.Transform;
+        Assert.True(g.Game.Host.World.Service<UiSystem>().TryGetScreenMatrix(rt, out var m));
+        var a = Vector2.Transform(rt.Rect.Min, m);
+        var b = Vector2.Transform(rt.Rect.Max, m);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    // The dialogue box's panel covers none of the controls it talks about.
+    private static void AssertClear(GuideGame g, params string[] controls)
+    {
+        var panel = ScreenRect(g, GuideSection.CanvasName + "/GuideDialogue/Content/Panel");
+        foreach (var path in controls)
+        {
+            var c = ScreenRect(g, path);
+            var overlap = c.Min.X < panel.Max.X && panel.Min.X < c.Max.X && c.Min.Y < panel.Max.Y && panel.Min.Y < c.Max.Y;
+            Assert.False(overlap, $"the dialogue box covers {path}");
+        }
+    }
+
     /// <summary>Taps the screen where the fingertip of the tutorial's pointer of <paramref name="phase"/> rests, which must be showing.</summary>
     private static void TapWhereTheArrowPoints(GuideGame g, GuideType phase)
     {
@@ -198,6 +219,10 @@ public class GuideLoungeTests
         Assert.Equal(3, staff.CountLounge());
         Assert.False(g.HighlightShown);
         Assert.True(g.BoxShown);
+        // Rosa talks about the first two places, in the upper half: her box stays at the bottom, clear of them.
+        g.StepSeconds(0.5f);
+        Assert.False(g.Guide.BoxAtTop);
+        AssertClear(g, Board + "/Body/Slots/Slot0/Base", Board + "/Body/Slots/Slot1/Base");
 
         g.ReadToClose();
         Assert.Equal(GuideType.SYN_EMPLOYEE, g.Guide.GuideType);
@@ -212,6 +237,10 @@ public class GuideLoungeTests
         Assert.Equal(3, staff.CountLounge());
         host.Drag(ScreenPoint(g, Board + "/Body/Slots/Slot0/Icon"), ScreenPoint(g, Board + "/Body/Slots/Slot1/Icon"));
         Assert.True(host.StepUntil(() => g.BoxShown, 300), "the merge did not resume the dialogue");
+        // Now she talks about the bin, in the lower half: her box stands at the top, clear of it.
+        g.StepSeconds(0.5f);
+        Assert.True(g.Guide.BoxAtTop);
+        AssertClear(g, Board + "/Body/Bar/Recycle/Face", Board + "/Body/Slots/Slot9/Base");
         Assert.Equal(2, staff.CountLounge());
         Assert.False(g.Guide.gesture.GameObject.ActiveSelf);
 
