@@ -14,7 +14,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<BoxCollider> _boxes = new();
     private readonly List<RectCollider2D> _rects = new();
-    private readonly List<DrawnShapeCollider> _shapes = new();
+    private readonly List<ShapeCollider> _shapes = new();
     private long _stamp;
 
     /// <summary>The physics world of <see cref="World.Current"/>.</summary>
@@ -25,20 +25,20 @@ public sealed partial class PhysicsWorld
 
     public int BoxColliderCount => _boxes.Count;
     public int RectColliderCount => _rects.Count;
-    public int DrawnShapeColliderCount => _shapes.Count;
+    public int ShapeColliderCount => _shapes.Count;
 
     internal void Register(Collider collider)
     {
         if (collider is BoxCollider box) Add(_boxes, box);
         else if (collider is RectCollider2D rect) Add(_rects, rect);
-        else if (collider is DrawnShapeCollider shape) Add(_shapes, shape);
+        else if (collider is ShapeCollider shape) Add(_shapes, shape);
     }
 
     internal void Unregister(Collider collider)
     {
         if (collider is BoxCollider box) Remove(_boxes, box);
         else if (collider is RectCollider2D rect) Remove(_rects, rect);
-        else if (collider is DrawnShapeCollider shape) Remove(_shapes, shape);
+        else if (collider is ShapeCollider shape) Remove(_shapes, shape);
     }
 
     private void Add<T>(List<T> list, T collider) where T : Collider
@@ -71,7 +71,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// The nearest collider on a layer of the mask that the ray enters within <paramref name="maxDistance"/>: a
-    /// box, or a drawn shape where the ray meets one of its triangles.
+    /// box, or a shape collider where the ray meets its shape.
     /// </summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = ~(1 << LayerMask.IgnoreRaycastLayer), QueryTriggers triggers = QueryTriggers.UseGlobal)

@@ -4,6 +4,7 @@ using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Workspace;
 using Winery.Engine.Physics;
+using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using WorkStationComponent = Main.Scripts.Modules.WorkStation.WorkStation;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Modules.CheckoutCounter;
 using Winery.Engine.Physics;
+using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 
 namespace Main.Scripts.Scene;

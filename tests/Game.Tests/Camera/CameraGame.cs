@@ -3,6 +3,7 @@ using Main.Scripts.Manager;
 using Main.Scripts.Scene;
 using Winery.Engine.Cameras;
 using Winery.Engine.Physics;
+using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.Storage;
 using Winery.Engine.UI;

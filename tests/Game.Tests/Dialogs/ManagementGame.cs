@@ -6,6 +6,7 @@ using Main.Scripts.Modules.Employee;
 using Main.Scripts.Modules.Workspace;
 using Main.Scripts.Scene;
 using Winery.Engine.Physics;
+using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.Storage;
 using Winery.Engine.UI;

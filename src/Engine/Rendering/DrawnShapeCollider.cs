@@ -1,8 +1,8 @@
 using System.Numerics;
-using Winery.Engine.Rendering;
+using Winery.Engine.Physics;
 using Winery.Engine.Scene;
 
-namespace Winery.Engine.Physics;
+namespace Winery.Engine.Rendering;
 
 /// <summary>
 /// A collider whose shape is what is drawn: the triangles of the meshes that the enabled renderers on its
@@ -10,7 +10,7 @@ namespace Winery.Engine.Physics;
 /// switched on and off with them). A child carrying a collider of its own answers for itself and its children.
 /// It takes part in ray casts only; overlap queries (and so walking) never see it. Allocates nothing.
 /// </summary>
-public sealed class DrawnShapeCollider : Collider
+public sealed class DrawnShapeCollider : ShapeCollider
 {
     // A ray that only grazes a mesh's bounds still gets its triangles tested: meshes are closed or lie flat.
     private const float Epsilon = 1e-7f;
@@ -18,16 +18,16 @@ public sealed class DrawnShapeCollider : Collider
     /// <summary>The world box around what is drawn now (empty at the object's position when nothing is).</summary>
     public Bounds Bounds => DrawnBounds.TryGetWorld(Transform, out var b, ownOnly: true) ? b : new Bounds(Transform.Position, Vector3.Zero);
 
-    internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    protected override bool Cast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
     {
-        hit = default;
-        var best = maxDistance;
+        distance = maxDistance;
+        normal = -direction;
         var found = false;
-        Visit(Transform, true, origin, direction, ref best, ref found, ref hit);
+        Visit(Transform, true, origin, direction, ref distance, ref found, ref normal);
         return found;
     }
 
-    private void Visit(Transform t, bool isRoot, Vector3 origin, Vector3 direction, ref float best, ref bool found, ref RaycastHit hit)
+    private void Visit(Transform t, bool isRoot, Vector3 origin, Vector3 direction, ref float best, ref bool found, ref Vector3 hit)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy || (!isRoot && go.GetComponent<Collider>() != null)) return;
@@ -36,7 +36,7 @@ public sealed class DrawnShapeCollider : Collider
     }
 
     // The mesh is tested in its own space: an affine map keeps the ray parameter, so t stays a world distance.
-    private void TestMesh(Mesh mesh, in Matrix4x4 toWorld, Vector3 origin, Vector3 direction, ref float best, ref bool found, ref RaycastHit hit)
+    private static void TestMesh(Mesh mesh, in Matrix4x4 toWorld, Vector3 origin, Vector3 direction, ref float best, ref bool found, ref Vector3 hit)
     {
         if (!Matrix4x4.Invert(toWorld, out var toLocal)) return;
         var o = Vector3.Transform(origin, toLocal);
@@ -56,7 +56,7 @@ public sealed class DrawnShapeCollider : Collider
             normal = Vector3.TransformNormal(normal, Matrix4x4.Transpose(toLocal));
             if (Vector3.Dot(normal, direction) > 0f) normal = -normal;
             var length = normal.Length();
-            hit = new RaycastHit(origin + direction * distance, length > 0f ? normal / length : -direction, distance, this);
+            hit = length > 0f ? normal / length : -direction;
         }
     }
 
