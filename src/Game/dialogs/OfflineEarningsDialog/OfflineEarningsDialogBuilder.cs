@@ -42,11 +42,12 @@ public static class OfflineEarningsDialogBuilder
         var earned = UiBuild.Rect(world, "Earned", body, UiBuild.Top, new Vector2(0f, -392f), new Vector2(760f, 60f));
         UiBuild.Label(earned, "Offline_Earned", 40f, UiPalette.Ink);
 
-        var gold = UiBuild.Rect(world, "Gold", body, UiBuild.Top, new Vector2(0f, -456f), new Vector2(560f, 120f));
-        var coin = UiBuild.Rect(world, "Coin", gold, UiBuild.Left, new Vector2(40f, 0f), new Vector2(96f, 96f));
-        UiBuild.Sprite(coin, UiSprites.Get(world, "coin"));
-        var amount = UiBuild.Rect(world, "Amount", gold, UiBuild.Left, new Vector2(156f, 0f), new Vector2(380f, 120f));
-        view.amount = UiBuild.Plain(amount, 100f, UiPalette.Wine, TextAnchor.MiddleLeft);
+        var gold = UiBuild.Rect(world, "Gold", body, UiBuild.Top, new Vector2(0f, -456f), new Vector2(760f, 120f));
+        // The view centres the coin and the amount together once it knows how wide the amount is.
+        view.coin = UiBuild.Rect(world, "Coin", gold, UiBuild.Centre, Vector2.Zero, new Vector2(OfflineEarningsDialogView.CoinSize, OfflineEarningsDialogView.CoinSize));
+        UiBuild.Sprite(view.coin, UiSprites.Get(world, "coin"));
+        var amount = UiBuild.Rect(world, "Amount", gold, UiBuild.Centre, Vector2.Zero, new Vector2(620f, 120f));
+        view.amount = UiBuild.Plain(amount, 100f, UiPalette.Wine);
         view.amount.Font = FontId.Display;
         view.amount.ShadowColor = UiPalette.Gold.WithAlpha(0.6f);
         view.amount.ShadowOffset = new Vector2(0f, -5f);

@@ -19,10 +19,14 @@ public class OfflineEarningsDialogView : Component
     public Text? away;
     public Text? amount;
     public Image? picture;
+    public RectTransform? coin;
     public CanvasGroup? buttons;
     public Button? collectBtn;
     public Button? doubleBtn;
     public Button? closeBtn;
+
+    public const float CoinSize = 96f;
+    public const float CoinGap = 18f;
 
     /// <summary>The picture shown before any area is built.</summary>
     public const string NoAreaPicture = "money_bag";
@@ -63,8 +67,22 @@ public class OfflineEarningsDialogView : Component
         if (shown == null || design == null) return;
         var localizer = GameObject.World.Service<Localizer>();
         if (away != null) away.Value = localizer.Translate("Offline_Away", new Dictionary<string, string> { ["time"] = AwayText(localizer, shown.seconds, shown.capped) });
-        if (amount != null) amount.Value = new GoldNum(shown.gold).GoldCountText;
+        if (amount != null)
+        {
+            amount.Value = new GoldNum(shown.gold).GoldCountText;
+            CentreAmount(amount);
+        }
         if (picture != null) picture.Sprite = UiSprites.Get(GameObject.World, Picture(design));
+    }
+
+    // The coin and the amount side by side, the pair in the middle of the row.
+    private void CentreAmount(Text text)
+    {
+        if (coin == null || text.Transform is not RectTransform rt) return;
+        var width = GameObject.World.TextMetrics.MeasureWidth(text.Font, text.Value, text.FontSize);
+        var pair = CoinSize + CoinGap + width;
+        coin.AnchoredPosition = new System.Numerics.Vector2((CoinSize - pair) / 2f, 0f);
+        rt.AnchoredPosition = new System.Numerics.Vector2((pair - width) / 2f, 0f);
     }
 
     /// <summary>"2 h 14 min", "45 min", "2 h (max)" in the language shown.</summary>
