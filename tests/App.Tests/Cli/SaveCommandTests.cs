@@ -19,6 +19,30 @@ public class SaveCommandTests : IDisposable
         return (code, output.ToString(), error.ToString());
     }
 
+    [Theory]
+    // The time-away values the game would read as damaged are refused and nothing is stored; sound ones are stored.
+    [InlineData(new[] { "lastSeenTime", "yesterday" }, "it is not a whole number of seconds")]
+    [InlineData(new[] { "lastSeenTime", "1750000000", "--int" }, "it is stored as a number where a text belongs")]
+    [InlineData(new[] { "offlineIncomePerMinute", "-3" }, "it is negative")]
+    [InlineData(new[] { "offlineIncomePerMinute", "1e9" }, "it is not a whole number of gold")]
+    [InlineData(new[] { "offlineOffer", "{\"gold\":\"10\",\"seconds\":90000}" }, "its seconds 90000 lie outside 0..7200")]
+    [InlineData(new[] { "offlineIncomePerMinute", "120" }, null)]
+    [InlineData(new[] { "lastSeenTime", "1750000000" }, null)]
+    public void SetRefusesTimeAwayValuesTheGameWouldReadAsDamaged(string[] keyAndValue, string? why)
+    {
+        var result = Run(["save", "set", .. keyAndValue, "--data-dir", _dir]);
+        var stored = Run("save", "get", keyAndValue[0], "--data-dir", _dir);
+        if (why == null)
+        {
+            Assert.Equal((0, ""), (result.Code, result.Err));
+            Assert.Equal(keyAndValue[1] + "\n", stored.Out);
+            return;
+        }
+        Assert.Equal(2, result.Code);
+        Assert.Contains($"\"{keyAndValue[0]}\" would be read as damaged: {why}", result.Err);
+        Assert.Equal(1, stored.Code);
+    }
+
     [Fact]
     public void SetGetListAndDeleteWorkOnTheDataFolderWithOptionsAnywhere()
     {

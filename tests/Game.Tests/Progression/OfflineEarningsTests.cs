@@ -292,3 +292,59 @@ public class OfflineEarningsTests
         Assert.Equal(new BigInteger(1500), g.Gold);
     }
 }
+
+public class OfflineRateTests
+{
+    // A sale of 100 at the start of every 15 s stretch the test plays.
+    private static void PlaySelling(RewardsGame g, int stretches, float timeScale = 1f)
+    {
+        var clock = g.Game.Host.World.Clock;
+        for (var i = 0; i < stretches; i++)
+        {
+            clock.TimeScale = timeScale;
+            NotificationManager.Instance!.sellCommodityAction!.Invoke(100);
+            g.StepSeconds(15f / timeScale);
+            clock.TimeScale = 1f;
+        }
+    }
+
+    [Fact]
+    public void TheRateIsTheWinerysOwnSalesAMinuteStoredOnceAMinuteIsPlayedAndKeptOverARestart()
+    {
+        var store = new MemorySettingsBackend();
+        using (var g = RewardsGame.Start(store))
+        {
+            PlaySelling(g, 3);
+            // Under a minute: no rate yet.
+            Assert.Null(g.Stored(OfflineValues.offlineIncomePerMinuteKey));
+            PlaySelling(g, 1);
+            Assert.Equal("400", g.Stored(OfflineValues.offlineIncomePerMinuteKey));
+            // Sales under the speed-up are not the winery's own pace: they and their time are left out.
+            PlaySelling(g, 8, timeScale: 2f);
+            Assert.Equal("400", g.Stored(OfflineValues.offlineIncomePerMinuteKey));
+            // The stamp follows the clock every 15 s.
+            RewardsGame.Clock = RewardsGame.Noon.AddMinutes(10);
+            g.StepSeconds(15.1f);
+            Assert.Equal(RewardsGame.StampText(RewardsGame.Noon.AddMinutes(10)), g.Stored(OfflineValues.lastSeenTimeKey));
+            // That quiet stretch is measured: 400 gold over 75 s of play.
+            Assert.Equal("320", g.Stored(OfflineValues.offlineIncomePerMinuteKey));
+        }
+        using (var g = RewardsGame.Start(store, clock: RewardsGame.Noon.AddMinutes(10)))
+        {
+            // A quiet first half minute does not replace the stored rate.
+            g.StepSeconds(40f);
+            Assert.Equal("320", g.Stored(OfflineValues.offlineIncomePerMinuteKey));
+            g.StepSeconds(25f);
+            Assert.Equal("0", g.Stored(OfflineValues.offlineIncomePerMinuteKey));
+        }
+    }
+
+    [Fact]
+    public void TheTutorialStoresNeitherRateNorStamp()
+    {
+        using var g = RewardsGame.Start(tutorial: true);
+        PlaySelling(g, 5);
+        Assert.Null(g.Stored(OfflineValues.offlineIncomePerMinuteKey));
+        Assert.Null(g.Stored(OfflineValues.lastSeenTimeKey));
+    }
+}
