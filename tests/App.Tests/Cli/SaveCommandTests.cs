@@ -44,6 +44,22 @@ public class SaveCommandTests : IDisposable
     }
 
     [Fact]
+    public void AHeadlessReturnAfterTwoHoursCollectedWithEscReportsWhatWasPaidForTheTimeAway()
+    {
+        var now = new DateTimeOffset(Winery.Engine.Time.WallClock.UtcNow).ToUnixTimeSeconds();
+        Run("save", "set", "isGuideBool", "False", "--data-dir", _dir);
+        Run("save", "set", "lastSeenTime", (now - 7200).ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", _dir);
+        Run("save", "set", "offlineIncomePerMinute", "120", "--data-dir", _dir);
+        var script = Path.Combine(_dir, "away.play");
+        File.WriteAllText(script, "until dialog OfflineEarningsDialog timeout 5\nkey Escape\nwait 1\nexpect not dialog OfflineEarningsDialog\n");
+        var run = Run("--headless", "--play", script, "--data-dir", _dir);
+        Assert.Equal((0, ""), (run.Code, run.Err));
+        Assert.Contains("\"gold\":\"15700\"", run.Out);
+        Assert.Contains("\"offlinePaid\":\"14400\"", run.Out);
+        Assert.Contains("\"taken\":true", Run("save", "get", "offlineOffer", "--data-dir", _dir).Out);
+    }
+
+    [Fact]
     public void SetGetListAndDeleteWorkOnTheDataFolderWithOptionsAnywhere()
     {
         Assert.Equal(0, Run("save", "set", "goldCoinNum", "5000", "--data-dir", _dir).Code);
