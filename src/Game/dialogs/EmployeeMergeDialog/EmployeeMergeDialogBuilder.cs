@@ -176,6 +176,7 @@ public static class EmployeeMergeDialogBuilder
     {
         var button = PillButton(world, bar, "Buy", new Vector2(BarHeight * 0.5f + 20f, 0f), new Vector2(520f, 150f), UiPalette.Leaf, "Employee_Recruit", null,
             view.BuyEmployee, labelAt: new Vector2(-100f, 0f));
+        view.buyFace = button.Find("Face")?.GameObject.GetComponent<Image>();
         var price = UiBuild.Rect(world, "Price", button, UiBuild.Right, new Vector2(-26f, 0f), new Vector2(230f, 104f));
         UiBuild.Panel(price, UiPalette.WineDark.WithAlpha(0.35f), 52f);
         var coin = UiBuild.Rect(world, "Coin", price, UiBuild.Left, new Vector2(4f, 0f), new Vector2(92f, 92f));
