@@ -3,6 +3,7 @@ using Main.Scripts.Manager;
 using Main.Scripts.Scene;
 using Winery.Engine.Cameras;
 using Winery.Engine.Physics;
+using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.Storage;
 using Winery.Engine.UI;
@@ -48,12 +49,15 @@ internal sealed class CameraGame : IDisposable
         Game.Host.Step();
     }
 
-    /// <summary>Puts the overview straight above a collider (as the overview frames it) and taps the collider where it shows.</summary>
-    public void TapOn(BoxCollider collider)
+    /// <summary>Puts the overview straight above a box (as the overview frames it) and taps the middle of the screen.</summary>
+    public void TapOn(Bounds bounds)
     {
-        Park(collider.Bounds.Center + CameraSection.Main.Offset);
-        Game.Host.Driver.Tap(collider);
+        Park(bounds.Center + CameraSection.Main.Offset);
+        Game.Host.Tap(Centre);
     }
+
+    /// <summary>Taps the middle of what is drawn of an object that answers taps by its drawn shape.</summary>
+    public void TapOn(GameObject drawn) => TapOn(drawn.GetComponent<DrawnShapeCollider>()!.Bounds);
 
     /// <summary>The ground point seen under a screen point.</summary>
     public Vector3 Ground(Vector2 screen) => Manager.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, CameraManager.GrabDepth), 0f);

@@ -56,7 +56,7 @@ public sealed class FloatingDisplayLayoutTests
         }
         foreach (var type in Enum.GetValues<WorkspaceType>())
         {
-            var building = AreaOf(type).mode!.GetComponent<BoxCollider>()!.Bounds;
+            var building = AreaOf(type).mode!.GetComponentInChildren<BoxCollider>(includeInactive: true)!.Bounds;
             var s = camera.WorldToScreenPoint(building.Center);
             foreach (var d in displays)
                 if (d.Rect.Contains(new Vector2(s.X, s.Y))) faults.Add($"{d.Name} on the {type} building");

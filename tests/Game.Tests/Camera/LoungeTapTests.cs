@@ -16,7 +16,7 @@ public class LoungeTapTests
         ui.ShowDynamicUi(true);
         var lounge = game.World.Scenes.Active.Find("Lounge")!;
 
-        game.TapOn(lounge.GetComponent<BoxCollider>()!);
+        game.TapOn(lounge);
         game.Game.Host.StepSeconds(0.5f);
 
         Assert.Same(game.Manager.loungeCm, game.Live);
