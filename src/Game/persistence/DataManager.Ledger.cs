@@ -53,7 +53,7 @@ public partial class DataManager
         if (d.bestMinuteAt < -1) d.bestMinuteAt = -1;
         d.builtAt ??= new List<long>();
         for (var i = 0; i < d.builtAt.Count; i++)
-            if (d.builtAt[i] < -1 || d.builtAt[i] > d.playSeconds + 1)
+            if (d.builtAt[i] < -1)
             {
                 SettingsStoreUtils.ReportDamaged($"{LedgerTotalsKey}.builtAt[{i}]", d.builtAt[i].ToString(CultureInfo.InvariantCulture), "-1");
                 d.builtAt[i] = -1;
