@@ -20,11 +20,12 @@ public sealed class GuideSection : IGameSceneSection
 
     public string Name => "guide";
 
+    public IReadOnlyList<Type> Provides { get; } = [];
+
     public IEnumerable<float> Build(GameSceneContext context)
     {
         var world = context.World;
-        var guide = world.Scenes.CreationScene.Find(nameof(GuideManager))?.GetComponent<GuideManager>();
-        if (guide == null) yield break;
+        var guide = context.Require<GuideManager>();
         var design = context.Design.Guide;
 
         var canvasRt = UiObject.Create(world, CanvasName);
@@ -58,13 +59,14 @@ public sealed class GuideSection : IGameSceneSection
         yield return 0.8f;
 
         // What the camera shows in the hiring and money phases, and the arrows over what to tap.
+        var floor = context.Require<ProductionFloor>();
+        var picking = floor.Areas[WorkspaceType.PICKING_AREA];
+        guide.resetArea = floor.Lounge;
+        guide.checkoutCounter = floor.Counter.Transform;
+        GuideArrowBuilder.Build(world, picking.Transform, GuideType.PICKING_AREA, PickingArrowHeight, BaseLayer.workspace);
+        GuideArrowBuilder.Build(world, floor.Lounge, GuideType.RESET_AREA, LoungeArrowHeight, BaseLayer.lounge);
+        GuideArrowBuilder.Build(world, floor.Counter.Transform, GuideType.RECEIVE_MONEY, CounterArrowHeight, BaseLayer.checkoutCounter);
         var scene = world.Scenes.CreationScene;
-        guide.resetArea = scene.Find(LoungeName)?.Transform;
-        guide.checkoutCounter = scene.Find(CounterName)?.Transform;
-        if (scene.Find(ProductionSection.AreaName(WorkspaceType.PICKING_AREA)) is { } picking)
-            GuideArrowBuilder.Build(world, picking.Transform, GuideType.PICKING_AREA, PickingArrowHeight, BaseLayer.workspace);
-        if (guide.resetArea != null) GuideArrowBuilder.Build(world, guide.resetArea, GuideType.RESET_AREA, LoungeArrowHeight, BaseLayer.lounge);
-        if (guide.checkoutCounter != null) GuideArrowBuilder.Build(world, guide.checkoutCounter, GuideType.RECEIVE_MONEY, CounterArrowHeight, BaseLayer.checkoutCounter);
 
         // Every control named for a step must be there: a highlight without its control would stop the tutorial.
         for (var i = 0; i < design.Targets.Count; i++)
@@ -78,8 +80,6 @@ public sealed class GuideSection : IGameSceneSection
         }
     }
 
-    public const string LoungeName = "Lounge";
-    public const string CounterName = "CheckoutCounter";
     public const float PickingArrowHeight = 6f;
     public const float LoungeArrowHeight = 5f;
     public const float CounterArrowHeight = 5.5f;
