@@ -224,8 +224,13 @@ public class GuideLoungeTests
         host.Tap(ScreenPoint(g, "MainCanvas/EmployeeRecycleDialog/Content/Body/No/Face"));
         g.StepSeconds(0.3f);
         Assert.Equal(GuideStep.DismissEmployee, g.Guide.GuideIndex);
+        // The third picker cost the tutorial's 100; the hiring price has grown to 216 meanwhile, whose 80 % would be more.
+        var question = UiManager.Instance.employeeRecycleDialog!.GameObject.GetComponent<EmployeeRecycleDialogView>()!;
+        Assert.Equal(new GoldNum("100").GoldCountText, question.lpm!.Parameters["value"]);
+        var beforeDismissal = GameManager.Instance.GetGoldCoinNum();
         host.Tap(ScreenPoint(g, "MainCanvas/EmployeeRecycleDialog/Content/Body/Yes/Face"));
         Assert.True(host.StepUntil(() => g.Guide.GuideIndex == GuideStep.ReopenPickingArea, 60));
+        Assert.Equal(beforeDismissal + 100, GameManager.Instance.GetGoldCoinNum());
         Assert.Equal(1, staff.CountLounge());
         g.StepSeconds(0.5f);
         Assert.False(g.BoxShown);

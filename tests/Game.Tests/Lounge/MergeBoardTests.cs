@@ -99,11 +99,13 @@ public class MergeBoardTests
         lounge.DragFromTo(lounge.SlotPoint(0), to);
 
         Assert.False(lounge.Staff.IsMerging);
-        Assert.Same(lounge.Slot(0).Transform, lounge.Icon(0).Parent);
+        // It flies home on the board's top layer, above the slots and the bin, and lands on its own slot.
+        Assert.Same(lounge.Staff.employeeMergeTemporaryContent, lounge.Icon(0).Parent);
         if (drop != Drop.OwnSlot) Assert.NotEqual(home, lounge.Icon(0).AnchoredPosition);
         lounge.StepSeconds(0.1f);
         if (drop != Drop.OwnSlot) Assert.NotEqual(home, lounge.Icon(0).AnchoredPosition);
         lounge.StepSeconds(0.12f);
+        Assert.Same(lounge.Slot(0).Transform, lounge.Icon(0).Parent);
         Assert.Equal(home, lounge.Icon(0).AnchoredPosition);
         Assert.Equal(before, lounge.Seated());
         Assert.False(lounge.Slot(1).IsLit);
