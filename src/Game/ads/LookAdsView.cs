@@ -26,7 +26,8 @@ public class LookAdsView : Component
 
     protected override void OnDestroy()
     {
-        if (listener != null && NotificationManager.Instance is { } hub) hub.adsStatesChangeAction -= listener;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        if (listener != null && NotificationManager.TryInstance is { } hub) hub.adsStatesChangeAction -= listener;
         listener = null;
     }
 

@@ -88,7 +88,8 @@ public partial class EmployeeManager : Singleton<EmployeeManager>
 
     protected override void OnDestroy()
     {
-        if (saveLoungeListener != null && NotificationManager.Instance is { } hub) hub.guideFinishAction -= saveLoungeListener;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        if (saveLoungeListener != null && NotificationManager.TryInstance is { } hub) hub.guideFinishAction -= saveLoungeListener;
         base.OnDestroy();
     }
 

@@ -56,7 +56,8 @@ public class EmployeeDialogView : Component
 
     protected override void OnDestroy()
     {
-        var hub = NotificationManager.Instance;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        var hub = NotificationManager.TryInstance;
         if (hub == null || fromListener == null) return;
         hub.employeeListFromAction -= fromListener;
         hub.employeeListSortAction -= sortListener;

@@ -64,7 +64,8 @@ public class FacilityListItemView : Component
 
     protected override void OnDestroy()
     {
-        var hub = NotificationManager.Instance;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        var hub = NotificationManager.TryInstance;
         if (hub == null || stateListener == null) return;
         hub.workspaceStateChangeForListAction -= stateListener;
         hub.employeeListFromAction -= animationListener;

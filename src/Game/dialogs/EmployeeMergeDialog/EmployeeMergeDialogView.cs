@@ -56,7 +56,8 @@ public class EmployeeMergeDialogView : Component
 
     protected override void OnDestroy()
     {
-        var hub = NotificationManager.Instance;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        var hub = NotificationManager.TryInstance;
         if (hub == null) return;
         if (guideFinishListener != null) hub.guideFinishRefreshBuyEmployeePrice -= guideFinishListener;
         if (savePriceListener != null) hub.guideFinishAction -= savePriceListener;

@@ -23,7 +23,8 @@ public class EmployeeRecycleDialogView : Component
 
     protected override void OnDestroy()
     {
-        if (refreshListener != null && NotificationManager.Instance is { } hub) hub.employeeRecyclePriceAction -= refreshListener;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        if (refreshListener != null && NotificationManager.TryInstance is { } hub) hub.employeeRecyclePriceAction -= refreshListener;
     }
 
     /// <summary>Writes the refund into the question, by the same rule the dismissal pays (capped at what the waiting employee cost).</summary>

@@ -53,7 +53,8 @@ public class EventDialogView : Component
 
     protected override void OnDestroy()
     {
-        if (refreshListener != null && NotificationManager.Instance is { } hub) hub.eventDialogAction -= refreshListener;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        if (refreshListener != null && NotificationManager.TryInstance is { } hub) hub.eventDialogAction -= refreshListener;
     }
 
     /// <summary>Fills the dialog for kind <paramref name="t"/>; only the three kinds are shown.</summary>

@@ -37,7 +37,8 @@ public class WorkStationItemView : Component
 
     protected override void OnDestroy()
     {
-        var hub = NotificationManager.Instance;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        var hub = NotificationManager.TryInstance;
         if (hub == null) return;
         if (clickListener != null) hub.workstationItemViewAction -= clickListener;
         if (stateListener != null) hub.workstationItemViewStateChangeAction -= stateListener;

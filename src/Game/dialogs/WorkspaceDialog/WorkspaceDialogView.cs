@@ -60,7 +60,8 @@ public class WorkspaceDialogView : Component
 
     protected override void OnDestroy()
     {
-        var hub = NotificationManager.Instance;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        var hub = NotificationManager.TryInstance;
         if (hub == null || refreshListener == null) return;
         hub.workspaceDialogAction -= refreshListener;
         hub.workspaceDialogEmployeeListBtnAction -= buttonListener;

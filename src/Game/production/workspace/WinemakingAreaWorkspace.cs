@@ -46,7 +46,8 @@ public class WinemakingAreaWorkspace : Workspace
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (winemakingListener == null || NotificationManager.Instance is not { } hub) return;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        if (winemakingListener == null || NotificationManager.TryInstance is not { } hub) return;
         hub.createWinemakingAction -= winemakingListener;
         hub.brewingFinishedAction -= finishedListener;
     }

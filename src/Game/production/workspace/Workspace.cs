@@ -111,7 +111,8 @@ public partial class Workspace : Component
 
     protected override void OnDestroy()
     {
-        var hub = NotificationManager.Instance;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        var hub = NotificationManager.TryInstance;
         if (hub == null || speedListener == null) return;
         hub.accelerateWorkspaceAction -= speedListener;
         hub.workspaceStateChangeAction -= stateListener;

@@ -32,7 +32,8 @@ public class Gesture : Component
 
     protected override void OnDestroy()
     {
-        if (listener != null && NotificationManager.Instance is { } hub) hub.gestureStepAction -= listener;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        if (listener != null && NotificationManager.TryInstance is { } hub) hub.gestureStepAction -= listener;
     }
 
     public void GestureStateChangeListener(int s, bool isShow)

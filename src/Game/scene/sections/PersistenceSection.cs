@@ -11,7 +11,7 @@ public sealed class PersistenceSection : IGameSceneSection
 
     public IEnumerable<float> Build(GameSceneContext context)
     {
-        if (DataManager.IsInitialized) context.Register(DataManager.Instance!);
+        if (DataManager.IsInitialized) context.Register(DataManager.Instance);
         else context.AddManager<DataManager>();
         yield break;
     }
