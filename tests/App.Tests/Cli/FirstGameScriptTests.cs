@@ -146,10 +146,14 @@ public class FirstGameScriptTests : IDisposable
 
     private string Stored(string key) => Run("save", "get", key, "--data-dir", _dir).Out.TrimEnd('\n');
 
-    [Fact]
-    public void AFreshGamePlayedThroughTheTutorialByTapsEndsStoredWithOnePickerAtWorkAndTheCheckInOpen()
+    /// <param name="script">The first game as scripted, or played tapping the middle of what is drawn of everything (the
+    /// vineyard's middle, not its corner, when the picker is sent to work).</param>
+    [Theory]
+    [InlineData("first-game.play")]
+    [InlineData("first-game-middles.play")]
+    public void AFreshGamePlayedThroughTheTutorialByTapsEndsStoredWithOnePickerAtWorkAndTheCheckInOpen(string script)
     {
-        var (code, output, error) = Run("--headless", "--play", Script, "--data-dir", _dir);
+        var (code, output, error) = Run("--headless", "--play", Path.Combine(AppContext.BaseDirectory, "Scripts", script), "--data-dir", _dir);
         Assert.Equal((0, ""), (code, error));
         Assert.Contains("\"employees\":1,", output);
         Assert.Contains("\"tutorial\":false,\"tutorialStep\":13}", output);

@@ -5,7 +5,6 @@ using Winery.Engine.Ads;
 using Winery.Engine.Input;
 using Winery.Engine.Localization;
 using Winery.Engine.UI;
-using Winery.Game.Tests.Shell;
 using Winery.Game.Tests.Support;
 
 namespace Winery.Game.Tests.Ads;
@@ -34,7 +33,7 @@ public sealed class HouseAdTests : IDisposable
     private HouseAdView Card => (HouseAdView)provider.Presenter!;
     private RectTransform Canvas => UiManager.Instance!.MainCanvas!;
 
-    private void Tap(string path) => game.Host.Tap(ShellGame.ScreenPoint((RectTransform)Canvas.Find(path)!));
+    private void Tap(string path) => game.Host.Driver.Tap(Canvas.Find(path)!);
 
     private void LoadAndShow(Action paid)
     {
@@ -80,7 +79,7 @@ public sealed class HouseAdTests : IDisposable
 
         game.Host.TapKey(KeyCode.Alpha0);
         game.Host.TapKey(KeyCode.Alpha1);
-        var speedUp = ShellGame.ScreenPoint((RectTransform)Canvas.Find("Hud/AccelerateBtn")!);
+        var speedUp = game.Host.Driver.PointOf(Canvas.Find("Hud/AccelerateBtn")!);
         game.Host.Input.Press(speedUp);
         game.Host.StepSeconds(0.5f);
         game.Host.Input.Release();

@@ -16,7 +16,7 @@ public class LoungeTapTests
         ui.ShowDynamicUi(true);
         var lounge = game.World.Scenes.Active.Find("Lounge")!;
 
-        game.TapOn(lounge.GetComponent<BoxCollider>()!);
+        game.TapOn(lounge);
         game.Game.Host.StepSeconds(0.5f);
 
         Assert.Same(game.Manager.loungeCm, game.Live);
@@ -27,10 +27,7 @@ public class LoungeTapTests
         game.PressMoveRelease(CameraGame.Centre, new(0f, 150f));
         Assert.Equal(parked, game.MainCm.Position);
 
-        var close = (Winery.Engine.UI.RectTransform)ui.employeeMergeDialog!.Find("Content/Close")!;
-        Assert.True(game.World.Service<Winery.Engine.UI.UiSystem>().TryGetScreenMatrix(close, out var m));
-        var r = close.Rect;
-        game.Game.Host.Tap(System.Numerics.Vector2.Transform(new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f), m));
+        game.Game.Host.Driver.Tap(ui.employeeMergeDialog!.Find("Content/Close")!);
         game.Game.Host.StepSeconds(0.5f);
 
         Assert.False(ui.IsShown(ui.employeeMergeSequence));

@@ -60,7 +60,7 @@ public class GuideDialogueTests
     }
 
     [Fact]
-    public void TheFirstClosingLineHandsOverToThePickingAreaAndTheBoxWaitsBelowTheScreen()
+    public void TheFirstClosingLineHandsOverToThePickingAreaAndTheBoxWaitsOffTheScreen()
     {
         using var g = new GuideGame();
         g.ReadToClose();
@@ -68,7 +68,8 @@ public class GuideDialogueTests
         Assert.Equal(GuideStep.OpenPickingArea, g.Guide.GuideIndex);
         Assert.False(g.BoxShown);
         var content = (RectTransform)g.Guide.dialogueContent!.Find("Content")!;
-        Assert.True(content.AnchoredPosition.Y < -1000f);
+        // Beyond the edge it stood at: the top while the picking area it talked about was in the lower half.
+        Assert.True(g.Guide.BoxAtTop ? content.AnchoredPosition.Y > 1000f : content.AnchoredPosition.Y < -1000f);
         Assert.Equal(0f, g.Guide.dialogueContent.Find("Mask")!.GameObject.GetComponent<Image>()!.Color.A, 0.001f);
         g.StepSeconds(1f);
         var follow = CameraManager.Instance!.mainCm.GetComponent<Main.Scripts.Utils.Follow>()!;

@@ -5,6 +5,8 @@ using Main.Scripts.Manager;
 using Main.Scripts.Modules.Employee;
 using Main.Scripts.Modules.Guide;
 using Main.Scripts.Modules.Workspace;
+using Main.Scripts.Scene;
+using Winery.Engine.Hosting;
 using Winery.Engine.UI;
 
 namespace Winery.Game.Tests.Guide;
@@ -12,23 +14,38 @@ namespace Winery.Game.Tests.Guide;
 /// <summary>The tutorial's hiring, merging and dismissal phases played by taps and drags on the merge board.</summary>
 public class GuideLoungeTests
 {
-    private static Vector2 ScreenPoint(GuideGame g, string path)
+    private static Vector2 ScreenPoint(GuideGame g, string path) => g.Game.Host.Driver.PointOf(g.Game.Host.World.Scenes.Active.Find(path)!);
+
+    private static (Vector2 Min, Vector2 Max) ScreenRect(GuideGame g, string path)
     {
         var rt = (RectTransform)g.Game.Host.World.Scenes.Active.Find(path)!.Transform;
         Assert.True(g.Game.Host.World.Service<UiSystem>().TryGetScreenMatrix(rt, out var m));
-        return Vector2.Transform(rt.Rect.Center, m);
+        var a = Vector2.Transform(rt.Rect.Min, m);
+        var b = Vector2.Transform(rt.Rect.Max, m);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
-    /// <summary>Taps the screen under the tutorial's arrow of <paramref name="phase"/>, which must be showing.</summary>
+    // The dialogue box's panel covers none of the controls it talks about.
+    private static void AssertClear(GuideGame g, params string[] controls)
+    {
+        var panel = ScreenRect(g, GuideSection.CanvasName + "/GuideDialogue/Content/Panel");
+        foreach (var path in controls)
+        {
+            var c = ScreenRect(g, path);
+            var overlap = c.Min.X < panel.Max.X && panel.Min.X < c.Max.X && c.Min.Y < panel.Max.Y && panel.Min.Y < c.Max.Y;
+            Assert.False(overlap, $"the dialogue box covers {path}");
+        }
+    }
+
+    /// <summary>Taps the screen where the fingertip of the tutorial's pointer of <paramref name="phase"/> rests, which must be showing.</summary>
     private static void TapWhereTheArrowPoints(GuideGame g, GuideType phase)
     {
         var arrows = new List<InstructionCanvas>();
         foreach (var root in g.Game.Host.World.Scenes.Active.Roots) root.GetComponentsInChildren(arrows, includeInactive: true);
         var arrow = arrows.Single(a => a.type == phase);
         Assert.True(arrow.IsShown, $"the {phase} arrow is not showing");
-        var foot = arrow.Transform.Position - new Vector3(0f, GuideArrowBuilder.ArrowLift + 0.2f, 0f);
-        var p = Winery.Engine.Cameras.Camera.Main!.WorldToScreenPoint(foot);
-        g.Game.Host.Tap(new Vector2(p.X, p.Y));
+        Assert.True(arrow.TryGetTip(out var tip), $"the {phase} pointer points at nothing on screen");
+        g.Game.Host.Tap(tip);
     }
 
     private const string Board = "MainCanvas/EmployeeMergeDialog/Content";
@@ -93,9 +110,7 @@ public class GuideLoungeTests
         host.Tap(ScreenPoint(g, Sheet + "/Employee/EmployeeListBtn/Face"));
         Assert.True(host.StepUntil(() => g.Guide.GuideIndex == GuideStep.SendToWork, 120), "the staff list did not point at its send button");
         Assert.True(g.HighlightShown);
-        var send = g.Guide.guide!.Target!.RectTransform;
-        Assert.True(g.Game.Host.World.Service<UiSystem>().TryGetScreenMatrix(send, out var m));
-        host.Tap(Vector2.Transform(send.Rect.Center, m));
+        host.Driver.Tap(g.Guide.guide!.Target!);
         Assert.Equal(GuideStep.AllDone, g.Guide.GuideIndex);
         g.StepSeconds(0.5f);
         host.Tap(ScreenPoint(g, Sheet + "/Close/Face"));
@@ -199,6 +214,10 @@ public class GuideLoungeTests
         Assert.Equal(3, staff.CountLounge());
         Assert.False(g.HighlightShown);
         Assert.True(g.BoxShown);
+        // Rosa talks about the first two places, in the upper half: her box stays at the bottom, clear of them.
+        g.StepSeconds(0.5f);
+        Assert.False(g.Guide.BoxAtTop);
+        AssertClear(g, Board + "/Body/Slots/Slot0/Base", Board + "/Body/Slots/Slot1/Base");
 
         g.ReadToClose();
         Assert.Equal(GuideType.SYN_EMPLOYEE, g.Guide.GuideType);
@@ -213,6 +232,10 @@ public class GuideLoungeTests
         Assert.Equal(3, staff.CountLounge());
         host.Drag(ScreenPoint(g, Board + "/Body/Slots/Slot0/Icon"), ScreenPoint(g, Board + "/Body/Slots/Slot1/Icon"));
         Assert.True(host.StepUntil(() => g.BoxShown, 300), "the merge did not resume the dialogue");
+        // Now she talks about the bin, in the lower half: her box stands at the top, clear of it.
+        g.StepSeconds(0.5f);
+        Assert.True(g.Guide.BoxAtTop);
+        AssertClear(g, Board + "/Body/Bar/Recycle/Face", Board + "/Body/Slots/Slot9/Base");
         Assert.Equal(2, staff.CountLounge());
         Assert.False(g.Guide.gesture.GameObject.ActiveSelf);
 

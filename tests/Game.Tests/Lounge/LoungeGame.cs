@@ -98,14 +98,8 @@ public sealed class LoungeGame : IDisposable
 
     public RectTransform Icon(int i) => (RectTransform)Slot(i).icon!.Transform;
 
-    /// <summary>The screen point (pixels, origin bottom-left) at the centre of a UI element.</summary>
-    public Vector2 ScreenOf(Transform t)
-    {
-        var rt = (RectTransform)t;
-        Assert.True(World.Service<UiSystem>().TryGetScreenMatrix(rt, out var m));
-        var r = rt.Rect;
-        return Vector2.Transform(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f), m);
-    }
+    /// <summary>The screen point (pixels, origin bottom-left) in the middle of what is drawn of a UI element.</summary>
+    public Vector2 ScreenOf(Transform t) => Game.Host.Driver.PointOf((RectTransform)t);
 
     /// <summary>
     /// The screen point at the fractions (<paramref name="fx"/>, <paramref name="fy"/>) of a UI element's drawn

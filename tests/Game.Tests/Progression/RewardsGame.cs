@@ -75,9 +75,9 @@ public sealed class RewardsGame : IDisposable
     public void StepUntilAdClosed() =>
         Assert.True(Game.Host.StepUntil(() => !Main.Scripts.Modules.Ads.AdsManager.instance!.IsShowing, 240), "the advertisement never closed");
 
-    public void Tap(RectTransform rt) => Game.Host.Tap(ShellGame.ScreenPoint(rt));
+    public void Tap(RectTransform rt) => Game.Host.Driver.Tap(rt);
 
-    public void Tap(Button button) => Tap(button.RectTransform);
+    public void Tap(Button button) => Game.Host.Driver.Tap(button);
 
     /// <summary>Opens the task dialog with the heads-up button and lets the rows slide in.</summary>
     public void OpenTasks()

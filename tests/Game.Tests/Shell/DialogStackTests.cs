@@ -173,11 +173,10 @@ public class DialogStackTests
         using var g = new GuideGame();
         g.ReadToClose();
         // The picking area, where the tutorial's arrow points.
-        var boxes = new List<Winery.Engine.Physics.BoxCollider>();
-        WorkspaceManager.Instance!.Get(WorkspaceType.PICKING_AREA)!.GameObject.GetComponentsInChildren(boxes);
-        var area = boxes.First(b => b.IsActiveAndEnabled && b.GameObject.Layer == BaseLayer.workspace);
-        var s = Winery.Engine.Cameras.Camera.Main!.WorldToScreenPoint(area.Bounds.Center);
-        g.Game.Host.Tap(new System.Numerics.Vector2(s.X, s.Y));
+        var shapes = new List<Winery.Engine.Rendering.DrawnShapeCollider>();
+        WorkspaceManager.Instance!.Get(WorkspaceType.PICKING_AREA)!.GameObject.GetComponentsInChildren(shapes);
+        var area = shapes.First(b => b.IsActiveAndEnabled && b.GameObject.Layer == BaseLayer.workspace);
+        g.Game.Host.Tap(new Winery.Game.Tests.Support.DrawnPicture(g.Game.Host.World).MiddleOf(area.Transform)!.Value);
         g.StepSeconds(0.4f);
         var ui = UiManager.Instance!;
         Assert.Equal([Workspace], ui.OpenDialogs.Select(d => d.Name));

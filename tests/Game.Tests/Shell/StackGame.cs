@@ -111,11 +111,12 @@ internal sealed class StackGame : IDisposable
         var cameras = CameraManager.Instance!;
         var station = WorkspaceManager.Instance!.Get(WorkspaceType.WINEMAKING_AREA)!.GetWorkStation(0)!;
         cameras.MainCameraNoFollow();
-        cameras.mainCm.Transform.Position = station.GameObject.GetComponent<BoxCollider>()!.Bounds.Center + CameraSection.Main.Offset;
+        var drawn = station.GameObject.GetComponentInChildren<Winery.Engine.Rendering.DrawnShapeCollider>()!;
+        cameras.mainCm.Transform.Position = drawn.Bounds.Center + CameraSection.Main.Offset;
         var brain = Winery.Engine.Cameras.Camera.Main!.GetComponent<Winery.Engine.Cameras.CameraBrain>()!;
         Game.Host.Step();
         Assert.True(Game.Host.StepUntil(() => !brain.IsBlending && brain.ActiveVirtualCamera == cameras.mainCm, 180), "the view never came to the overview");
-        Game.Host.Tap(ManagementGame.Centre);
+        Game.Host.Tap(new Winery.Game.Tests.Support.DrawnPicture(Game.Host.World).MiddleOf(drawn.Transform) ?? ManagementGame.Centre);
         Settle();
     }
 

@@ -34,6 +34,9 @@ public partial class GuideManager : Singleton<GuideManager>
     public List<Sprite> npcIv = new();
     public List<DialogueData> dialoguesMessages = new();
 
+    /// <summary>The pointers at scene objects, one per phase that asks for a tap in the winery.</summary>
+    public List<InstructionCanvas> instructions = new();
+
     private bool isGuide;
     private int dialoguesIndex;
     private bool isCanNext;
@@ -121,8 +124,30 @@ public partial class GuideManager : Singleton<GuideManager>
         // exactly as on a fresh install.
         DataManager.Instance?.ForgetAbandonedTutorial();
         UiManager.Instance?.ShowDynamicUi(false);
+        if (NotificationManager.Instance is { } hub) hub.instructionAction += LightDrawnTarget;
         dialoguesIndex = 0;
         ShowDialogue();
+    }
+
+    // A pointer at a scene object comes with the highlight on what is drawn of that object, and goes with it
+    // (unless a step has moved the highlight on to a control meanwhile).
+    private void LightDrawnTarget(GuideType type, bool on)
+    {
+        if (!isGuide || guide == null) return;
+        Transform? target = null;
+        foreach (var i in instructions)
+            if (i.type == type) target = i.over;
+        if (target == null) return;
+        if (on)
+        {
+            guide.GameObject.SetActive(true);
+            guide.PointAtDrawn(target);
+        }
+        else if (guide.DrawnTarget == target)
+        {
+            guide.DrawnTarget = null;
+            guide.GameObject.SetActive(false);
+        }
     }
 
     /// <summary>

@@ -53,20 +53,21 @@ public sealed class GuideSection : IGameSceneSection
         guide.gesture = parts.DragHand;
         yield return 0.5f;
 
-        guide.dialogueContent = GuideDialogueBuilder.Build(world, canvasRt);
-        foreach (var name in design.Portraits) guide.npcIv.Add(UiSprites.Get(world, name));
-        guide.PlaceBoxHidden();
-        yield return 0.8f;
-
-        // What the camera shows in the hiring and money phases, and the arrows over what to tap.
+        // What the camera shows in the hiring and money phases, and the pointers at what to tap there: over the
+        // dimmed layer, under the dialogue box.
         var floor = context.Require<ProductionFloor>();
         var picking = floor.Areas[WorkspaceType.PICKING_AREA];
         guide.resetArea = floor.Lounge;
         guide.checkoutCounter = floor.Counter.Transform;
-        GuideArrowBuilder.Build(world, picking.Transform, GuideType.PICKING_AREA, PickingArrowHeight, BaseLayer.workspace);
-        GuideArrowBuilder.Build(world, floor.Lounge, GuideType.RESET_AREA, LoungeArrowHeight, BaseLayer.lounge);
-        GuideArrowBuilder.Build(world, floor.Counter.Transform, GuideType.RECEIVE_MONEY, CounterArrowHeight, BaseLayer.checkoutCounter);
+        guide.instructions.Add(GuideArrowBuilder.Build(world, canvasRt, picking.Transform, GuideType.PICKING_AREA));
+        guide.instructions.Add(GuideArrowBuilder.Build(world, canvasRt, floor.Lounge, GuideType.RESET_AREA));
+        guide.instructions.Add(GuideArrowBuilder.Build(world, canvasRt, floor.Counter.Transform, GuideType.RECEIVE_MONEY));
         var scene = world.Scenes.CreationScene;
+
+        guide.dialogueContent = GuideDialogueBuilder.Build(world, canvasRt);
+        foreach (var name in design.Portraits) guide.npcIv.Add(UiSprites.Get(world, name));
+        guide.PlaceBoxHidden();
+        yield return 0.8f;
 
         // Every control named for a step must be there: a highlight without its control would stop the tutorial.
         for (var i = 0; i < design.Targets.Count; i++)
@@ -79,8 +80,4 @@ public sealed class GuideSection : IGameSceneSection
             }
         }
     }
-
-    public const float PickingArrowHeight = 6f;
-    public const float LoungeArrowHeight = 5f;
-    public const float CounterArrowHeight = 5.5f;
 }
