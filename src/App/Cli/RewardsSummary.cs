@@ -9,7 +9,8 @@ internal static class RewardsSummary
 {
     public static string Json()
     {
-        var paid = (UiManager.Instance?.RewardsPaid ?? 0) + (EventManager.Instance?.BonusesGranted ?? 0);
+        // None paid when the run ended before the winery opened.
+        var paid = (UiManager.TryInstance?.RewardsPaid ?? 0) + (EventManager.TryInstance?.BonusesGranted ?? 0);
         return "\"rewardsPaid\":" + paid.ToString(CultureInfo.InvariantCulture);
     }
 }

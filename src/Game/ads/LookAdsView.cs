@@ -19,7 +19,7 @@ public class LookAdsView : Component
     {
         btn = GameObject.GetComponent<Button>();
         loading = Transform.Find("Loading")?.GameObject;
-        if (NotificationManager.Instance is { } hub) hub.adsStatesChangeAction += listener = AdsStatesChangeListener;
+        NotificationManager.Instance.adsStatesChangeAction += listener = AdsStatesChangeListener;
     }
 
     protected override void Start() => AdsStatesChangeListener(AdsManager.instance?.IsLoaded ?? false);

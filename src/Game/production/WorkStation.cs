@@ -50,12 +50,13 @@ public class WorkStation : Component
     protected override void Start()
     {
         statesListener = WorkstationStatesChangeListener;
-        if (NotificationManager.Instance is { } hub) hub.workstationStatesChangeAction += statesListener;
+        NotificationManager.Instance.workstationStatesChangeAction += statesListener;
     }
 
     protected override void OnDestroy()
     {
-        if (statesListener != null && NotificationManager.Instance is { } hub) hub.workstationStatesChangeAction -= statesListener;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        if (statesListener != null && NotificationManager.TryInstance is { } hub) hub.workstationStatesChangeAction -= statesListener;
     }
 
     public void InitWorkStationStates(WorkspaceData d, WorkstationData w, EmployeeComponent? e, bool isBuild)

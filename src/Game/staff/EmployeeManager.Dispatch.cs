@@ -17,7 +17,7 @@ public partial class EmployeeManager
     /// </summary>
     public void DispatchEmployeeToWorkstation(GameObject? location, Employee employee)
     {
-        var station = WorkspaceManager.Instance?.NowWorkstation;
+        var station = WorkspaceManager.Instance.NowWorkstation;
         if (station == null || station.Employee != null || station.WorkspaceData == null || station.WorkstationData == null) return;
         if (location == null || !locationData.TryGetValue(location, out var seated) || seated != employee) return;
         if (target2D != null && hitEmployeeItem2D?.Employee == employee) CancelDrag();
@@ -47,10 +47,10 @@ public partial class EmployeeManager
         if (station == null || employee.EmployeeData.position != EmployeePosition.WORK) return;
         if (!CheckHasEmptyLocation())
         {
-            UiManager.Instance?.ShowTips(TipLoungeFull);
+            UiManager.Instance.ShowTips(TipLoungeFull);
             return;
         }
-        if (WorkspaceManager.Instance is { } areas) areas.NowWorkstation = station;
+        WorkspaceManager.Instance.NowWorkstation = station;
         var location = GetEmptyLocationForRandom();
         employee.Transform.SetParent(location.Transform, true);
         var hub = NotificationManager.Instance;

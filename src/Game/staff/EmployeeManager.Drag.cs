@@ -46,7 +46,7 @@ public partial class EmployeeManager
         // Picked up while it pops in, the portrait is held at its full size.
         Tween.Kill(hit.Transform);
         hit.Transform.LocalScale = Vector3.One;
-        NotificationManager.Instance?.employeeMergeLightAction?.Invoke(true, view.Employee);
+        NotificationManager.Instance.employeeMergeLightAction?.Invoke(true, view.Employee);
         offset2D = hit.Transform.Position - point;
         if (employeeMergeTemporaryContent != null && hit.Transform.Parent != employeeMergeTemporaryContent)
             hit.Transform.SetParent(employeeMergeTemporaryContent, true);
@@ -70,7 +70,7 @@ public partial class EmployeeManager
         if (target2D == null) return;
         var icon = target2D;
         var from = hitEmployeeItem2D;
-        if (from?.Employee is { } dragged) NotificationManager.Instance?.employeeMergeLightAction?.Invoke(false, dragged);
+        if (from?.Employee is { } dragged) NotificationManager.Instance.employeeMergeLightAction?.Invoke(false, dragged);
         var point = PointerWorldPoint();
         var hit = Physics2D.Raycast2D(new Vector2(point.X, point.Y), Vector2.Zero, DropReach, DropMask).Collider?.GameObject;
         var step = GuidePhase;
@@ -82,11 +82,11 @@ public partial class EmployeeManager
         }
         else if (hit.Layer == BaseLayer.recycle)
         {
-            if (step == GuideType.DISMISS) GuideManager.Instance?.HideGuide();
+            if (step == GuideType.DISMISS) GuideManager.Instance.HideGuide();
             recycleTarget = icon;
             // The drag is over: the question keeps the portrait where it was dropped until it is answered.
             target2D = null;
-            UiManager.Instance?.ShowEmployeeRecycleDialog();
+            UiManager.Instance.ShowEmployeeRecycleDialog();
         }
         else
         {
@@ -118,7 +118,7 @@ public partial class EmployeeManager
     private void CancelDrag()
     {
         if (target2D == null) return;
-        if (hitEmployeeItem2D?.Employee is { } dragged) NotificationManager.Instance?.employeeMergeLightAction?.Invoke(false, dragged);
+        if (hitEmployeeItem2D?.Employee is { } dragged) NotificationManager.Instance.employeeMergeLightAction?.Invoke(false, dragged);
         ReturnOriginalLocation();
         target2D = null;
     }

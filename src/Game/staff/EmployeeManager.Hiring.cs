@@ -18,10 +18,10 @@ public partial class EmployeeManager
     /// </summary>
     public bool CreateEmployee(BigInteger? price = null)
     {
-        var n = Math.Min(DataManager.Instance?.LoadEmployeeLength() ?? 0, HireableKinds);
+        var n = Math.Min(DataManager.Instance.LoadEmployeeLength(), HireableKinds);
         if (n <= 0)
         {
-            UiManager.Instance?.ShowTips(TipNoHireableKind);
+            UiManager.Instance.ShowTips(TipNoHireableKind);
             return false;
         }
         var type = (EmployeeType)GameObject.World.Random.Range(0, n);
@@ -41,7 +41,7 @@ public partial class EmployeeManager
     {
         if (!CheckHasEmptyLocation())
         {
-            UiManager.Instance?.ShowTips(TipLoungeFullForHire);
+            UiManager.Instance.ShowTips(TipLoungeFullForHire);
             return null;
         }
         var record = employeeOS.GetEmployeeData(employeeType);
@@ -91,7 +91,7 @@ public partial class EmployeeManager
         if (guide.BuyEmployeeNum != 3) return;
         guide.HideGuide();
         guide.ShowDialogue();
-        NotificationManager.Instance?.guideFinishRefreshBuyEmployeePrice?.Invoke(false);
+        NotificationManager.Instance.guideFinishRefreshBuyEmployeePrice?.Invoke(false);
     }
 
     private static bool IsGuideStep(GuideType step) => GuideManager.Instance is { IsGuide: true } guide && guide.GuideType == step;

@@ -123,7 +123,7 @@ public partial class EmployeeManager
         if (waiting == null || slot == null || employee == null || slot.icon?.GameObject != waiting) return;
         recycleTarget = null;
         var refund = RecycleRefund(employee);
-        GameManager.Instance?.AddGoldCoinNum(refund, true);
+        GameManager.Instance.AddGoldCoinNum(refund, true);
         var hub = NotificationManager.Instance;
         hub?.audioChangeAction?.Invoke(AudioType.LEVEL_UP, false);
         hub?.employeeListDestroyAction?.Invoke(employee);
@@ -132,9 +132,9 @@ public partial class EmployeeManager
         SaveLoungeEmployeeData();
         // The portrait goes home (hidden) in its now empty slot, ready for the next employee.
         recycleTarget = waiting;
-        UiManager.Instance?.HideEmployeeRecycleDialog();
+        UiManager.Instance.HideEmployeeRecycleDialog();
         recycleTarget = null;
-        if (GuidePhase == GuideType.DISMISS) GuideManager.Instance?.NextGuide(GuideStep.DismissEmployee);
+        if (GuidePhase == GuideType.DISMISS) GuideManager.Instance.NextGuide(GuideStep.DismissEmployee);
     }
 
     /// <summary>Puts the portrait that waited for the dismissal answer back on its slot.</summary>
@@ -164,7 +164,7 @@ public partial class EmployeeManager
     /// </summary>
     public BigInteger RecycleRefund(Employee? employee)
     {
-        var refund = RecycleRefund(DataManager.Instance?.LoadEmployeePrice(NoStoredPrice) ?? NoStoredPrice);
+        var refund = RecycleRefund(DataManager.Instance.LoadEmployeePrice(NoStoredPrice) ?? NoStoredPrice);
         var cap = employee?.EmployeeData.price ?? EmployeeMergeDialogView.Instance?.ShownPrice;
         return cap is { } paid && paid < refund ? BigInteger.Max(paid, BigInteger.Zero) : refund;
     }

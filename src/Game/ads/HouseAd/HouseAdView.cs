@@ -84,9 +84,9 @@ public class HouseAdView : Component, IHouseAdPresenter
         dialog?.Closing();
         GameObject.World.Input.Modal = false;
         GameObject.SetActive(false);
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
         if (s.IsRewarded && !s.IsEarned)
-            UiManager.Instance?.ShowTips(GameObject.World.Service<Localizer>().Translate(AdsManager.NoRewardTerm));
+            UiManager.Instance.ShowTips(GameObject.World.Service<Localizer>().Translate(AdsManager.NoRewardTerm));
         s.Close();
     }
 
@@ -105,7 +105,7 @@ public class HouseAdView : Component, IHouseAdPresenter
         if (showing.IsRewarded)
         {
             showing.Earn();
-            NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.GET_REWARD, false);
+            NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.GET_REWARD, false);
         }
         ShowEarned(true);
     }

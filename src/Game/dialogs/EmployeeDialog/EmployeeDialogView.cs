@@ -66,7 +66,7 @@ public class EmployeeDialogView : Component
 
     public void RefreshTab(EmployeeListTabType t, bool isAlone, bool isFromHome)
     {
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
         tabIndex = -1;
         if (isAlone)
         {
@@ -96,7 +96,7 @@ public class EmployeeDialogView : Component
     {
         if (tabIndex == 0) return;
         RefreshTab(EmployeeListTabType.FACILITY, false, false);
-        NotificationManager.Instance?.employeeListFromAction?.Invoke(EmployeeListTabType.FACILITY, false, false);
+        NotificationManager.Instance.employeeListFromAction?.Invoke(EmployeeListTabType.FACILITY, false, false);
         tabIndex = 0;
     }
 
@@ -121,9 +121,9 @@ public class EmployeeDialogView : Component
         button.OnClick.AddListener(b ? CloseToHome : CloseToWorkspace);
     }
 
-    private static void CloseToHome() => UiManager.Instance?.HideEmployeeListDialog(true);
+    private static void CloseToHome() => UiManager.Instance.HideEmployeeListDialog(true);
 
-    private static void CloseToWorkspace() => UiManager.Instance?.HideEmployeeListDialog(false);
+    private static void CloseToWorkspace() => UiManager.Instance.HideEmployeeListDialog(false);
 
     /// <summary>
     /// Orders the entries: for <see cref="EmployeeType.ALL"/> every entry by kind, then best level first; for one
@@ -131,7 +131,7 @@ public class EmployeeDialogView : Component
     /// </summary>
     public void EmployeeListSort(EmployeeType t)
     {
-        var list = EmployeeManager.Instance?.EmployeeListContent;
+        var list = EmployeeManager.Instance.EmployeeListContent;
         if (list == null) return;
         sorted.Clear();
         rest.Clear();

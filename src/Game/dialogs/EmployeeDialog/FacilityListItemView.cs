@@ -43,7 +43,7 @@ public class FacilityListItemView : Component
         if (icon != null && SpritesManager.Instance is { } sprites && type < sprites.facilitySprites.Count) icon.Sprite = sprites.facilitySprites[type];
         if (titleText != null) titleText.Term = "FacilityTitle_" + key;
         lpm ??= messageText;
-        var price = ProductionLineManager.Instance?.CommodityOs.GetCommodityData(data.type)?.price ?? "";
+        var price = ProductionLineManager.Instance.CommodityOs.GetCommodityData(data.type)?.price ?? "";
         lpm?.SetParameter("value", price);
         if (messageText != null) messageText.Term = "FacilityMessage_" + key;
 
@@ -76,8 +76,8 @@ public class FacilityListItemView : Component
     {
         if (workspaceData == null || workspace == null || workspaceData.states == WorkspaceStates.NOT_UNLOCK) return;
         if (UiManager.Instance is { } ui && !ui.IsShown(ui.employeeListSequence)) return;
-        UiManager.Instance?.HideEmployeeListDialog(true);
-        WorkspaceManager.Instance?.ShowWorkspace(workspace, WorkspaceClickType.WORKSPACE, -1);
+        UiManager.Instance.HideEmployeeListDialog(true);
+        WorkspaceManager.Instance.ShowWorkspace(workspace, WorkspaceClickType.WORKSPACE, -1);
     }
 
     public void InitFacilityStates()

@@ -33,9 +33,9 @@ public class EmployeeMergeDialogView : Component
     /// <summary>The price the buy button shows (the tutorial price while it applies).</summary>
     public BigInteger ShownPrice => isGuide ? ParseGold(guidePrice) : price;
 
-    /// <summary>The merge board's view in the scene, found through the dialog shell.</summary>
+    /// <summary>The merge board's view in the scene, found through the dialog shell; none before the winery opens.</summary>
     public static EmployeeMergeDialogView? Instance =>
-        UiManager.Instance?.employeeMergeDialog?.GameObject.GetComponent<EmployeeMergeDialogView>();
+        UiManager.TryInstance?.employeeMergeDialog?.GameObject.GetComponent<EmployeeMergeDialogView>();
 
     protected override void Start() => SetUp();
 
@@ -44,8 +44,8 @@ public class EmployeeMergeDialogView : Component
     {
         if (started) return;
         started = true;
-        isGuide = GuideManager.Instance?.IsGuide ?? false;
-        price = ParseGold(DataManager.Instance?.LoadEmployeePrice(firstPrice) ?? firstPrice);
+        isGuide = GuideManager.Instance.IsGuide;
+        price = ParseGold(DataManager.Instance.LoadEmployeePrice(firstPrice) ?? firstPrice);
         if (price <= 0) price = ParseGold(firstPrice);
         RefreshPriceText();
         var hub = NotificationManager.Instance;
@@ -79,17 +79,17 @@ public class EmployeeMergeDialogView : Component
     public void BuyEmployee()
     {
         SetUp();
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
         var cost = ShownPrice;
         var wallet = GameManager.Instance;
         if (wallet == null) return;
         if (wallet.GetGoldCoinNum() < cost)
         {
-            UiManager.Instance?.ShowTips(GameObject.World.Service<Localizer>().Translate(TipNoMoneyTerm));
+            UiManager.Instance.ShowTips(GameObject.World.Service<Localizer>().Translate(TipNoMoneyTerm));
             return;
         }
         // The check, the hire and the charge happen in one call: nothing can spend the gold in between.
-        if (EmployeeManager.Instance?.CreateEmployee(cost) != true) return;
+        if (EmployeeManager.Instance.CreateEmployee(cost) != true) return;
         wallet.AddGoldCoinNum(-cost, true);
         if (isGuide) return;
         price = NextPrice(price, increment);
@@ -115,7 +115,7 @@ public class EmployeeMergeDialogView : Component
             return;
         }
         priceHeldBack = false;
-        DataManager.Instance?.SaveEmployeePrice(price);
+        DataManager.Instance.SaveEmployeePrice(price);
     }
 
     private void WriteHeldBackPrice()

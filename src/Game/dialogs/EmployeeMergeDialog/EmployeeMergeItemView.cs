@@ -193,7 +193,8 @@ public class EmployeeMergeItemView : Component
 
     private void Unsubscribe()
     {
-        var hub = NotificationManager.Instance;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        var hub = NotificationManager.TryInstance;
         if (hub == null || !subscribed) return;
         hub.employeeMergeLightAction -= lightListener;
         hub.employeeUpgradeAction -= upgradeListener;

@@ -33,7 +33,7 @@ public class EmployeeRecycleDialogView : Component
         var staff = EmployeeManager.Instance;
         var refund = staff != null
             ? staff.RecycleRefund(staff.RecycleCandidate)
-            : EmployeeManager.RecycleRefund(DataManager.Instance?.LoadEmployeePrice(EmployeeManager.NoStoredPrice) ?? EmployeeManager.NoStoredPrice);
+            : EmployeeManager.RecycleRefund(DataManager.Instance.LoadEmployeePrice(EmployeeManager.NoStoredPrice) ?? EmployeeManager.NoStoredPrice);
         lpm?.SetParameter(ValueParameter, new GoldNum(refund.ToString(System.Globalization.CultureInfo.InvariantCulture)).GoldCountText);
     }
 }

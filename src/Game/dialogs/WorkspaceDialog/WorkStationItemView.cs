@@ -61,14 +61,14 @@ public class WorkStationItemView : Component
 
     public void ClickWorkStationItemView()
     {
-        NotificationManager.Instance?.workstationItemViewAction?.Invoke(this);
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        NotificationManager.Instance.workstationItemViewAction?.Invoke(this);
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
     }
 
     public void WorkstationItemViewClickListener(WorkStationItemView wiv)
     {
         if (!GameObject.ActiveInHierarchy || workStation == null) return;
-        if (Transform.GetSiblingIndex() == 0) GuideManager.Instance?.NextGuide(GuideStep.ChooseFirstWorkstation);
+        if (Transform.GetSiblingIndex() == 0) GuideManager.Instance.NextGuide(GuideStep.ChooseFirstWorkstation);
         var chosen = wiv == this;
         var sprites = SpritesManager.Instance;
         if (sprites != null)
@@ -85,7 +85,7 @@ public class WorkStationItemView : Component
             else cameras?.ShowWorkStationCamera(true, workStation.Transform);
             areas.NowWorkstation = workStation;
         }
-        NotificationManager.Instance?.workspaceDialogEmployeeListBtnAction?.Invoke(workStation);
+        NotificationManager.Instance.workspaceDialogEmployeeListBtnAction?.Invoke(workStation);
     }
 
     public void WorkstationItemViewStateChangeListener(WorkStationComponent ws)

@@ -15,7 +15,7 @@ public partial class Workspace
     {
         if (go != GameObject) return;
         workspaceData.states = WorkspaceStates.BUILT;
-        DataManager.Instance?.SaveEmployeeLength((int)workspaceType + 1);
+        DataManager.Instance.SaveEmployeeLength((int)workspaceType + 1);
         if (EmployeeManager.Instance is { } staff)
         {
             staff.IsShowUnlockEmployee = true;
@@ -64,7 +64,7 @@ public partial class Workspace
         if (type != workspaceType) return;
         workspaceData.states = WorkspaceStates.NO_BUILT;
         SaveWorkspaceData();
-        NotificationManager.Instance?.workspaceStateChangeForListAction?.Invoke(GameObject);
+        NotificationManager.Instance.workspaceStateChangeForListAction?.Invoke(GameObject);
         InitStates();
     }
 

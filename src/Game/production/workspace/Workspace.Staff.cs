@@ -38,7 +38,7 @@ public partial class Workspace
     public void SaveWorkspaceData()
     {
         Log.Debug("保存工作区数据");
-        DataManager.Instance?.SaveWorkspaceData(workspaceData);
+        DataManager.Instance.SaveWorkspaceData(workspaceData);
     }
 
     public void SaveWorkspaceEmployeeData()
@@ -57,9 +57,9 @@ public partial class Workspace
             }
             list.Add(entry);
         }
-        DataManager.Instance?.SaveWorkspaceEmployeeData(list, workspaceType);
+        DataManager.Instance.SaveWorkspaceEmployeeData(list, workspaceType);
     }
 
     public List<EmployeeLocalData> LoadWorkspaceEmployeeData() =>
-        DataManager.Instance?.LoadWorkspaceEmployeeData(workspaceType) ?? new List<EmployeeLocalData>();
+        DataManager.Instance.LoadWorkspaceEmployeeData(workspaceType) ?? new List<EmployeeLocalData>();
 }

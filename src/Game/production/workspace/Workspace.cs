@@ -67,13 +67,13 @@ public partial class Workspace : Component
     protected override void Start()
     {
         var data = DataManager.Instance;
-        var design = WorkspaceManager.Instance?.GetWorkSpaceData(workspaceType);
+        var design = WorkspaceManager.Instance.GetWorkSpaceData(workspaceType);
         if (design != null) workspaceData = data != null ? data.LoadWorkspaceData(design) : design;
         KeepLineOrder(data);
         progressTime = workspaceData.progressTime;
         SetTime();
         Subscribe();
-        FacilityManager.Instance?.CreateFacilityListItemView(workspaceData, GameObject);
+        FacilityManager.Instance.CreateFacilityListItemView(workspaceData, GameObject);
         CreateProductTweener();
         InitStates();
         if (conveyorBelts != null)

@@ -58,7 +58,7 @@ public partial class WorkspaceManager
         if (game == null || !BigInteger.TryParse(price, NumberStyles.None, CultureInfo.InvariantCulture, out var cost)) return false;
         if (game.GetGoldCoinNum() < cost)
         {
-            UiManager.Instance?.ShowTips(GameObject.World.Service<Localizer>().Translate("Tip_NoMoney"));
+            UiManager.Instance.ShowTips(GameObject.World.Service<Localizer>().Translate("Tip_NoMoney"));
             return false;
         }
         game.AddGoldCoinNum(-cost, true);

@@ -57,7 +57,7 @@ public class EventManager : Singleton<EventManager>
             var remaining = Math.Min(end - now, left);
             if (remaining <= 0) continue;
             CreateHaveHoldEvent(kind);
-            NotificationManager.Instance?.eventHoldAddTimeAction?.Invoke(kind, remaining);
+            NotificationManager.Instance.eventHoldAddTimeAction?.Invoke(kind, remaining);
         }
     }
 
@@ -69,7 +69,7 @@ public class EventManager : Singleton<EventManager>
 
     protected override void Update()
     {
-        if ((GuideManager.Instance?.IsGuide ?? false) || noShowEvents.Count == 0) return;
+        if (GuideManager.Instance.IsGuide || noShowEvents.Count == 0) return;
         timer += GameObject.World.Clock.DeltaTime;
         if (timer < Config.eventsInterval) return;
         timer = 0f;

@@ -25,7 +25,7 @@ public class Gesture : Component
 
     protected override void Start()
     {
-        if (NotificationManager.Instance is not { } hub) return;
+        var hub = NotificationManager.Instance;
         listener = GestureStateChangeListener;
         hub.gestureStepAction += listener;
     }

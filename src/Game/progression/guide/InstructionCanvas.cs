@@ -23,7 +23,7 @@ public class InstructionCanvas : Component
     protected override void Start()
     {
         arrow ??= GameObject.Transform.Find("Arrow")?.GameObject;
-        if (NotificationManager.Instance is not { } hub) return;
+        var hub = NotificationManager.Instance;
         listener = Listener;
         hub.instructionAction += listener;
     }

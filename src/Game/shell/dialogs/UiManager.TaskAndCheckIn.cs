@@ -28,7 +28,7 @@ public partial class UiManager
         hub?.taskItemLeftAction?.Invoke(MoveDirection.LEFT);
         content.KillTweens();
         content.TweenAnchorPos(Vector2.Zero, TaskSlideSeconds).SetEase(Ease.Linear)
-            .OnComplete(() => NotificationManager.Instance?.taskItemLeftAction?.Invoke(MoveDirection.RIGHT));
+            .OnComplete(() => NotificationManager.Instance.taskItemLeftAction?.Invoke(MoveDirection.RIGHT));
     }
 
     /// <summary>Slides the task dialog down below the screen.</summary>
