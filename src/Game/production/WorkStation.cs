@@ -64,8 +64,8 @@ public class WorkStation : Component
         workspaceData = d;
         workstationData = w;
         var hub = NotificationManager.Instance;
-        if (e != null) hub?.accelerateWorkspaceAction?.Invoke(d, true, e);
-        else if (employee != null) hub?.accelerateWorkspaceAction?.Invoke(d, false, employee);
+        if (e != null) hub.accelerateWorkspaceAction?.Invoke(d, true, e);
+        else if (employee != null) hub.accelerateWorkspaceAction?.Invoke(d, false, employee);
         employee = e;
 
         var finished = w.workstationStates == WorkstationStates.FINISH;

@@ -62,7 +62,7 @@ public partial class Employee
     private void Subscribe()
     {
         var hub = NotificationManager.Instance;
-        if (hub == null || subscribed) return;
+        if (subscribed) return;
         hub.employeeUpgradeAction += upgradeListener;
         hub.employeeDestroyAction += destroyListener;
         hub.eventEmployeeSpeedAction += accelerateListener;

@@ -26,13 +26,13 @@ public partial class EmployeeManager
         employee.Transform.SetParent(Transform, true);
         employee.EmployeeData.position = EmployeePosition.WORK;
         var hub = NotificationManager.Instance;
-        hub?.employeeStateChangeAction?.Invoke(employee, null);
+        hub.employeeStateChangeAction?.Invoke(employee, null);
         employee.WorkStation = station;
         if (!working.Contains(employee)) working.Add(employee);
-        hub?.workstationStatesChangeAction?.Invoke(station.GameObject, station.WorkspaceData, station.WorkstationData, employee, false);
+        hub.workstationStatesChangeAction?.Invoke(station.GameObject, station.WorkspaceData, station.WorkstationData, employee, false);
         employee.GoToWorkstation();
-        hub?.workstationItemViewStateChangeAction?.Invoke(station);
-        hub?.workspaceDialogEmployeeListBtnAction?.Invoke(station);
+        hub.workstationItemViewStateChangeAction?.Invoke(station);
+        hub.workspaceDialogEmployeeListBtnAction?.Invoke(station);
         SaveLoungeEmployeeData();
         WorkspaceOf(station)?.SaveWorkspaceEmployeeData();
     }
@@ -55,14 +55,14 @@ public partial class EmployeeManager
         employee.Transform.SetParent(location.Transform, true);
         var hub = NotificationManager.Instance;
         if (station.WorkspaceData != null && station.WorkstationData != null)
-            hub?.workstationStatesChangeAction?.Invoke(station.GameObject, station.WorkspaceData, station.WorkstationData, null, false);
+            hub.workstationStatesChangeAction?.Invoke(station.GameObject, station.WorkspaceData, station.WorkstationData, null, false);
         working.Remove(employee);
         AddLocationData(location, employee, false);
         employee.EmployeeData.position = EmployeePosition.REST;
-        hub?.employeeStateChangeAction?.Invoke(employee, location);
+        hub.employeeStateChangeAction?.Invoke(employee, location);
         SaveLoungeEmployeeData();
-        hub?.workstationItemViewStateChangeAction?.Invoke(station);
-        hub?.workspaceDialogEmployeeListBtnAction?.Invoke(station);
+        hub.workstationItemViewStateChangeAction?.Invoke(station);
+        hub.workspaceDialogEmployeeListBtnAction?.Invoke(station);
         employee.ReturnToLounge();
         WorkspaceOf(station)?.SaveWorkspaceEmployeeData();
         employee.WorkStation = null;

@@ -27,7 +27,7 @@ public partial class EmployeeManager
     {
         if (!isCanMoveEmployee || target2D != null || IsMerging) return;
         var guide = GuideManager.Instance;
-        if (guide != null && guide.IsGuide && guide.GuideType == GuideType.BUY_EMPLOYEE) return;
+        if (guide.IsGuide && guide.GuideType == GuideType.BUY_EMPLOYEE) return;
         var point = PointerWorldPoint();
         hit2D = Physics2D.Raycast2D(new Vector2(point.X, point.Y), Vector2.Zero, PickUpReach, IconMask);
         var hit = hit2D.Collider?.GameObject;

@@ -74,7 +74,6 @@ public partial class EmployeeManager
     private GameObject? PrescribedSeat()
     {
         var guide = GuideManager.Instance;
-        if (guide == null) return null;
         var seats = guide.BuyEmployeePos;
         var k = guide.BuyEmployeeNum;
         if (k < 0 || k >= seats.Count) return null;
@@ -86,7 +85,6 @@ public partial class EmployeeManager
     private static void CountTutorialHire()
     {
         var guide = GuideManager.Instance;
-        if (guide == null) return;
         guide.BuyEmployeeNum++;
         if (guide.BuyEmployeeNum != 3) return;
         guide.HideGuide();

@@ -81,7 +81,7 @@ public partial class EmployeeManager : Singleton<EmployeeManager>
         InitLocationData();
         LoadLoungeEmployeeData();
         var hub = NotificationManager.Instance;
-        if (hub == null || saveLoungeListener != null) return;
+        if (saveLoungeListener != null) return;
         saveLoungeListener = SaveLoungeEmployeeData;
         hub.guideFinishAction += saveLoungeListener;
     }

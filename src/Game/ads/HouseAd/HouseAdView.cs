@@ -151,7 +151,6 @@ public class HouseAdView : Component, IHouseAdPresenter
     {
         var areas = WorkspaceManager.Instance;
         var best = 0;
-        if (areas == null) return best;
         foreach (var type in Enum.GetValues<WorkspaceType>())
             if (areas.Get(type)?.WorkspaceData.states == WorkspaceStates.BUILT) best = (int)type;
         return best;

@@ -105,10 +105,10 @@ public class EmployeeDialogView : Component
     {
         if (tabIndex == 1) return;
         var hub = NotificationManager.Instance;
-        hub?.employeeListRefreshAction?.Invoke(EmployeeType.ALL, EmployeeListType.ALL_LIST);
+        hub.employeeListRefreshAction?.Invoke(EmployeeType.ALL, EmployeeListType.ALL_LIST);
         RefreshTab(EmployeeListTabType.EMPLOYEE, false, false);
-        hub?.employeeListSortAction?.Invoke(EmployeeType.ALL);
-        hub?.employeeListFromAction?.Invoke(EmployeeListTabType.EMPLOYEE, false, false);
+        hub.employeeListSortAction?.Invoke(EmployeeType.ALL);
+        hub.employeeListFromAction?.Invoke(EmployeeListTabType.EMPLOYEE, false, false);
         tabIndex = 1;
     }
 

@@ -145,7 +145,7 @@ public class EmployeeListItemView : Component
     {
         var sprites = SpritesManager.Instance;
         var chosen = e == this;
-        if (content?.GameObject.GetComponent<Image>() is { } card && sprites != null && sprites.employeeListBgSprites.Count > 1)
+        if (content?.GameObject.GetComponent<Image>() is { } card && sprites.employeeListBgSprites.Count > 1)
             card.Sprite = sprites.employeeListBgSprites[chosen ? 1 : 0];
         if (!chosen) return;
         EmployeeManager.Instance.EmployeeListItemView = this;
@@ -167,7 +167,7 @@ public class EmployeeListItemView : Component
         if (employee == null) return;
         var staff = EmployeeManager.Instance;
         var areas = WorkspaceManager.Instance;
-        if (staff == null || areas == null) return;
+        if (areas == null) return;
         var data = employee.EmployeeData;
         if (employeeListType == EmployeeListType.WORK)
         {
@@ -218,7 +218,7 @@ public class EmployeeListItemView : Component
     private void Subscribe()
     {
         var hub = NotificationManager.Instance;
-        if (hub == null || subscribed) return;
+        if (subscribed) return;
         subscribed = true;
         hub.employeeStateChangeAction += stateChangeListener;
         hub.employeeListDestroyAction += destroyListener;

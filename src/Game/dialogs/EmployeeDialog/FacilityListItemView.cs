@@ -48,7 +48,7 @@ public class FacilityListItemView : Component
         if (messageText != null) messageText.Term = "FacilityMessage_" + key;
 
         var hub = NotificationManager.Instance;
-        if (hub != null && stateListener == null)
+        if (stateListener == null)
         {
             hub.workspaceStateChangeForListAction += stateListener = WorkspaceStateChangeListener;
             hub.employeeListFromAction += animationListener = ShowItemAnimation;

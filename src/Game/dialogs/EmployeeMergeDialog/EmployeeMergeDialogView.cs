@@ -49,7 +49,6 @@ public class EmployeeMergeDialogView : Component
         if (price <= 0) price = ParseGold(firstPrice);
         RefreshPriceText();
         var hub = NotificationManager.Instance;
-        if (hub == null) return;
         hub.guideFinishRefreshBuyEmployeePrice += guideFinishListener = GuideFinish;
         hub.guideFinishAction += savePriceListener = WriteHeldBackPrice;
     }
@@ -82,7 +81,6 @@ public class EmployeeMergeDialogView : Component
         NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
         var cost = ShownPrice;
         var wallet = GameManager.Instance;
-        if (wallet == null) return;
         if (wallet.GetGoldCoinNum() < cost)
         {
             UiManager.Instance.ShowTips(GameObject.World.Service<Localizer>().Translate(TipNoMoneyTerm));

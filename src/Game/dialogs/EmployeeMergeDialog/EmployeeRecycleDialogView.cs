@@ -17,7 +17,7 @@ public class EmployeeRecycleDialogView : Component
     protected override void Start()
     {
         var hub = NotificationManager.Instance;
-        if (hub == null || refreshListener != null) return;
+        if (refreshListener != null) return;
         hub.employeeRecyclePriceAction += refreshListener = Refresh;
     }
 

@@ -132,16 +132,16 @@ public class EventDialogView : Component
         if (c.paid) return;
         c.paid = true;
         var events = EventManager.Instance;
-        if (events != null) events.Granted++;
+        events.Granted++;
         if (c.type == EventsType.INVESTOR)
         {
             UiManager.Instance.CreateManyReward(RewardType.MONEY, c.price);
         }
         else
         {
-            if (events != null) events.BonusesGranted++;
+            events.BonusesGranted++;
             AudioManager.Instance.PlaySpeedUpAudio();
-            events?.CreateHaveHoldEvent(c.type);
+            events.CreateHaveHoldEvent(c.type);
             NotificationManager.Instance.eventHoldAddTimeAction?.Invoke(c.type, 0);
         }
         if (ReferenceEquals(claim, c)) claim = null;

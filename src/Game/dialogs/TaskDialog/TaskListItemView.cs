@@ -67,7 +67,6 @@ public class TaskListItemView : Component
         RefreshBtn();
         if (subscribed) return;
         var hub = NotificationManager.Instance;
-        if (hub == null) return;
         hub.taskAddProgressAction += AddTaskProgressListener;
         hub.taskItemLeftAction += LeftMove;
         hub.taskNextMainLineAction += ShowNextMainLineTaskListener;
@@ -132,9 +131,9 @@ public class TaskListItemView : Component
     {
         finishSequence = default;
         var hub = NotificationManager.Instance;
-        hub?.taskReceiveNotifyTabAction?.Invoke(data.taskMainType);
+        hub.taskReceiveNotifyTabAction?.Invoke(data.taskMainType);
         Unsubscribe();
-        if (data.taskMainType == TaskMainType.MAIN) hub?.taskNextMainLineAction?.Invoke(data.taskId + 1);
+        if (data.taskMainType == TaskMainType.MAIN) hub.taskNextMainLineAction?.Invoke(data.taskId + 1);
         TaskManager.Instance.RemoveRemind(this);
         GameObject.Destroy(GameObject);
     }
@@ -146,15 +145,15 @@ public class TaskListItemView : Component
         var area = AreaOf(data.taskChildType);
         if (area is { WorkspaceData.states: WorkspaceStates.NOT_UNLOCK })
         {
-            ui?.ShowTips(GameObject.World.Service<Localizer>().Translate("Tip_TaskLocked"));
+            ui.ShowTips(GameObject.World.Service<Localizer>().Translate("Tip_TaskLocked"));
             return;
         }
-        ui?.HideTaskDialog();
+        ui.HideTaskDialog();
         switch (data.taskChildType)
         {
             case TaskChildType.SYN_EMPLOYEE:
                 CameraManager.Instance.ShowLoungeCamera(true);
-                ui?.ShowEmployeeMergeDialog();
+                ui.ShowEmployeeMergeDialog();
                 break;
             case TaskChildType.BUILD_WORKSPACE_Z or TaskChildType.BUILD_WORKSPACE_N or TaskChildType.BUILD_WORKSPACE_ZP
                 or TaskChildType.BUILD_WORKSPACE_BZ:
@@ -262,10 +261,10 @@ public class TaskListItemView : Component
         var areas = WorkspaceManager.Instance;
         return type switch
         {
-            TaskChildType.BUILD_WORKSPACE_Z => areas?.JuicingAreaWorkspace,
-            TaskChildType.BUILD_WORKSPACE_N => areas?.WinemakingAreaWorkspace,
-            TaskChildType.BUILD_WORKSPACE_ZP => areas?.BottlingAreaWorkspace,
-            TaskChildType.BUILD_WORKSPACE_BZ => areas?.PackagingAreaWorkspace,
+            TaskChildType.BUILD_WORKSPACE_Z => areas.JuicingAreaWorkspace,
+            TaskChildType.BUILD_WORKSPACE_N => areas.WinemakingAreaWorkspace,
+            TaskChildType.BUILD_WORKSPACE_ZP => areas.BottlingAreaWorkspace,
+            TaskChildType.BUILD_WORKSPACE_BZ => areas.PackagingAreaWorkspace,
             _ => null,
         };
     }

@@ -53,9 +53,9 @@ public class WorkStationItemView : Component
         if (icon != null)
         {
             icon.GameObject.SetActive(employee != null);
-            if (sprites != null) icon.Sprite = Pick(sprites.employeeNoChooseSprites, KindOf(w));
+            icon.Sprite = Pick(sprites.employeeNoChooseSprites, KindOf(w));
         }
-        if (add != null && sprites != null) add.Sprite = Pick(sprites.employeeAddSprites, 0);
+        if (add != null) add.Sprite = Pick(sprites.employeeAddSprites, 0);
         ShowLevel(employee);
     }
 

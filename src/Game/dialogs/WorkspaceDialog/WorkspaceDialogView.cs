@@ -101,8 +101,8 @@ public class WorkspaceDialogView : Component
                 SetBackground(1);
                 workstationMask?.SetActive(true);
                 employeeMask?.SetActive(false);
-                cameras?.ShowWorkspaceCamera(true, wSpace.Transform);
-                cameras?.ShowWorkStationCamera(false, null);
+                cameras.ShowWorkspaceCamera(true, wSpace.Transform);
+                cameras.ShowWorkStationCamera(false, null);
                 InitWorkstationItemViewData();
                 NotificationManager.Instance.workspaceDialogEmployeeListBtnAction?.Invoke(null);
             }
@@ -131,7 +131,7 @@ public class WorkspaceDialogView : Component
             employeeTabAlone?.GameObject.SetActive(false);
             workstation?.GameObject.SetActive(false);
             employee?.GameObject.SetActive(false);
-            cameras?.ShowWorkspaceCamera(true, wSpace.Transform);
+            cameras.ShowWorkspaceCamera(true, wSpace.Transform);
             SetBackground(0);
             if (close != null) close.AnchoredPosition = CloseAlone;
         }
@@ -155,9 +155,9 @@ public class WorkspaceDialogView : Component
         if (index == 1)
         {
             NotificationManager.Instance.workspaceDialogEmployeeListBtnAction?.Invoke(null);
-            if (workspace != null) cameras?.ShowWorkspaceCamera(true, workspace.Transform);
-            cameras?.ShowWorkStationCamera(false, null);
-            cameras?.ShowEmployeeCamera(false, null);
+            if (workspace != null) cameras.ShowWorkspaceCamera(true, workspace.Transform);
+            cameras.ShowWorkStationCamera(false, null);
+            cameras.ShowEmployeeCamera(false, null);
             WorkspaceManager.Instance.NowWorkstation = null;
             InitWorkstationItemViewData();
             GuideManager.Instance.NextGuide(GuideStep.OpenEmployeeTab);
@@ -237,10 +237,10 @@ public class WorkspaceDialogView : Component
         GuideManager.Instance.HideGuide();
         var kind = (EmployeeType)(int)ws.WorkspaceData.type;
         var hub = NotificationManager.Instance;
-        hub?.employeeListRefreshAction?.Invoke(kind, EmployeeListType.WORK);
-        hub?.employeeListSortAction?.Invoke(kind);
-        hub?.employeeListFromAction?.Invoke(EmployeeListTabType.EMPLOYEE, true, true);
-        hub?.employeeListCloseAction?.Invoke(false);
+        hub.employeeListRefreshAction?.Invoke(kind, EmployeeListType.WORK);
+        hub.employeeListSortAction?.Invoke(kind);
+        hub.employeeListFromAction?.Invoke(EmployeeListTabType.EMPLOYEE, true, true);
+        hub.employeeListCloseAction?.Invoke(false);
         UiManager.Instance.ShowEmployeeListDialog();
     }
 

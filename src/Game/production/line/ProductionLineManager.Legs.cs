@@ -22,7 +22,7 @@ public partial class ProductionLineManager
                 break;
             case LineStage.JuiceSecondPath:
                 Hide(runner);
-                if (NotBuilt(areas?.WinemakingAreaWorkspace))
+                if (NotBuilt(areas.WinemakingAreaWorkspace))
                 {
                     runner.Transform.KillTweens();
                     GrapeJuiceThroughJuicingArea();
@@ -37,12 +37,12 @@ public partial class ProductionLineManager
                 break;
             case LineStage.BarrelThirdPath:
                 Hide(runner);
-                if (NotBuilt(areas?.BottlingAreaWorkspace)) WineBarrelThroughBottlingArea();
+                if (NotBuilt(areas.BottlingAreaWorkspace)) WineBarrelThroughBottlingArea();
                 else Deliver(WorkspaceType.BOTTLING_AREA);
                 break;
             case LineStage.BottleFourPath:
                 Hide(runner);
-                if (NotBuilt(areas?.PackagingAreaWorkspace))
+                if (NotBuilt(areas.PackagingAreaWorkspace))
                 {
                     runner.Transform.KillTweens();
                     WineBottleThroughPackingArea();
@@ -83,7 +83,7 @@ public partial class ProductionLineManager
         if (runner.Stage != LineStage.GrapeFirstPath || index != runner.PathCount - 2) return;
         if (!NotBuilt(WorkspaceManager.Instance.JuicingAreaWorkspace)) return;
         var guide = GuideManager.Instance;
-        var watched = TutorialState.IsAt(GuideType.LOOK_AT_GRAPE) && guide != null && guide.Grape == runner.GameObject;
+        var watched = TutorialState.IsAt(GuideType.LOOK_AT_GRAPE) && guide.Grape == runner.GameObject;
         Hide(runner);
         runner.Transform.KillTweens();
         var onward = GrapeThrough();

@@ -97,7 +97,6 @@ public partial class Workspace : Component
     private void Subscribe()
     {
         var hub = NotificationManager.Instance;
-        if (hub == null) return;
         hub.accelerateWorkspaceAction += speedListener = EmployeeChangeWorkspaceSpeed;
         hub.workspaceStateChangeAction += stateListener = WorkspaceStateChangeListener;
         hub.workstationBuildAction += buildListener = WorkStationBuildListener;

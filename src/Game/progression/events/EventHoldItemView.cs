@@ -122,7 +122,6 @@ public class EventHoldItemView : Component
     private void Store()
     {
         var data = DataManager.Instance;
-        if (data == null) return;
         var left = (long)timer;
         data.SaveEventTime(type, BaseUtils.GetTimeStamp(true) + left);
         data.SaveEventTimeLeft(type, left);

@@ -47,7 +47,6 @@ public class EventManager : Singleton<EventManager>
     public void LoadEventData()
     {
         var data = DataManager.Instance;
-        if (data == null) return;
         var now = BaseUtils.GetTimeStamp(true);
         foreach (var kind in Kinds)
         {
@@ -147,8 +146,8 @@ public class EventManager : Singleton<EventManager>
     private static void Switch(EventsType t, bool running)
     {
         var hub = NotificationManager.Instance;
-        if (t == EventsType.INCOME2) hub?.eventGoodsValueAddedAction?.Invoke(running);
-        else if (t == EventsType.SPEED2) hub?.eventEmployeeSpeedAction?.Invoke(running);
+        if (t == EventsType.INCOME2) hub.eventGoodsValueAddedAction?.Invoke(running);
+        else if (t == EventsType.SPEED2) hub.eventEmployeeSpeedAction?.Invoke(running);
     }
 
     private static readonly EventsType[] Kinds = [EventsType.INVESTOR, EventsType.INCOME2, EventsType.SPEED2];

@@ -200,7 +200,6 @@ public partial class GuideManager : Singleton<GuideManager>
         if (guide != null) guide.GameObject.SetActive(false);
         StopGesture();
         var hub = NotificationManager.Instance;
-        if (hub == null) return;
         hub.gestureStepAction?.Invoke(GuideStep.None, false);
     }
 
@@ -289,7 +288,7 @@ public partial class GuideManager : Singleton<GuideManager>
                 Finish();
                 break;
             default:
-                camera?.MainCameraNoFollow();
+                camera.MainCameraNoFollow();
                 break;
         }
     }
@@ -298,9 +297,9 @@ public partial class GuideManager : Singleton<GuideManager>
     {
         HideGuide();
         var hub = NotificationManager.Instance;
-        hub?.instructionAction?.Invoke(GuideType.PICKING_AREA, false);
-        hub?.instructionAction?.Invoke(GuideType.RESET_AREA, false);
-        hub?.instructionAction?.Invoke(GuideType.RECEIVE_MONEY, false);
+        hub.instructionAction?.Invoke(GuideType.PICKING_AREA, false);
+        hub.instructionAction?.Invoke(GuideType.RESET_AREA, false);
+        hub.instructionAction?.Invoke(GuideType.RECEIVE_MONEY, false);
         if (GameObject.World.Clock.TimeScale == ProductionTimeScale) GameObject.World.Clock.TimeScale = 1f;
         IsGuide = false;
         UiManager.Instance.ShowDynamicUi(true);

@@ -54,7 +54,7 @@ public partial class CameraManager
     private void TapLounge()
     {
         var guide = GuideManager.Instance;
-        if (guide != null && guide.IsGuide && guide.GuideType is GuideType.LOOK_AT_GRAPE or GuideType.LOOK_AT_EMPLOYEE) return;
+        if (guide.IsGuide && guide.GuideType is GuideType.LOOK_AT_GRAPE or GuideType.LOOK_AT_EMPLOYEE) return;
         ShowLoungeCamera(true);
         UiManager.Instance.ShowEmployeeMergeDialog();
     }

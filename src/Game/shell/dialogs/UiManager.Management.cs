@@ -15,8 +15,8 @@ public partial class UiManager
     {
         if (employeeList.IsOpen) return;
         var hub = NotificationManager.Instance;
-        hub?.employeeListFromAction?.Invoke(EmployeeListTabType.FACILITY, false, true);
-        hub?.employeeListCloseAction?.Invoke(true);
+        hub.employeeListFromAction?.Invoke(EmployeeListTabType.FACILITY, false, true);
+        hub.employeeListCloseAction?.Invoke(true);
         ShowEmployeeListDialog();
         ShowDynamicUi(false);
     }
@@ -53,9 +53,9 @@ public partial class UiManager
     {
         workspace.Closing();
         var cameras = CameraManager.Instance;
-        cameras?.ShowWorkspaceCamera(false, null);
-        cameras?.ShowWorkStationCamera(false, null);
-        cameras?.ShowEmployeeCamera(false, null);
+        cameras.ShowWorkspaceCamera(false, null);
+        cameras.ShowWorkStationCamera(false, null);
+        cameras.ShowEmployeeCamera(false, null);
         WorkspaceManager.Instance.NowWorkstation = null;
         HideDialog(workspaceSequence);
         ShowDynamicUi(true);
@@ -83,7 +83,6 @@ public partial class UiManager
     private void EmployeeListShown()
     {
         var game = GameManager.Instance;
-        if (game == null) return;
         game.Transform.TweenScale(Vector3.One, GuidePointerDelay).OnComplete(() =>
         {
             var guide = GuideManager.Instance;

@@ -33,10 +33,10 @@ public partial class UiManager
         var confirm = content?.Find("Confirm");
         if (mask == null || titleBg == null || light == null || icon == null || message == null || confirm == null) return;
         var cameras = CameraManager.Instance;
-        cameras?.ShowEmployeeModeCamera(t);
+        cameras.ShowEmployeeModeCamera(t);
         if (icon.Find("Name/Text")?.GameObject.GetComponent<LocalizedText>() is { } name) name.Term = OccupationTermPrefix + t;
         if (employeeUnlockDialog!.GameObject.GetComponent<ModelTurntable>() is { } turntable)
-            turntable.model = cameras != null && (int)t < cameras.employeeContent.ChildCount ? cameras.employeeContent.GetChild((int)t) : null;
+            turntable.model = (int)t < cameras.employeeContent.ChildCount ? cameras.employeeContent.GetChild((int)t) : null;
 
         SetEmployeeUnlockDefaultValue(mask, null, titleBg, light, icon, message, confirm);
         employeeUnlock.Opening();

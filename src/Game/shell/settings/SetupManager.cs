@@ -48,8 +48,8 @@ public partial class SetupManager : Singleton<SetupManager>
         DataManager.Instance.SaveSetupMusicData(isOpenMusic);
         InitMusic();
         var hub = NotificationManager.Instance;
-        hub?.setupMusicStateChangeAction?.Invoke(isOpenMusic);
-        hub?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        hub.setupMusicStateChangeAction?.Invoke(isOpenMusic);
+        hub.audioChangeAction?.Invoke(AudioType.CLICK, false);
     }
 
     public void ClickSound()
