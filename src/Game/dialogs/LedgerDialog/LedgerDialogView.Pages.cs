@@ -47,7 +47,7 @@ public partial class LedgerDialogView
     {
         for (var p = 0; p < LedgerManager.Products; p++) sold[p] = ledger.Hour.SoldInHour(p);
         goodsChart?.SetBars(LedgerManager.Products, 1, sold);
-        var catalogue = ProductionLineManager.Instance?.CommodityOs;
+        var catalogue = ProductionLineManager.TryInstance?.CommodityOs;
         for (var p = 0; p < priceTexts.Count; p++)
         {
             var price = catalogue?.GetCommodityData((WorkspaceType)p)?.price;
@@ -71,7 +71,7 @@ public partial class LedgerDialogView
     {
         Array.Clear(staff);
         var top = 1;
-        if (EmployeeManager.Instance is { } manager)
+        if (EmployeeManager.TryInstance is { } manager)
         {
             foreach (var e in manager.locationData.Values)
                 if (e != null) top = Math.Max(top, Stack(e));
@@ -100,7 +100,7 @@ public partial class LedgerDialogView
 
     private void RefreshBuilt(LedgerManager ledger)
     {
-        var areas = Modules.Workspace.WorkspaceManager.Instance;
+        var areas = Modules.Workspace.WorkspaceManager.TryInstance;
         for (var i = 0; i < builtTexts.Count; i++)
         {
             var area = (WorkspaceType)i;

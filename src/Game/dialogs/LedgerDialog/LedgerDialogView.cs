@@ -77,7 +77,7 @@ public partial class LedgerDialogView : Component
 
     public void ClickTab(int tab)
     {
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        NotificationManager.TryInstance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
         ShowTab(tab);
         if (shown) Refresh();
     }
@@ -121,7 +121,7 @@ public partial class LedgerDialogView : Component
     {
         sinceRefresh = 0f;
         Refreshes++;
-        if (LedgerManager.Instance is not { } ledger) return;
+        if (LedgerManager.TryInstance is not { } ledger) return;
         switch (Tab)
         {
             case 0: RefreshIncome(ledger); break;

@@ -17,14 +17,14 @@ public partial class LedgerManager
 
     private void Subscribe()
     {
-        if (GameManager.Instance is { } wallet) wallet.GoldCredited += creditListener = Credited;
-        if (ProductionLineManager.Instance is { } line) line.CommoditySold += soldListener = Sold;
-        if (EmployeeManager.Instance is { } staff)
+        if (GameManager.TryInstance is { } wallet) wallet.GoldCredited += creditListener = Credited;
+        if (ProductionLineManager.TryInstance is { } line) line.CommoditySold += soldListener = Sold;
+        if (EmployeeManager.TryInstance is { } staff)
         {
             staff.Hired += hiredListener = _ => Count(ref totals.hires);
             staff.Dismissed += dismissedListener = _ => Count(ref totals.dismissals);
         }
-        if (NotificationManager.Instance is not { } hub) return;
+        if (NotificationManager.TryInstance is not { } hub) return;
         hub.taskAddProgressAction += progressListener = Progress;
         hub.workspaceStateChangeAction += builtListener = WorkspaceBuilt;
         hub.guideFinishAction += guideFinishListener = Save;
@@ -32,14 +32,14 @@ public partial class LedgerManager
 
     private void Unsubscribe()
     {
-        if (GameManager.Instance is { } wallet) wallet.GoldCredited -= creditListener;
-        if (ProductionLineManager.Instance is { } line) line.CommoditySold -= soldListener;
-        if (EmployeeManager.Instance is { } staff)
+        if (GameManager.TryInstance is { } wallet) wallet.GoldCredited -= creditListener;
+        if (ProductionLineManager.TryInstance is { } line) line.CommoditySold -= soldListener;
+        if (EmployeeManager.TryInstance is { } staff)
         {
             staff.Hired -= hiredListener;
             staff.Dismissed -= dismissedListener;
         }
-        if (NotificationManager.Instance is not { } hub) return;
+        if (NotificationManager.TryInstance is not { } hub) return;
         hub.taskAddProgressAction -= progressListener;
         hub.workspaceStateChangeAction -= builtListener;
         hub.guideFinishAction -= guideFinishListener;

@@ -72,7 +72,7 @@ public partial class LedgerManager : Singleton<LedgerManager>
 
     private void Load()
     {
-        if (DataManager.Instance is { } data)
+        if (DataManager.TryInstance is { } data)
         {
             totals = data.LoadLedgerTotals();
             data.LoadLedgerHour(ring, PlayMinute);
@@ -115,7 +115,7 @@ public partial class LedgerManager : Singleton<LedgerManager>
         dirty = false;
         totals.goldEarned = goldEarned.ToString(CultureInfo.InvariantCulture);
         totals.bestMinute = bestMinute.ToString(CultureInfo.InvariantCulture);
-        DataManager.Instance?.SaveLedger(ring, totals);
+        DataManager.TryInstance?.SaveLedger(ring, totals);
     }
 
     private void Credited(BigInteger amount)

@@ -9,17 +9,18 @@ public sealed class LedgerSection : IGameSceneSection
 {
     public string Name => "ledger";
 
+    public IReadOnlyList<Type> Provides { get; } = [typeof(LedgerManager)];
+
     public IEnumerable<float> Build(GameSceneContext context)
     {
         var world = context.World;
         context.AddManager<LedgerManager>();
-        var ui = world.Scenes.CreationScene.Find(nameof(UiManager))?.GetComponent<UiManager>();
-        var canvas = ui?.MainCanvas;
-        if (ui == null || canvas == null) yield break;
-        if (canvas.Find("Hud") is { } hud) ui.dynamicUi.Add(LedgerDialogBuilder.HudButton(world, hud, ui).GameObject);
-        var view = LedgerDialogBuilder.Build(world, canvas, ui);
+        var ui = context.Require<UiManager>();
+        var main = context.Require<MainInterface>();
+        ui.dynamicUi.Add(LedgerDialogBuilder.HudButton(world, main.Hud.Root, ui).GameObject);
+        var view = LedgerDialogBuilder.Build(world, main.Canvas, ui);
         // Under the flying coins and the tips, like every dialog.
-        if (canvas.Find("UiContent") is { } flights) view.Transform.SetSiblingIndex(flights.GetSiblingIndex());
+        view.Transform.SetSiblingIndex(main.Flights.GetSiblingIndex());
         ui.AddLedgerDialog(view);
         yield return 1f;
     }
