@@ -51,7 +51,9 @@ public partial class LedgerDialogView
         for (var p = 0; p < priceTexts.Count; p++)
         {
             var price = catalogue?.GetCommodityData((WorkspaceType)p)?.price;
-            if (price != null) priceTexts[p].Value = GoldShortForm.Wallet.Of(price);
+            if (price == null || ReferenceEquals(price, shownPrices[p])) continue;
+            shownPrices[p] = price;
+            priceTexts[p].Value = new GoldNum(price).GoldCountText;
         }
         if (goodsTotalText != null && shownGoodsTotal != ledger.Totals.goodsSold)
         {

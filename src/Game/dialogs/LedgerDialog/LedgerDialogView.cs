@@ -49,6 +49,7 @@ public partial class LedgerDialogView : Component
     private Language? labelsIn;
     private Language? totalsIn;
     private long shownGoodsTotal = -1;
+    private readonly string?[] shownPrices = new string?[LedgerManager.Products];
     private float sinceRefresh;
     private bool shown;
 
