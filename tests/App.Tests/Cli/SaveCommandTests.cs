@@ -74,6 +74,43 @@ public class SaveCommandTests : IDisposable
         Assert.Equal("goldCoinNum\ttext\t42\n", Run("save", "list", "--data-dir", _dir).Out);
     }
 
+    public static TheoryData<bool, string, string, string> Unreadable()
+    {
+        var overBound = "1" + new string('0', 400);
+        var data = new TheoryData<bool, string, string, string>();
+        foreach (var import in new[] { false, true })
+        {
+            data.Add(import, "goldCoinNum", overBound, "at most 400 digits");
+            data.Add(import, "goldCoinNum", "-" + overBound, "at most 400 digits");
+            data.Add(import, "employeePrice", "12x", "at most 400 digits");
+            data.Add(import, "loungeEmployeeData", """{"target":[{"isHaveEmployee":true,"level":2,"employeeType":0},{"isHaveEmployee":true,"level":9999,"employeeType":0}]}""", "loungeEmployeeData[1]: level 9999 is over the highest level");
+            data.Add(import, "workspaceEmployee_PICKING_AREA", """{"target":[{"isHaveEmployee":true,"level":99999999999,"employeeType":0}]}""", "level 99999999999 is over");
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void AValueTheGameWouldReadAsDamagedIsRefusedAndNothingChanges(bool import, string key, string value, string named)
+    {
+        Run("save", "set", "goldCoinNum", "42", "--data-dir", _dir);
+        string[] args = ["save", "set", key, value];
+        if (import)
+        {
+            var file = Path.Combine(_dir, "over.json");
+            File.WriteAllText(file, System.Text.Json.JsonSerializer.Serialize(new { entries = new[] { new { key, kind = "text", value } } }));
+            args = ["save", "import", file];
+        }
+        var (code, output, err) = Run([.. args, "--data-dir", _dir]);
+        Assert.Equal(CliEntry.ExitUsage, code);
+        Assert.Equal("", output);
+        Assert.Contains(named, err);
+        Assert.Single(err.TrimEnd('\n').Split('\n'));
+        Assert.Equal("goldCoinNum\ttext\t42\n", Run("save", "list", "--data-dir", _dir).Out);
+        // At the bound is still a value the game reads back.
+        Assert.Equal(0, Run("save", "set", "goldCoinNum", new string('9', 400), "--data-dir", _dir).Code);
+    }
+
     [Theory]
     [InlineData(new[] { "--bogus" }, "unknown option --bogus")]
     [InlineData(new[] { "save", "set", "k", "x1", "--int" }, "\"x1\" is not a 32-bit whole number")]

@@ -3,6 +3,8 @@ using Main.Scripts.Manager;
 using Winery.Engine.Storage;
 using Winery.Game.Tests.Support;
 
+using Winery.Tests.Support;
+
 namespace Winery.Game.Tests.Events;
 
 public class BonusTests
@@ -86,6 +88,32 @@ public class BonusTests
         var row = Assert.Single(g.Rows());
         Assert.InRange(row.timer, expected - 1, expected);
         Assert.Equal([EventsType.SPEED2], g.Events.HoldEvents);
+    }
+
+    // A stored end or cap past the longest bonus the game grants is damage for that key alone.
+    [Theory]
+    [InlineData(1_000_000_000L, "1000000000", 0, "EventINCOME2")]
+    [InlineData(1_000_000_000L, null, 0, "EventINCOME2")]
+    [InlineData(1_000_000_000L, "120", 0, "EventINCOME2")]
+    [InlineData(90L, "1000000000", 90, "EventLeftINCOME2")]
+    [InlineData(90L, "9223372036854775807", 90, "EventLeftINCOME2")]
+    public void AStoredBonusBeyondWhatTheGameGrantsIsDamageForItsKeyAlone(long endFromNow, string? left, int expected, string damagedKey)
+    {
+        var now = EventsGame.Start0;
+        var stored = new List<(string, string)> { ("EventINCOME2", (Stamp(now) + endFromNow).ToString()), ("EventSPEED2", (Stamp(now) + 60).ToString()), ("EventLeftSPEED2", "60") };
+        if (left != null) stored.Add(("EventLeftINCOME2", left));
+        using var log = new LogLines();
+        using var g = new EventsGame(EventsGame.Returning([.. stored]), now);
+
+        Assert.Single(log.Lines, l => l.StartsWith("Warning: Saved value", StringComparison.Ordinal) && l.Contains($"\"{damagedKey}\"", StringComparison.Ordinal));
+        Assert.Contains(EventsType.SPEED2, g.Events.HoldEvents);
+        Assert.InRange(g.Rows().Single(r => r.type == EventsType.SPEED2).timer, 59f, 60f);
+        if (expected == 0)
+        {
+            Assert.DoesNotContain(EventsType.INCOME2, g.Events.HoldEvents);
+            return;
+        }
+        Assert.InRange(g.Rows().Single(r => r.type == EventsType.INCOME2).timer, expected - 1, expected);
     }
 
     [Fact]

@@ -19,6 +19,12 @@ public class EventHoldItemView : Component
     public const float SlideFrom = -200f;
     public const float SlideSeconds = 0.3f;
 
+    /// <summary>
+    /// The longest a bonus runs: grants stack up to a day (480 grants of 180 s), so what the game stores it can
+    /// always restore, and a stored end beyond it is damage.
+    /// </summary>
+    public const long MaxSeconds = 24 * 3600;
+
     /// <summary>Every so many seconds of countdown the time left is stored again.</summary>
     public const int StoreEvery = 15;
 
@@ -71,7 +77,7 @@ public class EventHoldItemView : Component
     {
         if (t != type || leaving || t == EventsType.INVESTOR) return;
         var grant = t == EventsType.INCOME2 ? Config.eventIncomeTime : Config.eventSpeedTime;
-        timer += addTime == 0 ? grant : addTime;
+        timer = MathF.Min(timer + (addTime == 0 ? grant : addTime), MaxSeconds);
         Store();
         ShowTime();
         isCountDown = true;

@@ -160,7 +160,17 @@ public class TaskManager : Singleton<TaskManager>
     private static TaskDetailData LoadTask(TaskDetailData design)
     {
         var stored = DataManager.Instance?.LoadTaskDataForTaskId(design.taskId, design) ?? Copy(design);
-        if (Fits(stored, design)) return stored;
+        if (Fits(stored, design))
+        {
+            if (stored.taskMainType != TaskMainType.DAILY) return stored;
+            var now = BaseUtils.GetSeenTimeStamp();
+            var checkedStamp = BaseUtils.ClockChecked("TaskData" + design.taskId, stored.taskCreateTime, now);
+            if (checkedStamp == stored.taskCreateTime) return stored;
+            // The task stays as it is today; the next game day starts it over.
+            stored.taskCreateTime = checkedStamp;
+            DataManager.Instance?.SaveTaskDataForTaskId(stored);
+            return stored;
+        }
         Log.Warning($"Saved task {design.taskId} does not fit its design record; starting it over.");
         return Copy(design);
     }
