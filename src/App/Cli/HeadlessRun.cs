@@ -70,6 +70,9 @@ internal static class HeadlessRun
                 if (openedAt < 0 && host.World.Scenes.Active.Name == GameScenes.Game) openedAt = host.Frame;
             }
             frames = ran;
+            // What is still pending (a write refused while the save was held, or the disk full) gets its last try.
+            Winery.Engine.Storage.SettingsStore.Save();
+            var notKept = options.NoSave ? null : Winery.Engine.Storage.SettingsStore.Backend.NotKeptReason;
 
             var gold = GameManager.IsInitialized
                 ? GameManager.Instance!.GetGoldCoinNum().ToString(CultureInfo.InvariantCulture)
@@ -86,12 +89,14 @@ internal static class HeadlessRun
                 ? board.ShownPrice.ToString(CultureInfo.InvariantCulture)
                 : DataManager.Instance?.LoadEmployeePrice(design.Hiring.FirstPrice) ?? design.Hiring.FirstPrice;
             var tasksCompleted = Main.Scripts.Modules.Task.TaskManager.Instance?.TasksCompleted ?? 0;
-            output.WriteLine($"{{\"seconds\":{seconds},\"frames\":{frames},\"gold\":\"{gold}\",\"employees\":{employees},\"grapesThrown\":{grapesThrown},\"lounge\":{lounge},\"employeePrice\":\"{employeePrice}\",{ProductionSummary.Json(host.World)},\"tasksCompleted\":{tasksCompleted},{RewardsSummary.Json()},\"openedAtFrame\":{opened},{TutorialJson()}}}");
-            if (player == null) return CliEntry.ExitOk;
+            output.WriteLine($"{{\"seconds\":{seconds},\"frames\":{frames},\"gold\":\"{gold}\",\"employees\":{employees},\"grapesThrown\":{grapesThrown},\"lounge\":{lounge},\"employeePrice\":\"{employeePrice}\",{ProductionSummary.Json(host.World)},\"tasksCompleted\":{tasksCompleted},{RewardsSummary.Json()},\"openedAtFrame\":{opened},{TutorialJson()},\"stored\":{(options.NoSave || notKept != null ? "false" : "true")}}}");
+            if (notKept != null) error.WriteLine($"grapevine-works: the last progress was not stored: {notKept}");
+            if (player == null) return notKept != null ? CliEntry.ExitDataFolder : CliEntry.ExitOk;
             if (player.Failure == null && !player.Finished)
                 error.WriteLine($"grapevine-works: {options.Play}: the script had not ended after {seconds} s");
             if (player.Failure != null) error.WriteLine($"grapevine-works: {player.Failure}");
-            return player.Failure == null && player.Finished ? CliEntry.ExitOk : CliEntry.ExitScript;
+            if (player.Failure != null || !player.Finished) return CliEntry.ExitScript;
+            return notKept != null ? CliEntry.ExitDataFolder : CliEntry.ExitOk;
         }
         finally
         {

@@ -169,12 +169,11 @@ public static class SettingsStoreOpener
             reason = "it is a file, not a folder";
             return false;
         }
+        var probe = Path.Combine(folder, $".write-probe-{Environment.ProcessId}");
         try
         {
             Directory.CreateDirectory(folder);
-            var probe = Path.Combine(folder, $".write-probe-{Environment.ProcessId}");
             File.WriteAllBytes(probe, [0]);
-            File.Delete(probe);
             reason = "";
             return true;
         }
@@ -182,6 +181,22 @@ public static class SettingsStoreOpener
         {
             reason = e.Message;
             return false;
+        }
+        finally
+        {
+            // A full disk makes the file and then refuses its byte: it goes in every case.
+            DeleteProbe(probe);
+        }
+    }
+
+    internal static void DeleteProbe(string probe)
+    {
+        try
+        {
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
         }
     }
 

@@ -38,7 +38,7 @@ public class FirstGameScriptTests : IDisposable
         try
         {
             Assert.Equal((0, ""), (replay.Code, replay.Err));
-            Assert.Contains("\"tutorial\":false,\"tutorialStep\":13}", replay.Out);
+            Assert.Contains("\"tutorial\":false,\"tutorialStep\":13,\"stored\":true}", replay.Out);
             Assert.Equal(first.Out, replay.Out);
         }
         finally
@@ -98,7 +98,7 @@ public class FirstGameScriptTests : IDisposable
     {
         var (code, output, error) = Run("--headless", "--play", Unexpected(kind), "--data-dir", _dir);
         Assert.Equal((0, ""), (code, error));
-        Assert.Contains("\"tutorial\":false,\"tutorialStep\":13}", output);
+        Assert.Contains("\"tutorial\":false,\"tutorialStep\":13,\"stored\":true}", output);
         Assert.Equal("False", Stored("isGuideBool"));
         Assert.StartsWith("{\"target\":[{\"isHaveEmployee\":true,\"level\":2,\"employeeType\":0}", Stored("workspaceEmployee_PICKING_AREA"));
     }
@@ -111,7 +111,7 @@ public class FirstGameScriptTests : IDisposable
         var (code, output, error) = Run("--headless", "--play", Script, "--data-dir", _dir);
         Assert.Equal((0, ""), (code, error));
         Assert.Contains("\"employees\":1,", output);
-        Assert.Contains("\"tutorial\":false,\"tutorialStep\":13}", output);
+        Assert.Contains("\"tutorial\":false,\"tutorialStep\":13,\"stored\":true}", output);
 
         Assert.Equal("False", Stored("isGuideBool"));
         var gold = long.Parse(Stored("goldCoinNum"));

@@ -34,7 +34,7 @@ public class PlayScriptTests : IDisposable
         var script = Script("until line 0\ntap 270 860\nuntil line 1\ntap 270 860\nuntil line 2\ntap 270 860\nuntil dialogue-closed\nexpect step 0\nexpect phase PICKING_AREA\n");
         var (code, output, error) = Run("--headless", "--play", script, "--data-dir", Path.Combine(_dir, "data"), "--seed", "5");
         Assert.Equal((0, ""), (code, error));
-        Assert.Contains("\"tutorial\":true,\"tutorialStep\":0}", output);
+        Assert.Contains("\"tutorial\":true,\"tutorialStep\":0,\"stored\":true}", output);
     }
 
     [Theory]
