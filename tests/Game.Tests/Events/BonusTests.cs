@@ -131,8 +131,26 @@ public class BonusTests
             now = g.Now;
         }
         using var again = new EventsGame(store, now);
-        // What was stored last (every 15 s of countdown) caps the restore; real time left is 150 s.
-        Assert.InRange(Assert.Single(again.Rows()).timer, 88f, 105f);
+        // The stored end is a point in real time: 150 s are left of it, whatever the countdown showed.
+        Assert.InRange(Assert.Single(again.Rows()).timer, 149f, 150f);
+    }
+
+    // Every save written before the cap was kept has the end alone: that end is restored as it is.
+    [Theory]
+    [InlineData(75, 75)]
+    [InlineData(180, 180)]
+    [InlineData(0, 0)]
+    public void ABonusStoredWithoutItsCapIsRestoredFromItsEnd(long endFromNow, int expected)
+    {
+        var now = EventsGame.Start0;
+        using var g = new EventsGame(EventsGame.Returning(("EventINCOME2", (Stamp(now) + endFromNow).ToString())), now);
+        if (expected == 0)
+        {
+            Assert.Empty(g.Events.HoldEvents);
+            return;
+        }
+        Assert.InRange(Assert.Single(g.Rows()).timer, expected - 1, expected);
+        Assert.Equal([EventsType.INCOME2], g.Events.HoldEvents);
     }
 
     [Fact]

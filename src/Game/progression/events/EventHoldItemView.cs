@@ -11,7 +11,7 @@ namespace Main.Scripts.Modules.Event;
 
 /// <summary>
 /// A running bonus: a row with its icon and the time left, counting down on game time (faster while the game
-/// runs faster). Each grant adds 180 s and stores the real end time with the time left; at 0 the bonus ends
+/// runs faster). Each grant adds 180 s and stores the real end time with the time left (never again from the countdown, which runs on game time); at 0 the bonus ends
 /// once and the row slides out, no longer listening from the moment it starts to leave.
 /// </summary>
 public class EventHoldItemView : Component
@@ -24,9 +24,6 @@ public class EventHoldItemView : Component
     /// always restore, and a stored end beyond it is damage.
     /// </summary>
     public const long MaxSeconds = 24 * 3600;
-
-    /// <summary>Every so many seconds of countdown the time left is stored again.</summary>
-    public const int StoreEvery = 15;
 
     public RectTransform? content;
     public Text? tv;
@@ -78,7 +75,8 @@ public class EventHoldItemView : Component
         if (t != type || leaving || t == EventsType.INVESTOR) return;
         var grant = t == EventsType.INCOME2 ? Config.eventIncomeTime : Config.eventSpeedTime;
         timer = MathF.Min(timer + (addTime == 0 ? grant : addTime), MaxSeconds);
-        Store();
+        // The end is stored when time is granted, as a point in real time; a restored row only shows it.
+        if (addTime == 0) Store();
         ShowTime();
         isCountDown = true;
     }
@@ -100,7 +98,6 @@ public class EventHoldItemView : Component
             return;
         }
         ShowTime();
-        if ((int)timer % StoreEvery == 0) Store();
     }
 
     public void EventFinish()

@@ -60,8 +60,9 @@ public class EventManager : Singleton<EventManager>
                 SettingsStoreUtils.ReportDamaged("Event" + kind, end.ToString(System.Globalization.CultureInfo.InvariantCulture), "no running bonus");
                 continue;
             }
-            var left = data.LoadEventTimeLeft(kind);
-            if (left > EventHoldItemView.MaxSeconds)
+            var cap = data.LoadEventTimeLeft(kind);
+            var left = cap ?? long.MaxValue;
+            if (cap > EventHoldItemView.MaxSeconds)
             {
                 SettingsStoreUtils.ReportDamaged("EventLeft" + kind, left.ToString(System.Globalization.CultureInfo.InvariantCulture), "no cap");
                 left = long.MaxValue;
