@@ -12,14 +12,14 @@ public sealed class PopIn
 {
     public const float Seconds = 0.3f;
 
-    private Tween? tween;
+    private TweenHandle tween;
 
     public void Play(Transform content, float delay)
     {
-        if (tween is not { IsActive: true })
+        if (!tween.IsActive)
         {
             content.LocalScale = Vector3.Zero;
-            tween = content.TweenScale(1f, Seconds).SetEase(Ease.OutBack).SetAutoKill(false).SetRecyclable(false).SetDelay(delay);
+            tween = content.TweenScale(1f, Seconds).SetEase(Ease.OutBack).SetAutoKill(false).SetDelay(delay).Handle;
             return;
         }
         tween.Restart(true, delay);
@@ -28,7 +28,7 @@ public sealed class PopIn
     /// <summary>Stops the pop-in where it is and shows the card at full size.</summary>
     public void Finish(Transform content)
     {
-        tween?.Pause();
+        tween.Pause();
         content.LocalScale = Vector3.One;
     }
 }

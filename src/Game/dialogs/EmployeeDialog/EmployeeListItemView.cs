@@ -179,7 +179,7 @@ public class EmployeeListItemView : Component
             staff.DispatchEmployeeToWorkstation(location, sent);
             UiManager.Instance?.HideEmployeeListDialog(false);
             var guide = GuideManager.Instance;
-            guide?.NextGuide(12);
+            guide?.NextGuide(GuideStep.SendToWork);
             if (guide is { IsGuide: true }) guide.Employee = sent;
             return;
         }

@@ -98,7 +98,7 @@ public static class EmployeeMergeDialogBuilder
     {
         var slot = UiBuild.Rect(world, "Slot" + index, grid, UiBuild.Centre, at, SlotSize);
         slot.GameObject.Layer = BaseLayer.employeeMergeBase;
-        slot.GameObject.AddComponent<RectCollider2D>().Size = SlotSize;
+        FitCollider(slot);
 
         var baseRt = UiBuild.Fill(world, "Base", slot);
         var baseS = baseRt.GameObject.AddComponent<Image>();
@@ -127,7 +127,7 @@ public static class EmployeeMergeDialogBuilder
 
         var icon = UiBuild.Rect(world, "Icon", slot, UiBuild.Centre, new Vector2(0f, 14f), new Vector2(IconSize, IconSize));
         icon.GameObject.Layer = BaseLayer.employeeMerge;
-        icon.GameObject.AddComponent<RectCollider2D>().Size = new Vector2(IconSize, IconSize);
+        FitCollider(icon);
         var portrait = UiBuild.Sprite(icon, null);
         var pill = UiBuild.Rect(world, "Level", icon, UiBuild.Bottom, new Vector2(0f, -34f), new Vector2(124f, 52f));
         UiBuild.Panel(pill, UiPalette.WineDark.WithAlpha(0.9f), 26f);
@@ -145,11 +145,23 @@ public static class EmployeeMergeDialogBuilder
         view.normalPos = icon.AnchoredPosition;
     }
 
+    /// <summary>
+    /// A drop and pick-up area covering exactly the drawn rect of <paramref name="rt"/>: the collider is centred
+    /// on the transform's origin, its pivot, so a rect pivoted off its middle (the bin, at its left edge) has it
+    /// moved onto the rect's middle.
+    /// </summary>
+    private static void FitCollider(RectTransform rt)
+    {
+        var collider = rt.GameObject.AddComponent<RectCollider2D>();
+        collider.Size = rt.SizeDelta;
+        collider.Offset = (new Vector2(0.5f, 0.5f) - rt.Pivot) * rt.SizeDelta;
+    }
+
     private static RectTransform Bin(World world, RectTransform bar)
     {
         var bin = UiBuild.Rect(world, "Recycle", bar, UiBuild.Left, new Vector2(0f, 0f), new Vector2(BarHeight, BarHeight));
         bin.GameObject.Layer = BaseLayer.recycle;
-        bin.GameObject.AddComponent<RectCollider2D>().Size = new Vector2(BarHeight, BarHeight);
+        FitCollider(bin);
         UiBuild.RoundShadow(world, bin, 14f, 8f);
         var face = UiBuild.Fill(world, "Face", bin);
         UiBuild.Sprite(face, UiSprites.Get(world, UiSprites.Circle), UiPalette.Coral);

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Main.Scripts.Base;
+using Main.Scripts.Manager;
 using Main.Scripts.Modules.Workspace;
 using Winery.Engine.Physics;
+using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using WorkStationComponent = Main.Scripts.Modules.WorkStation.WorkStation;
 
@@ -17,9 +19,13 @@ public sealed partial class ProductionSection
         go.Transform.Position = a.Position;
         var t = go.Transform;
 
+        // What is drawn answers a tap: the building's own meshes, the plot marker's, each workstation's. The
+        // building's box in the layout is only its obstacle to walkers, on a child the taps never reach.
         var mode = new GameObject(world, "Mode", t);
         mode.Layer = BaseLayer.workspace;
-        var modeBox = mode.AddComponent<BoxCollider>();
+        mode.AddComponent<DrawnShapeCollider>().IsTrigger = true;
+        var obstacle = new GameObject(world, ObstacleName, mode.Transform) { Layer = ObstacleLayer };
+        var modeBox = obstacle.AddComponent<BoxCollider>();
         modeBox.Center = a.ModeCenter;
         modeBox.Size = a.ModeSize;
         ProductionLooks.Area(a.Type, world, mode.Transform);
@@ -27,21 +33,12 @@ public sealed partial class ProductionSection
         var build = new GameObject(world, "Build", t);
         build.Layer = BaseLayer.workspace;
         build.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
-        var buildBox = build.AddComponent<BoxCollider>();
-        buildBox.Center = new Vector3(0f, 1f, 0f);
-        buildBox.Size = new Vector3(2f, 2f, 1f);
-        buildBox.IsTrigger = true;
+        build.AddComponent<DrawnShapeCollider>().IsTrigger = true;
         ProductionLooks.BuildMarker(world, build.Transform);
-        // The whole plot takes the taps of an area still to build, not only its marker (a trigger, so walkers
-        // still cross the empty ground).
-        var plot = new GameObject(world, "Plot", build.Transform);
-        plot.Layer = BaseLayer.workspace;
-        var plotBox = plot.AddComponent<BoxCollider>();
-        plotBox.Center = new Vector3(0f, 0.05f, -build.Transform.LocalPosition.Z);
-        plotBox.Size = new Vector3(a.Size.X, 0.1f, a.Size.Y);
-        plotBox.IsTrigger = true;
         var design = workspaces.GetWorkspaceData(a.Type);
-        ProductionDisplays.MarkerCanvas(world, build.Transform, design == null ? "" : new GoldNum(design.buildPrice).GoldCountText);
+        var tag = ProductionDisplays.MarkerCanvas(world, build.Transform, design == null ? "" : new GoldNum(design.buildPrice).GoldCountText);
+        // The price tag floats over the marker, drawn over the scene: a tap on it is a tap on the marker.
+        tag.GameObject.AddComponent<WorldDisplayTap>().target = build;
 
         var stations = new GameObject(world, "Workstations", t);
         for (var i = 0; i < a.Workstations.Count; i++) BuildWorkstation(world, stations.Transform, i, a.Workstations[i]);
@@ -75,6 +72,12 @@ public sealed partial class ProductionSection
         return area;
     }
 
+    /// <summary>The child of an area's "Mode" holding the building's obstacle box (design data) for the walkable graph.</summary>
+    public const string ObstacleName = "Obstacle";
+
+    /// <summary>The default layer: walkers keep off it, the camera's taps never look at it.</summary>
+    public const int ObstacleLayer = 0;
+
     public static string AreaName(WorkspaceType type) => type switch
     {
         WorkspaceType.PICKING_AREA => "PickingArea",
@@ -90,10 +93,8 @@ public sealed partial class ProductionSection
         go.Layer = BaseLayer.workstation;
         go.Transform.LocalPosition = s.Position;
         go.Transform.LocalRotation = EulerMath.FromEuler(0f, s.Yaw, 0f);
-        var box = go.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 0.6f, 0.2f);
-        box.Size = new Vector3(1.1f, 1.2f, 1.2f);
-        box.IsTrigger = true;
+        // The seat or machine while it stands, its build marker while it is offered, nothing while it is locked.
+        go.AddComponent<DrawnShapeCollider>().IsTrigger = true;
 
         var mode = new GameObject(world, "Mode", go.Transform);
         ProductionLooks.Workstation(s.Type, world, mode.Transform);
@@ -124,7 +125,7 @@ public sealed partial class ProductionSection
         {
             var piece = new GameObject(world, "Belt" + i.ToString(CultureInfo.InvariantCulture), belts.Transform);
             ProductionLooks.BeltSegment(world, piece.Transform, path[i - 1], path[i]);
-            var flat = new GameObject(world, "flat", piece.Transform);
+            var flat = new GameObject(world, "flat", piece.Transform) { Layer = ObstacleLayer };
             var a = path[i - 1] - area.Position;
             var b = path[i] - area.Position;
             flat.Transform.LocalPosition = new Vector3((a.X + b.X) * 0.5f, height * 0.5f, (a.Z + b.Z) * 0.5f);

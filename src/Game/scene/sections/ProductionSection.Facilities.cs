@@ -3,6 +3,7 @@ using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Modules.CheckoutCounter;
 using Winery.Engine.Physics;
+using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 
 namespace Main.Scripts.Scene;
@@ -15,10 +16,8 @@ public sealed partial class ProductionSection
         go.Name = "CheckoutCounter";
         go.Layer = BaseLayer.checkoutCounter;
         go.Transform.Position = layout.Counter;
-        var box = go.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 1f, 0f);
-        box.Size = new Vector3(3f, 2.2f, 1.6f);
-        box.IsTrigger = true;
+        // The counter and its money pile, as drawn (the pile answers once it is shown).
+        go.AddComponent<DrawnShapeCollider>().IsTrigger = true;
         go.Transform.Find("Money")!.LocalScale = Vector3.Zero;
         ProductionDisplays.Canvas(world, "Canvas", go.Transform, new Vector3(0f, 2.6f, 0f), new Vector2(300, 200), smallestFont: 40f);
         var effect = ProductionTemplates.Effect(world, "Effect", go.Transform, ProductionLooks.Gold, new Vector3(0f, 1.4f, 0f), looping: true);
@@ -32,10 +31,8 @@ public sealed partial class ProductionSection
         var go = new GameObject(world, "Lounge");
         go.Layer = BaseLayer.lounge;
         go.Transform.Position = layout.Lounge;
-        var box = go.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 0.5f, 0f);
-        box.Size = new Vector3(layout.LoungeSize.X, 1f, layout.LoungeSize.Y);
-        box.IsTrigger = true;
+        // The lounge as drawn: its floor, sofas and lamps (the employees sitting there answer for themselves).
+        go.AddComponent<DrawnShapeCollider>().IsTrigger = true;
         ProductionLooks.Lounge(world, go.Transform);
         var locations = new GameObject(world, "Locations", go.Transform);
         for (var i = 0; i < layout.LoungeLocations.Count; i++)

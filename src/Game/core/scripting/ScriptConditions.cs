@@ -7,7 +7,7 @@ using Winery.Engine.Input;
 using Winery.Engine.Scene;
 using Winery.Engine.Storage;
 
-namespace Winery.App.Cli;
+namespace Main.Scripts.Scripting;
 
 /// <summary>
 /// The conditions an input script can wait for or expect, read from the running game:
@@ -75,12 +75,7 @@ public static class ScriptConditions
     private static bool DialogOpen(string name)
     {
         var ui = UiManager.Instance;
-        if (ui == null) return false;
-        // The unlock announcement pops up on its own, outside the list of slide-in dialogs.
-        if (name == "EmployeeUnlockDialog") return ui.IsEmployeeUnlockDialogShown;
-        foreach (var s in ui.OpenDialogs)
-            if (s.Target is Transform t && t.Name == name && s.IsComplete) return true;
-        return false;
+        return ui?.Dialogs.Find(name) is { } dialog && ui.IsSettled(dialog);
     }
 
     private static string? Stored(string key)
