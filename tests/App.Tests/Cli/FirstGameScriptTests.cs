@@ -140,7 +140,7 @@ public class FirstGameScriptTests : IDisposable
     {
         var (code, output, error) = Run("--headless", "--play", SlowDismissal(), "--data-dir", _dir);
         Assert.Equal((0, ""), (code, error));
-        Assert.Contains("\"tutorial\":false,\"tutorialStep\":13}", output);
+        Assert.Contains("\"tutorial\":false,\"tutorialStep\":13,\"stored\":true}", output);
         Assert.Equal("False", Stored("isGuideBool"));
     }
 
