@@ -62,6 +62,7 @@ public static class WindowApp
             ScreenshotPath = options.Screenshot,
             ScreenshotFrame = options.Frames,
             FixedDelta = options.Screenshot != null ? 1f / 60f : 0f,
+            OpenRefused = line => Console.Error.WriteLine($"grapevine-works: {line}"),
         };
         if (options.FrameStats > 0)
         {

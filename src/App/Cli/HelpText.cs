@@ -35,7 +35,7 @@ internal static class HelpText
           --models         show every model of the winery side by side
           --hidden         open the window hidden (with --screenshot)
           --font FILE      draw text with this TTF instead of the one in content/fonts
-          --size WxH       open the window at W × H pixels (default 540x960)
+          --size WxH       open the window at W × H pixels, each side 200 to 8192 (default 540x960)
           --startup-probe  print each step of the start (ms since the process started, resident MiB), the
                            first game frame, the longest frame after loading and the peak memory, exit
           --frame-stats N  without vsync, time N game frames after 60 to warm up; print one line with the

@@ -132,12 +132,19 @@ public class SaveCommandTests : IDisposable
     [InlineData(new[] { "save", "import", "/dev/zero" }, "larger than 64 MB")]
     [InlineData(new[] { "save", "import", "/no/such/file.json" }, "cannot read")]
     [InlineData(new[] { "--no-save" }, "--no-save belongs to --headless")]
+    [InlineData(new[] { "--size", "0x0" }, "--size needs WIDTHxHEIGHT in pixels, each from 200 to 8192, got \"0x0\"")]
+    [InlineData(new[] { "--size", "-1x-1" }, "--size needs WIDTHxHEIGHT in pixels, each from 200 to 8192, got \"-1x-1\"")]
+    [InlineData(new[] { "--size", "99999x99999" }, "--size needs WIDTHxHEIGHT in pixels, each from 200 to 8192, got \"99999x99999\"")]
+    [InlineData(new[] { "--size", "abc" }, "--size needs WIDTHxHEIGHT in pixels, each from 200 to 8192, got \"abc\"")]
+    [InlineData(new[] { "--size", "100x" }, "--size needs WIDTHxHEIGHT in pixels, each from 200 to 8192, got \"100x\"")]
+    [InlineData(new[] { "--size", "199x960" }, "--size needs WIDTHxHEIGHT in pixels, each from 200 to 8192, got \"199x960\"")]
     public void BadCommandLinesGiveOneClearLineAndANonZeroExit(string[] args, string message)
     {
         var (code, output, err) = Run([.. args, "--data-dir", _dir]);
         Assert.Equal(CliEntry.ExitUsage, code);
         Assert.Equal("", output);
         Assert.Contains(message, err);
+        Assert.StartsWith("grapevine-works: ", err);
         Assert.Single(err.TrimEnd('\n').Split('\n'));
     }
 
