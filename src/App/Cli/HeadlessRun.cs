@@ -29,13 +29,6 @@ internal static class HeadlessRun
         return $"\"tutorial\":{(running ? "true" : "false")},\"tutorialStep\":{step.ToString(CultureInfo.InvariantCulture)}";
     }
 
-    private static StreamWriter OpenRecording(string path)
-    {
-        var full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
-        return new StreamWriter(full);
-    }
-
     public static int Run(CliOptions options, TextWriter output, TextWriter error)
     {
         var design = DesignDataLoader.Load(ContentFolder.Resolve());
@@ -56,7 +49,7 @@ internal static class HeadlessRun
             if (player != null) host.World.Input.Source = player;
             // --record writes the inputs as they were played, frame by frame: a script of waits and conditions
             // becomes one that replays without asking the game anything.
-            using var recording = player != null && options.Record != null ? OpenRecording(options.Record) : null;
+            var recording = player != null ? options.Recording : null;
             if (recording != null)
                 host.World.Input.Source = new InputRecorder(player!, host.World.Screen, recording, options.GameSeed) { StartWhen = () => GameScript.GameOpen(host.World) };
             GameScenes.Start(host.World, design);
@@ -93,15 +86,20 @@ internal static class HeadlessRun
             var tasksCompleted = Main.Scripts.Modules.Task.TaskManager.Instance?.TasksCompleted ?? 0;
             output.WriteLine($"{{\"seconds\":{seconds},\"frames\":{frames},\"gold\":\"{gold}\",\"employees\":{employees},\"grapesThrown\":{grapesThrown},\"lounge\":{lounge},\"employeePrice\":\"{employeePrice}\",{ProductionSummary.Json(host.World)},\"tasksCompleted\":{tasksCompleted},{RewardsSummary.Json()},\"openedAtFrame\":{opened},{TutorialJson()},\"stored\":{(options.NoSave || notKept != null ? "false" : "true")}}}");
             if (notKept != null) error.WriteLine($"grapevine-works: the last progress was not stored: {notKept}");
+            // A recording cut short (the disk full) is said, and fails the run as a store that kept nothing does.
+            var recordingLine = "";
+            var recorded = recording == null || recording.Close(out recordingLine);
+            if (!recorded) error.WriteLine($"grapevine-works: {recordingLine}");
             if (player == null) return notKept != null ? CliEntry.ExitDataFolder : CliEntry.ExitOk;
             if (player.Failure == null && !player.Finished)
                 error.WriteLine($"grapevine-works: {options.Play}: the script had not ended after {seconds} s");
             if (player.Failure != null) error.WriteLine($"grapevine-works: {player.Failure}");
             if (player.Failure != null || !player.Finished) return CliEntry.ExitScript;
-            return notKept != null ? CliEntry.ExitDataFolder : CliEntry.ExitOk;
+            return notKept != null || !recorded ? CliEntry.ExitDataFolder : CliEntry.ExitOk;
         }
         finally
         {
+            options.Recording?.Dispose();
             CliEntry.ReleaseDataFolder();
         }
     }

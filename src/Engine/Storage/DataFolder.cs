@@ -21,6 +21,33 @@ public static class DataFolder
         return Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
     }
 
+    /// <summary>
+    /// The folder that must already exist for <see cref="Resolve(string, string?)"/>'s folder to be made: the parent of
+    /// a folder given by the host, the parent of the data home for <c>$XDG_DATA_HOME</c>, else the home folder (under
+    /// which <c>.local/share</c> is made as needed). Nothing is created outside what the user named or owns.
+    /// </summary>
+    public static string MustExist(string folderName, string? overrideFolder = null) =>
+        MustExist(folderName, overrideFolder, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Home());
+
+    internal static string MustExist(string folderName, string? overrideFolder, string? xdgDataHome, string home)
+    {
+        var folder = Resolve(folderName, overrideFolder, xdgDataHome, home);
+        if (!string.IsNullOrWhiteSpace(overrideFolder)) return Path.GetDirectoryName(folder) ?? folder;
+        if (!string.IsNullOrWhiteSpace(xdgDataHome) && Path.IsPathRooted(xdgDataHome))
+            return Path.GetDirectoryName(Path.GetFullPath(xdgDataHome)) ?? xdgDataHome;
+        return Path.GetFullPath(home);
+    }
+
+    /// <summary>
+    /// Refuses (a <see cref="SettingsStoreException"/> with the one line) a folder that is not there and could only be
+    /// made by making folders above it that do not exist either.
+    /// </summary>
+    public static void CheckCanBeMade(string folder, string mustExist)
+    {
+        if (Directory.Exists(folder) || File.Exists(folder) || Directory.Exists(mustExist)) return;
+        throw new SettingsStoreException($"cannot make the data folder {folder}: {mustExist} does not exist (no folder is made outside it)");
+    }
+
     internal static string Resolve(string folderName, string? overrideFolder, string? xdgDataHome, string home)
     {
         if (!string.IsNullOrWhiteSpace(overrideFolder)) return Path.GetFullPath(overrideFolder);
