@@ -115,10 +115,15 @@ public partial class TaskManager : Singleton<TaskManager>
         CheckNewDay();
     }
 
-    /// <summary>When the game day has turned since the daily section was built, builds it again for the new day.</summary>
+    /// <summary>
+    /// When the game day has turned since the daily section was built, builds it again for the new day. Not while a
+    /// rewarded video may still pay: the reward it was watched for (a skipped daily task) is claimed first, on
+    /// yesterday's row, and the day turns after.
+    /// </summary>
     public void CheckNewDay()
     {
         if (taskContent == null || BaseUtils.GetGameDay(BaseUtils.GetSeenTimeStamp()) <= dailyDay) return;
+        if (Main.Scripts.Modules.Ads.AdsManager.instance?.RewardPending == true) return;
         for (var i = taskContent.ChildCount - 1; i >= 0; i--)
         {
             var child = taskContent.GetChild(i).GameObject;
