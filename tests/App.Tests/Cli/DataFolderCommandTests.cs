@@ -177,6 +177,22 @@ public sealed class DataFolderCommandTests : IDisposable
         Assert.Empty(Directory.GetFiles(disk.Path, ".*probe*"));
     }
 
+    [FullDiskFact]
+    public void ARecordingCutShortByAFullDiskIsSaidInOneLineAndExitsFour()
+    {
+        using var disk = FullDisk.Mount(64);
+        var script = Path.Combine(_dir, "taps.play");
+        File.WriteAllText(script, "wait 0.5\ntap 270 480\nwait 0.5\n");
+        var recording = Path.Combine(disk.Path, "taps-recorded.play");
+        disk.Fill();
+
+        var (code, output, err) = Run("--headless", "--play", script, "--record", recording, "--data-dir", Path.Combine(_dir, "data"));
+
+        Assert.Equal(CliEntry.ExitDataFolder, code);
+        Assert.Contains("\"stored\":true", output);
+        AssertOneLine(err, $"grapevine-works: the recording \"{recording}\" is not whole: ");
+    }
+
     // Another program (a backup tool, a save editor) holds the save's write lock; readers go on.
     private static Microsoft.Data.Sqlite.SqliteConnection HoldWriteLock(string folder)
     {
