@@ -12,6 +12,7 @@ namespace Winery.App.Cli;
 internal sealed class RecordFile : TextWriter
 {
     private readonly StreamWriter _inner;
+    private bool _closed;
 
     private RecordFile(StreamWriter inner, string shown)
     {
@@ -65,14 +66,18 @@ internal sealed class RecordFile : TextWriter
     /// <summary>Writes out what is buffered and closes the file; false (with <see cref="Failure"/>) when the recording is not whole.</summary>
     public bool Close(out string line)
     {
-        Guard(_inner.Flush);
-        try
+        if (!_closed)
         {
-            _inner.Dispose();
-        }
-        catch (IOException e)
-        {
-            Failure ??= e.Message;
+            Guard(_inner.Flush);
+            _closed = true;
+            try
+            {
+                _inner.Dispose();
+            }
+            catch (IOException e)
+            {
+                Failure ??= e.Message;
+            }
         }
         line = Failure == null ? "" : $"the recording {Shown} is not whole: {LogText.Escape(Failure)}";
         return Failure == null;
@@ -80,7 +85,7 @@ internal sealed class RecordFile : TextWriter
 
     private void Guard(Action write)
     {
-        if (Failure != null) return;
+        if (Failure != null || _closed) return;
         try
         {
             write();

@@ -27,6 +27,8 @@ public class FirstGameScriptTests : IDisposable
     public void TheInputsOfAPlayedGameRecordedFrameByFrameReplayTheSameGame()
     {
         var recording = Path.Combine(_dir + "-script", "recorded.play");
+        // The recording goes into a folder that is there: none is made for it.
+        Directory.CreateDirectory(_dir + "-script");
         var first = Run("--headless", "--play", Script, "--record", recording, "--seconds", "100", "--data-dir", _dir);
         Assert.Equal((0, ""), (first.Code, first.Err));
         var text = File.ReadAllText(recording);
