@@ -42,6 +42,8 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        // The time the game was last seen is now, so that the time away starts when the window went.
+        Main.Scripts.Manager.OfflineEarningsManager.Instance?.WindowClosing();
         _audio?.Dispose();
         _audio = null;
         if (_dataFolderOpen) CliEntry.ReleaseDataFolder();

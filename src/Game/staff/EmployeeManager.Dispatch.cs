@@ -8,7 +8,8 @@ namespace Main.Scripts.Modules.Employee;
 
 public partial class EmployeeManager
 {
-    public const string TipLoungeFull = "休息室已满！";
+    /// <summary>The tip of a recall refused for a full lounge (a localization term).</summary>
+    public const string TipLoungeFull = "Tip_LoungeFull";
 
     /// <summary>
     /// Sends the lounge employee seated on <paramref name="location"/> to the selected workstation: the lounge,
@@ -47,7 +48,7 @@ public partial class EmployeeManager
         if (station == null || employee.EmployeeData.position != EmployeePosition.WORK) return;
         if (!CheckHasEmptyLocation())
         {
-            UiManager.Instance?.ShowTips(TipLoungeFull);
+            UiManager.Instance?.ShowTips(Translate(TipLoungeFull));
             return;
         }
         if (WorkspaceManager.Instance is { } areas) areas.NowWorkstation = station;

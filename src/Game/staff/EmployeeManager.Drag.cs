@@ -26,6 +26,8 @@ public partial class EmployeeManager
     public void Down2D()
     {
         if (!isCanMoveEmployee || target2D != null || IsMerging) return;
+        if (PressIsOnOffer()) return;
+        HideSendToWork();
         var guide = GuideManager.Instance;
         if (guide != null && guide.IsGuide && guide.GuideType == GuideType.BUY_EMPLOYEE) return;
         var point = PointerWorldPoint();
@@ -91,7 +93,13 @@ public partial class EmployeeManager
         else
         {
             var to = hit.GetComponent<EmployeeMergeItemView>();
-            if (from == null || to?.Employee == null || to == from || !Matches(from.Employee, to.Employee)) ReturnOriginalLocation();
+            if (from != null && to == from)
+            {
+                // Put down where it was picked up: a tap on the portrait.
+                ReturnOriginalLocation();
+                OfferSendToWork(from);
+            }
+            else if (from == null || to?.Employee == null || !Matches(from.Employee, to.Employee)) ReturnOriginalLocation();
             else SynRole(from, to);
         }
         target2D = null;

@@ -55,7 +55,9 @@ public partial class EmployeeManager : Singleton<EmployeeManager>
         set
         {
             isCanMoveEmployee = value;
-            if (!value) CancelDrag();
+            if (value) return;
+            CancelDrag();
+            HideSendToWork();
         }
     }
 

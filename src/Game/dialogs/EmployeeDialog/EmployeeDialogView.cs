@@ -1,6 +1,7 @@
 using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
+using Winery.Engine.Localization;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 
@@ -88,6 +89,16 @@ public class EmployeeDialogView : Component
         SetBackground(staff ? 1 : 0);
         ShowList(employeeList, staff);
         ShowList(facilityList, !staff);
+    }
+
+    /// <summary>The prefix of the chooser's title terms, one per kind ("Choose a picker").</summary>
+    public const string ChooseTermPrefix = "EmployeeList_Choose_";
+
+    /// <summary>The employee list alone says what it is for: choosing someone of <paramref name="kind"/> for a workstation.</summary>
+    public void ChoosingFor(EmployeeType kind)
+    {
+        var title = employeeTitleAlone?.Transform.Find("Label/Title")?.GameObject.GetComponent<LocalizedText>();
+        if (title != null) title.Term = ChooseTermPrefix + kind;
     }
 
     /// <summary>The facility tab header.</summary>

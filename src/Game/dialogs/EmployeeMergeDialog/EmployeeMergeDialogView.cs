@@ -3,7 +3,9 @@ using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Guide;
+using Main.Scripts.UI;
 using Winery.Engine.Localization;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 
@@ -22,6 +24,10 @@ public class EmployeeMergeDialogView : Component
     public string firstPrice = "200";
     public string guidePrice = "100";
     public Text? buyEmployeeMoneyText;
+    /// <summary>The buy button's face: leaf green while someone can be hired, greyed while the lounge is full.</summary>
+    public Image? buyFace;
+    public Color buyOpenColour = UiPalette.Leaf;
+    public Color buyShutColour = UiPalette.Pebble;
     public bool isGuide;
     public BigInteger price;
 
@@ -29,6 +35,7 @@ public class EmployeeMergeDialogView : Component
     private Action? savePriceListener;
     private bool started;
     private bool priceHeldBack;
+    private bool? loungeHasRoom;
 
     /// <summary>The price the buy button shows (the tutorial price while it applies).</summary>
     public BigInteger ShownPrice => isGuide ? ParseGold(guidePrice) : price;
@@ -60,6 +67,18 @@ public class EmployeeMergeDialogView : Component
         if (hub == null) return;
         if (guideFinishListener != null) hub.guideFinishRefreshBuyEmployeePrice -= guideFinishListener;
         if (savePriceListener != null) hub.guideFinishAction -= savePriceListener;
+    }
+
+    /// <summary>Whether the buy button shows that someone can be hired (a free lounge place); it answers a tap either way.</summary>
+    public bool ShowsBuyAvailable => loungeHasRoom ?? true;
+
+    // A full lounge greys the buy button; a tap on it still tells why nobody is hired.
+    protected override void LateUpdate()
+    {
+        var room = EmployeeManager.Instance?.CheckHasEmptyLocation() ?? true;
+        if (room == loungeHasRoom) return;
+        loungeHasRoom = room;
+        if (buyFace != null) buyFace.Color = room ? buyOpenColour : buyShutColour;
     }
 
     /// <summary>The tutorial started (true) or its buying step ended (false): the label switches price.</summary>

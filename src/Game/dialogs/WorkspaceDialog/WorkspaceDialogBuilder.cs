@@ -88,6 +88,7 @@ public static class WorkspaceDialogBuilder
         var hint = UiBuild.Rect(world, "Hint", page, UiBuild.Bottom, new Vector2(0f, 20f), new Vector2(860f, 120f));
         var hintText = UiBuild.Label(hint, "Build_ChooseStation", 44f, UiPalette.Ink.WithAlpha(0.7f));
         DialogSheet.Fit(hintText, 44f, 28f);
+        view.hint = hint.GameObject;
         var button = DialogSheet.GoldButton(world, page, "EmployeeListBtn", UiBuild.Bottom, new Vector2(0f, 20f), new Vector2(480f, 130f), () => { });
         var label = UiBuild.Rect(world, "Text", button, UiBuild.Centre, new Vector2(0f, 4f), new Vector2(420f, 100f));
         var labelText = UiBuild.Label(label, "EmployeeListStates_Work", 56f, UiPalette.WineDark);

@@ -33,6 +33,8 @@ public class WorkspaceDialogView : Component
     public Transform? employee;
     public Transform? workstationContent;
     public Button? employeeListBtn;
+    /// <summary>"Tap a workstation to staff it": shown only while the staff page has no seat to show.</summary>
+    public GameObject? hint;
     public GameObject? workstationMask;
     public GameObject? employeeMask;
     public RectTransform? close;
@@ -135,10 +137,35 @@ public class WorkspaceDialogView : Component
             if (close != null) close.AnchoredPosition = CloseAlone;
         }
 
-        if (t != WorkspaceClickType.WORKSTATION || workstationIndex < 0 || workstationIndex >= data.workstationData.Count) return;
-        var states = data.workstationData[workstationIndex].workstationStates;
-        if (states == WorkstationStates.FINISH) ClickTab(1);
-        else if (states == WorkstationStates.NO_BUILT) ClickTab(0);
+        var tapped = t == WorkspaceClickType.WORKSTATION && workstationIndex >= 0 && workstationIndex < data.workstationData.Count
+            ? data.workstationData[workstationIndex].workstationStates
+            : (WorkstationStates?)null;
+        if (tapped == WorkstationStates.FINISH) ClickTab(1);
+        else if (tapped == WorkstationStates.NO_BUILT) ClickTab(0);
+        if (data.states == WorkspaceStates.BUILT && tapped != WorkstationStates.NO_BUILT && employee is { GameObject.ActiveSelf: true })
+            ChooseSeat(tapped == WorkstationStates.FINISH ? workstationIndex : -1);
+    }
+
+    /// <summary>
+    /// Opening on the staff page, the seat is chosen already (the send or recall button shows): the workstation
+    /// tapped, else the first one nobody works at. Nothing is chosen for the player while the tutorial leads.
+    /// </summary>
+    private void ChooseSeat(int preferred)
+    {
+        if (GuideManager.Instance is { IsGuide: true } || workstationContent == null) return;
+        WorkStationItemView? seat = null;
+        for (var i = 0; i < workstationContent.ChildCount; i++)
+        {
+            var entry = workstationContent.GetChild(i);
+            if (!entry.GameObject.ActiveSelf || entry.GameObject.GetComponent<WorkStationItemView>() is not { workStation: { } station } view) continue;
+            if (i == preferred)
+            {
+                seat = view;
+                break;
+            }
+            if (seat == null && preferred < 0 && station.Employee == null) seat = view;
+        }
+        if (seat != null) NotificationManager.Instance?.workstationItemViewAction?.Invoke(seat);
     }
 
     /// <summary>0 shows the workstation build page, 1 the staff page.</summary>
@@ -194,6 +221,7 @@ public class WorkspaceDialogView : Component
     {
         if (workstationContent == null || workspaceData == null) return;
         var records = workspaceData.workstationData;
+        var any = false;
         for (var i = 0; i < workstationContent.ChildCount; i++)
         {
             var entry = workstationContent.GetChild(i);
@@ -201,9 +229,11 @@ public class WorkspaceDialogView : Component
             var shown = i < records.Count && records[i].workstationStates == WorkstationStates.FINISH && station != null;
             entry.GameObject.SetActive(shown);
             if (!shown) continue;
+            any = true;
             Log.Debug($"workstation entry {entry.Parent?.Parent?.Name}/{entry.Name} set up");
             entry.GameObject.GetComponent<WorkStationItemView>()?.Init(station!);
         }
+        hint?.SetActive(!any);
     }
 
     public void RefreshEmployeeListBtnState(WorkStationComponent? ws)
@@ -239,6 +269,7 @@ public class WorkspaceDialogView : Component
         hub?.employeeListRefreshAction?.Invoke(kind, EmployeeListType.WORK);
         hub?.employeeListSortAction?.Invoke(kind);
         hub?.employeeListFromAction?.Invoke(EmployeeListTabType.EMPLOYEE, true, true);
+        UiManager.Instance?.employeeListDialog?.GameObject.GetComponent<EmployeeDialogView>()?.ChoosingFor(kind);
         hub?.employeeListCloseAction?.Invoke(false);
         UiManager.Instance?.ShowEmployeeListDialog();
     }

@@ -57,10 +57,14 @@ public class DailyCheckInManager : Singleton<DailyCheckInManager>
         }, StartDelay);
     }
 
-    /// <summary>Offers today's cards unless the tutorial runs; the tutorial calls it again when it ends.</summary>
+    /// <summary>
+    /// Offers today's cards unless the tutorial runs or the pay for the time away is being offered; each calls it
+    /// again when it is done.
+    /// </summary>
     public void CheckSignIn()
     {
-        if (GuideManager.Instance is { IsGuide: true }) return;
+        if (GuideManager.Instance is { IsGuide: true } || OfflineEarningsManager.Instance is { HoldsTheStart: true }) return;
+        if (UiManager.Instance is { CheckInDialogShown: true }) return;
         InitSignInData();
     }
 

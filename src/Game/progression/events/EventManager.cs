@@ -82,6 +82,8 @@ public class EventManager : Singleton<EventManager>
     protected override void Update()
     {
         if ((GuideManager.Instance?.IsGuide ?? false) || noShowEvents.Count == 0) return;
+        // The pay for the time away comes first: the offers' minute starts once its dialog has gone.
+        if (OfflineEarningsManager.Instance is { HoldsTheStart: true }) return;
         timer += GameObject.World.Clock.DeltaTime;
         if (timer < Config.eventsInterval) return;
         timer = 0f;

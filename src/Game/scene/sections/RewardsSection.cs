@@ -7,7 +7,7 @@ namespace Main.Scripts.Scene;
 
 /// <summary>
 /// The rewards that bring the player back: the task list with its dialog and heads-up button, and the daily
-/// check-in with its pop-up. The dialogs go under the flying coins and the tips of the main canvas.
+/// check-in with its pop-up, and the pay for the time away with its dialog. The dialogs go under the flying coins and the tips of the main canvas.
 /// </summary>
 public sealed class RewardsSection : IGameSceneSection
 {
@@ -28,6 +28,10 @@ public sealed class RewardsSection : IGameSceneSection
 
         var checkIn = context.AddManager<DailyCheckInManager>();
         ui.checkInDialog = BelowFlights(canvas, CheckInDialogBuilder.Build(world, canvas, checkIn));
+
+        var offline = context.AddManager<OfflineEarningsManager>();
+        offline.design = context.Design.Offline;
+        ui.offlineEarningsDialog = BelowFlights(canvas, OfflineEarningsDialogBuilder.Build(world, canvas, offline));
     }
 
     // Coins, amounts and tips fly over every dialog.
