@@ -23,8 +23,9 @@ public static class DataFolder
 
     /// <summary>
     /// The folder that must already exist for <see cref="Resolve(string, string?)"/>'s folder to be made: the parent of
-    /// a folder given by the host, the parent of the data home for <c>$XDG_DATA_HOME</c>, else the home folder (under
-    /// which <c>.local/share</c> is made as needed). Nothing is created outside what the user named or owns.
+    /// a folder given by the host; the home folder for the default <c>.local/share</c> under it and for a
+    /// <c>$XDG_DATA_HOME</c> inside the home (made as needed); else the parent of <c>$XDG_DATA_HOME</c>. Nothing is
+    /// created outside what the user named or owns.
     /// </summary>
     public static string MustExist(string folderName, string? overrideFolder = null) =>
         MustExist(folderName, overrideFolder, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Home());
@@ -33,9 +34,14 @@ public static class DataFolder
     {
         var folder = Resolve(folderName, overrideFolder, xdgDataHome, home);
         if (!string.IsNullOrWhiteSpace(overrideFolder)) return Path.GetDirectoryName(folder) ?? folder;
+        var homeFolder = string.IsNullOrWhiteSpace(home) || !Path.IsPathRooted(home) ? null : Path.TrimEndingDirectorySeparator(Path.GetFullPath(home));
         if (!string.IsNullOrWhiteSpace(xdgDataHome) && Path.IsPathRooted(xdgDataHome))
-            return Path.GetDirectoryName(Path.GetFullPath(xdgDataHome)) ?? xdgDataHome;
-        return Path.GetFullPath(home);
+        {
+            var dataHome = Path.GetFullPath(xdgDataHome);
+            if (homeFolder != null && dataHome.StartsWith(homeFolder + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return homeFolder;
+            return Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(dataHome)) ?? dataHome;
+        }
+        return homeFolder!;
     }
 
     /// <summary>
