@@ -24,7 +24,11 @@ internal sealed class WindowScript : IDisposable
         options.FixedDelta = 1f / InputScript.FramesPerSecond;
         if (cli.Script is { } script)
         {
-            var player = new InputScriptPlayer(script, world.Screen, c => ScriptConditions.Evaluate(world, c)) { StartWhen = () => GameOpen(world) };
+            var player = new InputScriptPlayer(script, world.Screen, c => ScriptConditions.Evaluate(world, c))
+            {
+                StartWhen = () => GameOpen(world),
+                Locate = path => ScriptTargets.Locate(world, path),
+            };
             player.ShotRequested += name =>
             {
                 if (cli.Shots == null) return;

@@ -43,7 +43,11 @@ internal static class HeadlessRun
         {
             using var host = new HeadlessHost { FrameDelta = 1f / FrameRate };
             var player = options.Script is { } script
-                ? new InputScriptPlayer(script, host.World.Screen, c => ScriptConditions.Evaluate(host.World, c)) { StartWhen = () => WindowScript.GameOpen(host.World) }
+                ? new InputScriptPlayer(script, host.World.Screen, c => ScriptConditions.Evaluate(host.World, c))
+                {
+                    StartWhen = () => WindowScript.GameOpen(host.World),
+                    Locate = path => ScriptTargets.Locate(host.World, path),
+                }
                 : null;
             if (Environment.GetEnvironmentVariable(PictureWorkVariable) != "1")
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Main.Scripts.Base;
+using Main.Scripts.Dialogs;
 using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
@@ -18,6 +19,10 @@ public static class UiDialogBuilder
     public const float RowWidth = 760f;
     public const float RowHeight = 150f;
     public const float RowGap = 28f;
+    public const float CardWidth = 860f;
+
+    /// <summary>How far the close button stands out of the card's top-right corner.</summary>
+    public const float CloseOut = 24f;
 
     public sealed record Frame(RectTransform Root, RectTransform Content, RectTransform Body);
 
@@ -28,8 +33,10 @@ public static class UiDialogBuilder
         UiBuild.Panel(mask, new Color(0.08f, 0.02f, 0.04f, 0.6f), 0f, hits: true);
         mask.GameObject.SetActive(false);
 
-        var content = UiBuild.Rect(world, "Content", root, UiBuild.Centre, Vector2.Zero, new Vector2(860f, height));
+        var content = UiBuild.Rect(world, "Content", root, UiBuild.Centre, Vector2.Zero, new Vector2(CardWidth, height));
         content.GameObject.AddComponent<UiBottom>();
+        // The close button stands out of the card's top-right corner.
+        DialogFit.On(content, canvas.GameObject.GetComponent<CanvasScaler>(), content.SizeDelta, CloseOut, 0f, CloseOut);
         var body = Card(world, content, titleTerm, icon, close);
         return new Frame(root, content, body);
     }
@@ -59,7 +66,7 @@ public static class UiDialogBuilder
         text.ShadowColor = UiPalette.WineDark.WithAlpha(0.8f);
         text.ShadowOffset = new Vector2(0f, -4f);
 
-        UiBuild.RoundButton(world, "Close", content, UiBuild.TopRight, new Vector2(24f, 24f), 112f, UiPalette.Coral, "cross", close);
+        UiBuild.RoundButton(world, "Close", content, UiBuild.TopRight, new Vector2(CloseOut, CloseOut), 112f, UiPalette.Coral, "cross", close);
 
         var body = UiBuild.Fill(world, "Body", content);
         body.OffsetMax = new Vector2(0f, -HeaderHeight - 40f);

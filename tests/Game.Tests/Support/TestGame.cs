@@ -13,11 +13,12 @@ public sealed class TestGame : IDisposable
 {
     private static DesignData? _design;
 
-    public TestGame(MemorySettingsBackend? store = null)
+    /// <summary>A game on a screen of <paramref name="width"/> × <paramref name="height"/> pixels (the default window's size unless given).</summary>
+    public TestGame(MemorySettingsBackend? store = null, int width = 540, int height = 960)
     {
         Store = store ?? new MemorySettingsBackend();
         SettingsStore.Use(Store);
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(width, height);
         GameScenes.Start(Host.World, Design);
     }
 
@@ -27,9 +28,9 @@ public sealed class TestGame : IDisposable
     public MemorySettingsBackend Store { get; }
 
     /// <summary>A game already in its game scene.</summary>
-    public static TestGame Started(MemorySettingsBackend? store = null)
+    public static TestGame Started(MemorySettingsBackend? store = null, int width = 540, int height = 960)
     {
-        var game = new TestGame(store);
+        var game = new TestGame(store, width, height);
         game.StepUntilGameScene();
         return game;
     }

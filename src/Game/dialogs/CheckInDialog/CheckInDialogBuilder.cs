@@ -1,5 +1,6 @@
 using System.Numerics;
 using Main.Scripts.Base;
+using Main.Scripts.Dialogs;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Ads;
 using Winery.Engine.Mathematics;
@@ -19,6 +20,9 @@ public static class CheckInDialogBuilder
     public const float CardHeight = 340f;
     public const float CardGap = 34f;
 
+    /// <summary>How far the title ribbon stands out of the top of the card.</summary>
+    public const float RibbonOut = 56f;
+
     public static RectTransform Build(World world, Transform canvas, DailyCheckInManager checkIn)
     {
         var root = UiBuild.Fill(world, "CheckInDialog", canvas);
@@ -27,6 +31,10 @@ public static class CheckInDialogBuilder
         UiBuild.Panel(mask, new Color(0f, 0f, 0f, 0f), 0f, hits: true);
         var content = UiBuild.Rect(world, "Content", mask, UiBuild.Centre, new Vector2(0f, 40f), new Vector2(940f, 1120f));
         content.LocalScale = Vector3.Zero;
+        // The pop-up scales "Content" itself; on a low window the veil under it is scaled (and grown) to fit it.
+        var fit = DialogFit.On(mask, canvas.GameObject.GetComponent<CanvasScaler>(), content.SizeDelta, RibbonOut);
+        fit.middleY = content.AnchoredPosition.Y;
+        fit.layer = true;
 
         UiBuild.SoftShadow(world, content, 40f, 18f);
         UiBuild.Panel(UiBuild.Fill(world, "Card", content), UiPalette.Cream, UiDialogBuilder.CardRadius, hits: true);
@@ -48,7 +56,7 @@ public static class CheckInDialogBuilder
 
     private static void Ribbon(World world, RectTransform content)
     {
-        var ribbon = UiBuild.Rect(world, "Ribbon", content, UiBuild.Top, new Vector2(0f, 56f), new Vector2(760f, 170f));
+        var ribbon = UiBuild.Rect(world, "Ribbon", content, UiBuild.Top, new Vector2(0f, RibbonOut), new Vector2(760f, 170f));
         UiBuild.SoftShadow(world, ribbon, 20f, 10f, 0.8f);
         UiBuild.Panel(UiBuild.Fill(world, "Face", ribbon), UiPalette.Wine, 85f);
         var trim = UiBuild.Fill(world, "Trim", ribbon, 10f);

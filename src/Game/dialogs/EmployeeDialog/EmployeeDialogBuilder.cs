@@ -23,10 +23,13 @@ public static class EmployeeDialogBuilder
     public const string FacilityListItemTemplate = "FacilityListItem";
     public static readonly Vector2 RowSize = new(900f, 184f);
 
+    /// <summary>The width of an employee entry's right column: its state, or the send/recall button.</summary>
+    public const float StateColumn = 264f;
+
     public static RectTransform Build(GameSceneContext context, Transform canvas, UiManager ui)
     {
         var world = context.World;
-        var sheet = DialogSheet.Build(world, canvas, "EmployeeListDialog", Height, 0.4f);
+        var sheet = DialogSheet.Build(world, canvas, "EmployeeListDialog", Height, 0.4f, scrolls: true);
         var content = sheet.Content;
         var view = sheet.Root.GameObject.AddComponent<EmployeeDialogView>();
         view.bg = sheet.Background;
@@ -47,7 +50,7 @@ public static class EmployeeDialogBuilder
         view.employeeTitle = DialogSheet.Tab(world, content, "EmployeeTitle", 1, "Tab_Staff", "people", () => { }).GameObject.GetComponent<Button>();
         view.facilityTitle!.OnClick.RemoveAllListeners();
         view.employeeTitle!.OnClick.RemoveAllListeners();
-        view.close = DialogSheet.Close(world, content, UiBuild.TopRight, EmployeeDialogView.CloseWithTabs, () => ui.HideEmployeeListDialog(true));
+        view.close = DialogSheet.Close(world, content, () => ui.HideEmployeeListDialog(true));
 
         var facilities = context.AddManager<FacilityManager>();
         facilities.listContent = facilityRows;
@@ -93,6 +96,11 @@ public static class EmployeeDialogBuilder
         item.itemBtn = UiBuild.Button(root, () => { });
         item.itemBtn.OnClick.RemoveAllListeners();
         item.itemBtn.TargetGraphic = face;
+        // The card takes taps left of its state column only: the send button there is a control of its own.
+        face.RaycastTarget = false;
+        var hit = UiBuild.Fill(world, "Hit", card);
+        hit.OffsetMax = new Vector2(-StateColumn, 0f);
+        UiBuild.Panel(hit, Color.Clear, 0f, hits: true);
 
         item.icon = Portrait(world, card);
         var pill = UiBuild.Rect(world, "LevelBg", card, UiBuild.Left, new Vector2(38f, -52f), new Vector2(112f, 48f));

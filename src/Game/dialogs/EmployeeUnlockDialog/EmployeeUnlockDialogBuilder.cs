@@ -1,5 +1,6 @@
 using System.Numerics;
 using Main.Scripts.Base;
+using Main.Scripts.Dialogs;
 using Main.Scripts.Manager;
 using Winery.Engine.Cameras;
 using Winery.Engine.Localization;
@@ -28,6 +29,10 @@ public static class EmployeeUnlockDialogBuilder
         UiBuild.Panel(mask, new Color(0f, 0f, 0f, 0f), 0f, hits: false);
         mask.GameObject.AddComponent<UiBottom>();
         var content = UiBuild.Rect(world, "Content", mask, UiBuild.Centre, new Vector2(0f, 40f), new Vector2(900f, 1300f));
+        // Its parts pop up one by one at their own scales; on a low window the veil under them is scaled (and grown) to fit.
+        var fit = DialogFit.On(mask, canvas.GameObject.GetComponent<CanvasScaler>(), content.SizeDelta);
+        fit.middleY = content.AnchoredPosition.Y;
+        fit.layer = true;
 
         var title = UiBuild.Rect(world, "TitleBg", content, UiBuild.Top, new Vector2(0f, -20f), new Vector2(820f, 170f));
         UiBuild.SoftShadow(world, title, 20f, 10f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Main.Scripts.Base;
+using Main.Scripts.Dialogs;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Ads;
 using Main.Scripts.Modules.Task;
@@ -19,6 +20,7 @@ public static class TaskDialogBuilder
 {
     public const float CardWidth = 900f;
     public const float CardHeight = 1480f;
+    public const float CardY = -40f;
     public const float RowWidth = 820f;
     public const float RowHeight = 212f;
     public const float TitleHeight = 96f;
@@ -39,7 +41,11 @@ public static class TaskDialogBuilder
         veil.OffsetMax = new Vector2(0f, -1f);
         UiBuild.Panel(veil, new Color(0.08f, 0.02f, 0.04f, 0.6f), 0f, hits: true);
 
-        var card = UiBuild.Rect(world, "Card", content, UiBuild.Centre, new Vector2(0f, -40f), new Vector2(CardWidth, CardHeight));
+        var card = UiBuild.Rect(world, "Card", content, UiBuild.Centre, new Vector2(0f, CardY), new Vector2(CardWidth, CardHeight));
+        // On a low window the card is shorter and its list scrolls inside it, clear of the window's edges.
+        var fit = DialogFit.On(card, canvas.GameObject.GetComponent<CanvasScaler>(), card.SizeDelta, UiDialogBuilder.CloseOut, 0f, UiDialogBuilder.CloseOut);
+        fit.middleY = CardY;
+        fit.shorten = true;
         var body = UiDialogBuilder.Card(world, card, "Task_Title", "clipboard", ui.HideTaskDialog);
         body.OffsetMin = new Vector2(24f, 40f);
         body.OffsetMax = new Vector2(-24f, -UiDialogBuilder.HeaderHeight - 20f);
