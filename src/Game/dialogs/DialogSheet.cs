@@ -135,7 +135,7 @@ public static class DialogSheet
     }
 
     /// <summary>The smallest size of a text a player must read: 16 pixels on the 540 × 960 window.</summary>
-    public const float MinReadable = 34f;
+    public const float MinReadable = 36f;
 
     /// <summary>The round close button at the right end of the row of headers (<see cref="CloseSpot"/>).</summary>
     public static RectTransform Close(World world, RectTransform content, Action onClick)

@@ -65,6 +65,7 @@ public static class UiDialogBuilder
         var text = UiBuild.Label(title, titleTerm, 66f, UiPalette.Cream);
         text.ShadowColor = UiPalette.WineDark.WithAlpha(0.8f);
         text.ShadowOffset = new Vector2(0f, -4f);
+        DialogSheet.Fit(text, 66f, 40f);
 
         UiBuild.RoundButton(world, "Close", content, UiBuild.TopRight, new Vector2(CloseOut, CloseOut), 112f, UiPalette.Coral, "cross", close);
 

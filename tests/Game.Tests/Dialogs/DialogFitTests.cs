@@ -16,7 +16,7 @@ public class DialogFitTests
     private static TheoryData<string, int, int> Every()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var stop in DialogTour.Stops)
+        foreach (var stop in DialogTour.Stops.Prepend("Offers").Prepend("Home"))
             foreach (var (w, h) in new[] { (540, 960), (720, 1280), (1280, 720), (1920, 1080) })
                 data.Add(stop, w, h);
         return data;
@@ -27,17 +27,17 @@ public class DialogFitTests
     public void EveryDialogFitsTheWindowAndItsControlsNeitherLeaveItNorOverlap(string stop, int width, int height)
     {
         using var tour = new DialogTour(stop, width, height);
-        var root = tour.Open();
+        var roots = tour.Open();
         var tree = InterfaceTree.Read(tour.World);
         var screen = tree.Screen;
         var problems = new List<string>();
 
         foreach (var d in tree.Items)
         {
-            if (!d.Rt.IsChildOf(root) || !Shows(d) || Covers(d.Bounds, screen)) continue;
+            if (!InterfaceTree.Under(d.Rt, roots) || !Shows(d) || Covers(d.Bounds, screen)) continue;
             if (!Inside(d.Visible, screen)) problems.Add($"{d.Path} is drawn at {d.Visible}, outside the window");
         }
-        var controls = tree.Controls(root);
+        var controls = tree.Controls(roots);
         Assert.NotEmpty(controls);
         foreach (var c in controls)
             if (!Inside(c.Area, screen)) problems.Add($"control {c.Path} at {c.Area} is not inside the window");

@@ -22,21 +22,24 @@ namespace Winery.Game.Tests.Dialogs;
 /// </summary>
 internal sealed class DialogTour : IDisposable
 {
-    /// <summary>The dialogs and states a player meets, by name.</summary>
+    /// <summary>
+    /// The dialogs and states a player meets, by name (and "Home": the heads-up display alone, "Offers": the heads-up
+    /// display with three offers of timed events beside it).
+    /// </summary>
     public static readonly string[] Stops =
     [
         "Settings", "Language", "Tasks", "Lounge", "Dismiss", "Facilities", "Staff", "BuildArea", "BuildStation",
-        "StationTabs", "StaffPage", "Choosing", "Unlocked", "CheckIn", "CardTurned", "Event", "HouseAd", "Tutorial",
+        "StationTabs", "StaffPage", "Choosing", "Unlocked", "CheckIn", "CardTurned", "Event", "HouseAd", "HouseAdEarned", "Tutorial",
     ];
 
     private readonly HouseAdProvider ads = new() { LoadSeconds = 0.2f };
 
-    public DialogTour(string stop, int width = 540, int height = 960)
+    public DialogTour(string stop, int width = 540, int height = 960, string language = "English")
     {
         Stop = stop;
-        DeviceLanguage.Override = "English";
+        DeviceLanguage.Override = language;
         var tutorial = stop == "Tutorial";
-        var checkIn = stop is "CheckIn" or "CardTurned" or "HouseAd";
+        var checkIn = stop is "CheckIn" or "CardTurned" or "HouseAd" or "HouseAdEarned";
         var store = tutorial ? new Winery.Engine.Storage.MemorySettingsBackend() : TestGame.StoreWith(("isGuideBool", "False"), ("goldCoinNum", "250000"));
         if (!tutorial && !checkIn) store.SetText(TestGame.CheckedInToday().Key, TestGame.CheckedInToday().Text);
         if (!tutorial)
@@ -64,89 +67,98 @@ internal sealed class DialogTour : IDisposable
     public UiManager Ui => UiManager.Instance!;
     public RectTransform Canvas => Ui.MainCanvas!;
 
-    /// <summary>Goes to the stop and returns the root of what it shows.</summary>
-    public Transform Open()
+    /// <summary>Goes to the stop and returns the roots of what it shows.</summary>
+    public Transform[] Open() => [.. Go()];
+
+    private IEnumerable<Transform> Go()
     {
         switch (Stop)
         {
+            case "Home":
+                return [Settled(Find("Hud"))];
+            case "Offers":
+                // Three offers wait beside the heads-up display (one comes each minute).
+                Game.Host.StepSeconds(181f);
+                Assert.Equal(3, Enumerable.Range(0, EventManager.Instance!.content!.ChildCount).Count(i => EventManager.Instance.content.GetChild(i).GameObject.ActiveSelf));
+                return [Settled(Find("Hud")), EventManager.Instance.content];
             case "Settings":
                 Tap("Hud/SetupBtn");
-                return Settled(Ui.setupDialog!);
+                return [Settled(Ui.setupDialog!)];
             case "Language":
                 Tap("Hud/SetupBtn");
                 Settle();
                 Tap("SetupDialog/Content/Body/Language");
-                return Settled(Ui.languageDialog!);
+                return [Settled(Ui.languageDialog!)];
             case "Tasks":
                 Tap("Hud/TaskBtn");
-                return Settled(Ui.taskDialog!);
+                return [Settled(Ui.taskDialog!)];
             case "Lounge":
                 Tap("Hud/LoungeBtn");
-                return Settled(Ui.employeeMergeDialog!);
+                return [Settled(Ui.employeeMergeDialog!)];
             case "Dismiss":
                 Tap("Hud/LoungeBtn");
                 Settle();
                 var icon = (RectTransform)EmployeeManager.Instance!.GetLocation(2)!.GetComponent<EmployeeMergeItemView>()!.icon!.Transform;
                 Game.Host.Drag(Centre(icon), Centre(Find("EmployeeMergeDialog/Content/Body/Bar/Recycle")));
-                return Settled(Ui.employeeRecycleDialog!);
+                return [Settled(Ui.employeeRecycleDialog!)];
             case "Facilities":
                 Tap("Hud/StaffBtn");
-                return Settled(Ui.employeeListDialog!, 1.2f);
+                return [Settled(Ui.employeeListDialog!, 1.2f)];
             case "Staff":
                 Tap("Hud/StaffBtn");
                 Settle(1.2f);
                 Tap("EmployeeListDialog/Content/EmployeeTitle");
-                return Settled(Ui.employeeListDialog!, 1.5f);
+                return [Settled(Ui.employeeListDialog!, 1.5f)];
             case "BuildArea":
                 TapArea(WorkspaceType.WINEMAKING_AREA);
-                return Settled(Ui.workspaceDialog!);
+                return [Settled(Ui.workspaceDialog!)];
             case "BuildStation":
                 TapArea(WorkspaceType.JUICING_AREA);
-                return Settled(Ui.workspaceDialog!);
+                return [Settled(Ui.workspaceDialog!)];
             case "StationTabs":
                 TapArea(WorkspaceType.PICKING_AREA);
                 Settle();
                 Tap("WorkspaceDialog/Content/WorkstationTab");
-                return Settled(Ui.workspaceDialog!);
+                return [Settled(Ui.workspaceDialog!)];
             case "StaffPage":
                 TapArea(WorkspaceType.PICKING_AREA);
                 Settle();
                 Tap("WorkspaceDialog/Content/Employee/Content/Workstation2");
-                return Settled(Ui.workspaceDialog!);
+                return [Settled(Ui.workspaceDialog!)];
             case "Choosing":
                 TapArea(WorkspaceType.PICKING_AREA);
                 Settle();
                 Tap("WorkspaceDialog/Content/Employee/Content/Workstation2");
                 Settle();
                 Tap("WorkspaceDialog/Content/Employee/EmployeeListBtn");
-                return Settled(Ui.employeeListDialog!, 1.2f);
+                return [Settled(Ui.employeeListDialog!, 1.2f)];
             case "Unlocked":
                 Ui.ShowEmployeeUnlockDialog(EmployeeType.JUICING_WORKER);
-                return Settled(Ui.employeeUnlockDialog!, 2.2f);
+                return [Settled(Ui.employeeUnlockDialog!, 2.2f)];
             case "CheckIn":
                 Assert.True(Game.Host.StepUntil(() => Ui.OpenDialogs.Contains(Ui.checkInSequence!) && Ui.checkInSequence!.IsComplete, 300), "the daily gift never opened");
-                return Settled(Ui.checkInDialog!);
+                return [Settled(Ui.checkInDialog!)];
             case "CardTurned":
                 Assert.True(Game.Host.StepUntil(() => Ui.checkInSequence is { IsComplete: true }, 300), "the daily gift never opened");
                 Tap("CheckInDialog/Mask/Content/Cards/Card1");
-                return Settled(Ui.checkInDialog!, 2.6f);
+                return [Settled(Ui.checkInDialog!, 2.6f)];
             case "Event":
                 Game.Host.StepSeconds(61f);
                 var offer = EventManager.Instance!.content!.GetChild(0).GameObject.GetComponent<EventItemView>()!;
                 Game.Host.Tap(Centre((RectTransform)offer.icon!.Transform));
-                return Settled(Ui.eventsDialog!);
-            case "HouseAd":
+                return [Settled(Ui.eventsDialog!)];
+            case "HouseAd" or "HouseAdEarned":
                 Assert.True(Game.Host.StepUntil(() => Ui.checkInSequence is { IsComplete: true }, 300), "the daily gift never opened");
                 Tap("CheckInDialog/Mask/Content/Cards/Card1");
                 Settle(0.8f);
                 Assert.True(Game.Host.StepUntil(() => AdsManager.instance!.IsLoaded, 120), "no advertisement loaded");
                 Tap("CheckInDialog/Mask/Content/DoubleReceive");
                 Game.Host.Step(2);
-                return Settled(Find(HouseAdBuilder.Name), 0.5f);
+                return [Settled(Find(HouseAdBuilder.Name), Stop == "HouseAd" ? 0.5f : 5.5f)];
             case "Tutorial":
                 Assert.True(Game.Host.StepUntil(() => Main.Scripts.Modules.Guide.GuideManager.Instance is { IsDialogueShown: true, IsCanNext: true }, 900),
                     "the tutorial's first line never showed");
-                return Settled(Find("GuideCanvas/GuideDialogue") ?? throw new InvalidOperationException("no dialogue box"), 0.3f);
+                return [Settled(Find("GuideCanvas/GuideDialogue") ?? throw new InvalidOperationException("no dialogue box"), 0.3f)];
             default:
                 throw new ArgumentException(Stop);
         }

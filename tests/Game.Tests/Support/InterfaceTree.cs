@@ -26,7 +26,7 @@ internal sealed class InterfaceTree
     public sealed record Control(string Path, RectTransform Rt, UiRect Area);
 
     /// <summary>A text on the screen: its height in pixels, its contrast and whether its control is disabled.</summary>
-    public sealed record Reading(string Path, string Text, float Pixels, float Contrast, bool Disabled, Color Ink, Color Behind)
+    public sealed record Reading(string Path, string Text, float Pixels, float Contrast, bool Disabled, Color Ink, Color Behind, Text Widget)
     {
         public override string ToString() =>
             $"{Path} \"{Text}\": {Pixels:0.#} px, contrast {Contrast:0.##}{(Disabled ? " (disabled)" : "")}, ink {Hex(Ink)} on {Hex(Behind)}";
@@ -95,13 +95,21 @@ internal sealed class InterfaceTree
             if (rt.GetChild(i) is RectTransform child) Walk(child, drawRoot, alpha, blocks, interactable, clip);
     }
 
-    /// <summary>The controls under <paramref name="root"/> a tap can reach now, with the visible part of their hit area.</summary>
-    public List<Control> Controls(Transform root)
+    /// <summary>Whether <paramref name="t"/> is one of <paramref name="roots"/> or under one.</summary>
+    public static bool Under(Transform t, IReadOnlyList<Transform> roots)
+    {
+        foreach (var root in roots)
+            if (t == root || t.IsChildOf(root)) return true;
+        return false;
+    }
+
+    /// <summary>The controls under <paramref name="roots"/> a tap can reach now, with the visible part of their hit area.</summary>
+    public List<Control> Controls(params Transform[] roots)
     {
         var found = new List<Control>();
         foreach (var item in items)
         {
-            if (!item.Rt.IsChildOf(root) && item.Rt != root) continue;
+            if (!Under(item.Rt, roots)) continue;
             if (!item.Graphic.RaycastTarget || !item.Blocks || item.Visible.Width <= 0.5f || item.Visible.Height <= 0.5f) continue;
             if (Handler(item) is not { } owner) continue;
             found.Add(new Control(PathOf(owner), owner, item.Visible));
@@ -120,6 +128,8 @@ internal sealed class InterfaceTree
             foreach (var c in handlers)
             {
                 if (!c.IsActiveAndEnabled || c is not (IPointerClickHandler or IPointerDownHandler)) continue;
+                // A graphic that hands its taps on to a button is part of that button.
+                if (c is Main.Scripts.Modules.Event.TapForwarder { target: { } forwarded }) return forwarded.IsInteractable() ? forwarded.RectTransform : null;
                 if (c is Button b) return b.IsInteractable() && item.Interactable ? t : null;
                 return t;
             }
@@ -134,17 +144,18 @@ internal sealed class InterfaceTree
             if (t.GameObject.GetComponent<Button>() is { } b) yield return b;
     }
 
-    /// <summary>Every text under <paramref name="root"/> that shows characters now, with its size and its contrast.</summary>
-    public List<Reading> Texts(Transform root)
+    /// <summary>Every text under <paramref name="roots"/> that shows characters now, with its size and its contrast.</summary>
+    public List<Reading> Texts(params Transform[] roots)
     {
         var found = new List<Reading>();
         foreach (var item in items)
         {
-            if (item.Graphic is not Text text || (!item.Rt.IsChildOf(root) && item.Rt != root)) continue;
+            if (item.Graphic is not Text text || !Under(item.Rt, roots)) continue;
             if (string.IsNullOrWhiteSpace(text.PlainText) || item.Colour.A <= 0.02f || item.Visible.Width <= 0.5f || item.Visible.Height <= 0.5f) continue;
             var ink = InkBox(text, item);
             if (ink.Intersect(item.Visible) is { Width: <= 0.5f } or { Height: <= 0.5f }) continue;
             var at = ink.Intersect(item.Visible).Center;
+            if (Hidden(item.Order, at)) continue;
             var (onBlack, onWhite) = (Behind(item.Order, at, Color.Black), Behind(item.Order, at, Color.White));
             var inkOnBlack = Over(onBlack, item.Order, at, Blend(item.Colour, onBlack));
             var inkOnWhite = Over(onWhite, item.Order, at, Blend(item.Colour, onWhite));
@@ -154,7 +165,7 @@ internal sealed class InterfaceTree
             var c2 = Contrast(inkOnWhite, behindWhite);
             var worse = c1 <= c2;
             found.Add(new Reading(item.Path, text.PlainText, text.ResolvedFontSize * item.Scale, MathF.Min(c1, c2), IsDisabled(item.Rt),
-                worse ? inkOnBlack : inkOnWhite, worse ? behindBlack : behindWhite));
+                worse ? inkOnBlack : inkOnWhite, worse ? behindBlack : behindWhite, text));
         }
         return found;
     }
@@ -174,6 +185,14 @@ internal sealed class InterfaceTree
         var c = below;
         for (var i = stack.Count - 1; i >= 0; i--) c = Blend(stack[i], c);
         return c with { A = 1f };
+    }
+
+    // Whether an opaque panel drawn after item <paramref name="order"/> covers the point: what lies under it is not seen.
+    private bool Hidden(int order, Vector2 at)
+    {
+        for (var i = order + 1; i < items.Count; i++)
+            if (IsBackground(items[i]) && items[i].Colour.A >= 0.999f && items[i].Visible.Contains(at)) return true;
+        return false;
     }
 
     // The panels drawn after item <paramref name="order"/> over a point, laid over a colour (a veil dims text and ground alike).

@@ -41,6 +41,9 @@ public class HouseAdView : Component, IHouseAdPresenter
     public Color closeColor;
     public Color collectColor;
 
+    /// <summary>The card's scale on this window (set by the layout); the opening pop grows it to this.</summary>
+    public float cardScale = 1f;
+
     private HouseAdShowing? showing;
     private float remaining;
     private float age;
@@ -66,7 +69,7 @@ public class HouseAdView : Component, IHouseAdPresenter
         Transform.SetAsLastSibling();
         GameObject.SetActive(true);
         GameObject.World.Input.Modal = true;
-        if (card != null) card.LocalScale = new Vector3(0.85f);
+        if (card != null) card.LocalScale = new Vector3(0.85f * cardScale, 0.85f * cardScale, 1f);
         ShowSeconds();
     }
 
@@ -89,9 +92,11 @@ public class HouseAdView : Component, IHouseAdPresenter
         if (showing == null) return;
         var dt = GameObject.World.Clock.UnscaledDeltaTime;
         age += dt;
-        if (card != null && age < 0.3f)
-            card.LocalScale = new Vector3(0.85f + 0.15f * EaseFunctions.Evaluate(Ease.OutBack, age, 0.3f, 1.70158f, 0f));
-        else if (card != null) card.LocalScale = Vector3.One;
+        if (card != null)
+        {
+            var pop = age < 0.3f ? 0.85f + 0.15f * EaseFunctions.Evaluate(Ease.OutBack, age, 0.3f, 1.70158f, 0f) : 1f;
+            card.LocalScale = new Vector3(pop * cardScale, pop * cardScale, 1f);
+        }
         if (showing.IsEarned || !showing.IsRewarded && remaining <= 0f) return;
         remaining = MathF.Max(remaining - dt, 0f);
         ShowSeconds();

@@ -40,8 +40,10 @@ public static class CheckInDialogBuilder
         UiBuild.Panel(UiBuild.Fill(world, "Card", content), UiPalette.Cream, UiDialogBuilder.CardRadius, hits: true);
         Ribbon(world, content);
 
-        var message = UiBuild.Rect(world, "Message", content, UiBuild.Top, new Vector2(0f, -250f), new Vector2(820f, 80f));
-        UiBuild.Label(message, "CheckIn_Message", 46f, UiPalette.Ink);
+        var message = UiBuild.Rect(world, "Message", content, UiBuild.Top, new Vector2(0f, -226f), new Vector2(820f, 120f));
+        var messageText = UiBuild.Label(message, "CheckIn_Message", 46f, UiPalette.Ink);
+        messageText.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        DialogSheet.Fit(messageText, 46f, DialogSheet.MinReadable);
 
         var cards = UiBuild.Rect(world, "Cards", content, UiBuild.Centre, new Vector2(0f, 40f), new Vector2(3f * CardWidth + 2f * CardGap, CardHeight));
         for (var i = 0; i < 3; i++) Card(world, cards, i);
@@ -114,9 +116,10 @@ public static class CheckInDialogBuilder
 
     private static RectTransform ReceiveLink(World world, RectTransform content, Action click)
     {
-        var rt = UiBuild.Rect(world, "Receive", content, UiBuild.Bottom, new Vector2(0f, 64f), new Vector2(400f, 90f));
+        var rt = UiBuild.Rect(world, "Receive", content, UiBuild.Bottom, new Vector2(0f, 60f), new Vector2(640f, 96f));
         var hit = UiBuild.Panel(rt, Color.Clear, 0f, hits: true);
         var label = UiBuild.Label(UiBuild.Fill(world, "Text", rt), "CheckIn_Receive", 44f, UiPalette.Wine);
+        DialogSheet.Fit(label, 44f, DialogSheet.MinReadable);
         label.Alpha = 0f;
         var button = UiBuild.Button(rt, click);
         button.TargetGraphic = hit;

@@ -67,7 +67,7 @@ public static class EmployeeUnlockDialogBuilder
         var confirm = UiBuild.Rect(world, "Confirm", content, UiBuild.Bottom, new Vector2(0f, 60f), new Vector2(440f, 150f));
         UiBuild.SoftShadow(world, confirm, 14f, 8f);
         var face = UiBuild.Fill(world, "Face", confirm);
-        var image = UiBuild.Panel(face, UiPalette.Leaf, 75f, hits: true);
+        var image = UiBuild.Panel(face, UiPalette.Forest, 75f, hits: true);
         UiBuild.Panel(UiBuild.Rect(world, "Shine", face, UiBuild.Top, new Vector2(0f, -10f), new Vector2(380f, 44f)), Color.White.WithAlpha(0.16f), 22f);
         var label = UiBuild.Label(UiBuild.Fill(world, "Label", face), "Btn_Confirm", 58f, UiPalette.Cream);
         label.ShadowColor = Color.Black.WithAlpha(0.35f);
