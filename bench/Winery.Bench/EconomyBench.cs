@@ -9,7 +9,6 @@ using Main.Scripts.Modules.Workspace;
 using Main.Scripts.Scene;
 using Winery.Engine.Ads;
 using Winery.Engine.Hosting;
-using Winery.Engine.Randomness;
 using Winery.Engine.Storage;
 using Winery.Engine.Time;
 
@@ -63,7 +62,6 @@ public sealed class EconomyBench : IBenchmark
 
     private static Outcome Play(int seed, int minutes)
     {
-        GameRandom.Seed(seed);
         var store = new MemorySettingsBackend();
         store.SetText("isGuideBool", "False");
         SettingsStore.Use(store);
@@ -71,6 +69,7 @@ public sealed class EconomyBench : IBenchmark
         // Noon of one game day: the run plays one day's tasks and check-in.
         using var wallClock = WallClock.Use(new DateTime(2026, 6, 10, 4, 0, 0, DateTimeKind.Utc));
         using var host = new HeadlessHost { FrameDelta = Frame };
+        host.World.Random.Seed(seed);
         var house = new HouseAdProvider();
         host.World.Service<AdNetwork>().Provider = house;
         GameScenes.Start(host.World, design);

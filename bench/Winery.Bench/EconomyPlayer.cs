@@ -5,7 +5,6 @@ using Main.Scripts.Modules.CheckoutCounter;
 using Main.Scripts.Modules.Employee;
 using Main.Scripts.Modules.Workspace;
 using Main.Scripts.Scene;
-using Winery.Engine.Randomness;
 using WorkStationComponent = Main.Scripts.Modules.WorkStation.WorkStation;
 
 namespace Winery.Bench;
@@ -120,7 +119,7 @@ public sealed class EconomyPlayer
     {
         if (lounge.Count >= loungeCapacity) Dismiss();
         var kinds = BuiltAreas();
-        var type = (EmployeeType)GameRandom.Range(0, kinds);
+        var type = (EmployeeType)wallet.GameObject.World.Random.Range(0, kinds);
         var price = HirePrice;
         Pay(price);
         RaiseHirePrice();

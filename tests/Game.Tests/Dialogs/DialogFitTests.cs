@@ -1,4 +1,5 @@
 using Main.Scripts.Scene;
+using Main.Scripts.UI;
 using Winery.Engine.UI;
 using Winery.Game.Tests.Support;
 

@@ -8,6 +8,7 @@ using Main.Scripts.Modules.Workspace;
 using Main.Scripts.Scene;
 using Winery.Engine.Ads;
 using Winery.Engine.Physics;
+using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 using Winery.Game.Tests.Support;
@@ -53,7 +54,7 @@ internal sealed class DialogTour : IDisposable
                 (EmployeeType.PICKER, 1), (EmployeeType.PICKER, 1), (EmployeeType.PICKER, 4), (EmployeeType.JUICING_WORKER, 1),
                 (EmployeeType.JUICING_WORKER, 2), (EmployeeType.PICKER, 7), (EmployeeType.JUICING_WORKER, 1), (EmployeeType.PICKER, 2)));
         }
-        Game = new TestGame(store, width, height);
+        Game = new TestGame(store, width: width, height: height);
         Game.Host.World.Service<AdNetwork>().Provider = ads;
         Game.StepUntilGameScene();
         Game.Host.Step(2);
@@ -99,7 +100,7 @@ internal sealed class DialogTour : IDisposable
                 Tap("Hud/LoungeBtn");
                 Settle();
                 var icon = (RectTransform)EmployeeManager.Instance!.GetLocation(2)!.GetComponent<EmployeeMergeItemView>()!.icon!.Transform;
-                Game.Host.Drag(Centre(icon), Centre(Find("EmployeeMergeDialog/Content/Body/Bar/Recycle")));
+                Game.Host.Driver.Drag(icon, Find("EmployeeMergeDialog/Content/Body/Bar/Recycle"));
                 return [Settled(Ui.employeeRecycleDialog!)];
             case "Facilities":
                 Tap("Hud/StaffBtn");
@@ -136,7 +137,7 @@ internal sealed class DialogTour : IDisposable
                 Ui.ShowEmployeeUnlockDialog(EmployeeType.JUICING_WORKER);
                 return [Settled(Ui.employeeUnlockDialog!, 2.2f)];
             case "CheckIn":
-                Assert.True(Game.Host.StepUntil(() => Ui.OpenDialogs.Contains(Ui.checkInSequence!) && Ui.checkInSequence!.IsComplete, 300), "the daily gift never opened");
+                Assert.True(Game.Host.StepUntil(() => Ui.OpenDialogs.Any(d => d.Name == "CheckInDialog") && Ui.checkInSequence is { IsComplete: true }, 300), "the daily gift never opened");
                 return [Settled(Ui.checkInDialog!)];
             case "CardTurned":
                 Assert.True(Game.Host.StepUntil(() => Ui.checkInSequence is { IsComplete: true }, 300), "the daily gift never opened");
@@ -145,7 +146,7 @@ internal sealed class DialogTour : IDisposable
             case "Event":
                 Game.Host.StepSeconds(61f);
                 var offer = EventManager.Instance!.content!.GetChild(0).GameObject.GetComponent<EventItemView>()!;
-                Game.Host.Tap(Centre((RectTransform)offer.icon!.Transform));
+                Game.Host.Driver.Tap(offer.icon!.Transform);
                 return [Settled(Ui.eventsDialog!)];
             case "HouseAd" or "HouseAdEarned":
                 Assert.True(Game.Host.StepUntil(() => Ui.checkInSequence is { IsComplete: true }, 300), "the daily gift never opened");
@@ -175,30 +176,25 @@ internal sealed class DialogTour : IDisposable
     public RectTransform Find(string path) =>
         (RectTransform)(Canvas.Find(path) ?? World.Scenes.Active.Find(path)?.Transform ?? throw new InvalidOperationException($"no {path}"));
 
-    /// <summary>The screen point at the middle of what <paramref name="rt"/> draws.</summary>
-    public Vector2 Centre(RectTransform rt)
-    {
-        World.Service<UiSystem>().Refresh();
-        Assert.True(World.Service<UiSystem>().TryGetScreenMatrix(rt, out var m));
-        return Vector2.Transform(rt.Rect.Center, m);
-    }
+    /// <summary>Taps the middle of what is drawn of the element at <paramref name="path"/>.</summary>
+    public void Tap(string path) => Game.Host.Driver.Tap(Find(path));
 
-    public void Tap(string path) => Game.Host.Tap(Centre(Find(path)));
-
-    /// <summary>Puts the overview straight above an area and taps the middle of the screen, as a player taps it.</summary>
+    /// <summary>Puts the overview straight above what is drawn of an area and taps the middle of what is seen of it, as a player taps it.</summary>
     public void TapArea(WorkspaceType t)
     {
         var cameras = CameraManager.Instance!;
-        var boxes = new List<BoxCollider>();
-        WorkspaceManager.Instance!.Get(t)!.GameObject.GetComponentsInChildren(boxes);
-        var box = boxes.First(b => b.IsActiveAndEnabled && b.GameObject.Layer == BaseLayer.workspace);
+        var shapes = new List<DrawnShapeCollider>();
+        WorkspaceManager.Instance!.Get(t)!.GameObject.GetComponentsInChildren(shapes);
+        var drawn = shapes.First(b => b.IsActiveAndEnabled && b.GameObject.Layer == BaseLayer.workspace);
         cameras.MainCameraNoFollow();
-        cameras.mainCm.Transform.Position = box.Bounds.Center + CameraSection.Main.Offset;
+        cameras.mainCm.Transform.Position = drawn.Bounds.Center + CameraSection.Main.Offset;
         var brain = Winery.Engine.Cameras.Camera.Main!.GetComponent<Winery.Engine.Cameras.CameraBrain>()!;
         Game.Host.Step();
         Assert.True(Game.Host.StepUntil(() => !brain.IsBlending && brain.ActiveVirtualCamera == cameras.mainCm, 180), "the view never came back to the overview");
-        Game.Host.Tap(new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.5f));
-        Assert.True(Game.Host.StepUntil(() => Ui.OpenDialogs.Contains(Ui.workspaceSequence!), 30), $"a tap on the {t} opened nothing");
+        var middle = new DrawnPicture(World).MiddleOf(drawn.Transform);
+        Assert.NotNull(middle);
+        Game.Host.Tap(middle.Value);
+        Assert.True(Game.Host.StepUntil(() => Ui.OpenDialogs.Any(d => d.Name == "WorkspaceDialog"), 30), $"a tap on the {t} opened nothing");
     }
 
     public void Dispose()

@@ -14,11 +14,13 @@ public sealed class TestGame : IDisposable
     private static DesignData? _design;
 
     /// <summary>A game on a screen of <paramref name="width"/> × <paramref name="height"/> pixels (the default window's size unless given).</summary>
-    public TestGame(MemorySettingsBackend? store = null, int width = 540, int height = 960)
+    /// <param name="seed">The seed of the world's random source, set before the first frame (none: the unseeded source).</param>
+    public TestGame(MemorySettingsBackend? store = null, int? seed = null, int width = 540, int height = 960)
     {
         Store = store ?? new MemorySettingsBackend();
         SettingsStore.Use(Store);
         Host = new HeadlessHost(width, height);
+        if (seed is int s) Host.World.Random.Seed(s);
         GameScenes.Start(Host.World, Design);
     }
 
@@ -28,9 +30,9 @@ public sealed class TestGame : IDisposable
     public MemorySettingsBackend Store { get; }
 
     /// <summary>A game already in its game scene.</summary>
-    public static TestGame Started(MemorySettingsBackend? store = null, int width = 540, int height = 960)
+    public static TestGame Started(MemorySettingsBackend? store = null, int? seed = null, int width = 540, int height = 960)
     {
-        var game = new TestGame(store, width, height);
+        var game = new TestGame(store, seed, width, height);
         game.StepUntilGameScene();
         return game;
     }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Main.Scripts.Manager;
 using Main.Scripts.Scene;
+using Main.Scripts.UI;
 using Winery.Engine.Localization;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
@@ -18,10 +20,12 @@ public static class HouseAdBuilder
 {
     public const string Name = "HouseAd";
 
-    public static HouseAdView Build(World world, Transform canvas, HouseAdDesign design)
+    public static HouseAdView Build(World world, Transform canvas, HouseAdDesign design, DialogStack dialogs)
     {
         var root = UiBuild.Fill(world, Name, canvas);
         var view = root.GameObject.AddComponent<HouseAdView>();
+        // It opens when the network presents an advertisement; Esc is its close button.
+        view.dialog = dialogs.Add(Name, null, view.Close);
         view.watchSeconds = design.WatchSeconds;
         foreach (var f in design.Features) view.features.Add((UiSprites.Get(world, f.Icon), f.Title, f.Tagline));
         view.tips.AddRange(design.Tips);
@@ -69,7 +73,7 @@ public static class HouseAdBuilder
             new Vector2(-HouseAdLayout.Edge, -HouseAdLayout.Edge - HouseAdLayout.CloseSize - 14f), HouseAdLayout.WarningSize);
         var text = UiBuild.Label(warning, "HouseAd_SkipWarning", 44f, UiPalette.GoldLight, TextAnchor.UpperRight);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        Main.Scripts.Dialogs.DialogSheet.Fit(text, 44f, Main.Scripts.Dialogs.DialogSheet.MinReadable);
+        DialogSheet.Fit(text, 44f, DialogSheet.MinReadable);
         view.skipWarning = warning.GameObject;
         return close;
     }
@@ -132,7 +136,7 @@ public static class HouseAdBuilder
         caption.OffsetMax = new Vector2(-250f, -20f);
         var captionText = UiBuild.Label(caption, "HouseAd_RewardIn", 50f, UiPalette.Cream, TextAnchor.MiddleLeft);
         captionText.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        Main.Scripts.Dialogs.DialogSheet.Fit(captionText, 50f, Main.Scripts.Dialogs.DialogSheet.MinReadable);
+        DialogSheet.Fit(captionText, 50f, DialogSheet.MinReadable);
         view.caption = caption.GameObject.GetComponent<LocalizedText>();
 
         var dial = UiBuild.Rect(world, "Dial", timer, UiBuild.Right, new Vector2(-40f, 0f), new Vector2(180f, 180f));

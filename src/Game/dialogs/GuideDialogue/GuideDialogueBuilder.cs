@@ -1,12 +1,13 @@
 using System.Numerics;
 using Main.Scripts.Modules.Guide;
+using Main.Scripts.UI;
 using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.Typography;
 using Winery.Engine.UI;
 
-namespace Main.Scripts.Scene;
+namespace Main.Scripts.Dialogs;
 
 /// <summary>
 /// The tutorial's dialogue box: a veil over the screen ("Mask") and, at the bottom, a cream speech panel
@@ -25,7 +26,7 @@ public static class GuideDialogueBuilder
         var root = UiBuild.Fill(world, "GuideDialogue", canvas);
         root.GameObject.AddComponent<GuideDialogueTap>();
         var mask = UiBuild.Fill(world, "Mask", root);
-        UiBuild.Panel(mask, new Color(0.08f, 0.02f, 0.04f, 0f), 0f, hits: true);
+        UiBuild.Panel(mask, UiPalette.Veil.WithAlpha(0f), 0f, hits: true);
 
         var content = UiBuild.Rect(world, "Content", root, UiBuild.Bottom, Vector2.Zero, new Vector2(PanelWidth, PanelHeight + BottomMargin + PortraitSize * 0.45f));
         var panel = UiBuild.Rect(world, "Panel", content, UiBuild.Bottom, new Vector2(0f, BottomMargin), new Vector2(PanelWidth, PanelHeight));
@@ -57,7 +58,7 @@ public static class GuideDialogueBuilder
         var name = UiBuild.Rect(world, "Name", plate, UiBuild.Centre, new Vector2(0f, 2f), new Vector2(420f, 80f));
         var nameText = UiBuild.Label(name, "Guide_Name", 46f, UiPalette.Cream);
         nameText.Font = FontId.Display;
-        Main.Scripts.Dialogs.DialogSheet.Fit(nameText, 46f, Main.Scripts.Dialogs.DialogSheet.MinReadable);
+        DialogSheet.Fit(nameText, 46f, DialogSheet.MinReadable);
 
         var textRt = UiBuild.Rect(world, "Text", content, UiBuild.TopLeft, new Vector2(PortraitSize + 50f, -above - 76f), new Vector2(PanelWidth - PortraitSize - 100f, PanelHeight - 130f));
         var text = textRt.GameObject.AddComponent<Text>();

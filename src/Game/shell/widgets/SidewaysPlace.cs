@@ -1,5 +1,5 @@
 using System.Numerics;
-using Main.Scripts.Dialogs;
+using Main.Scripts.UI;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 
