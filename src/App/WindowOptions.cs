@@ -78,6 +78,9 @@ public sealed class WindowOptions
         return true;
     }
 
+    /// <summary>Reads WIDTHxHEIGHT in pixels, each from 200 to 8192.</summary>
+    public static bool TryParseSize(string text, out int width, out int height) => Size(text, out width, out height);
+
     private static bool Size(string text, out int width, out int height)
     {
         height = 0;

@@ -1,5 +1,6 @@
 using Main.Scripts.Scene;
 using Main.Scripts.UI;
+using Winery.Engine.Hosting;
 using Winery.Engine.UI;
 using Winery.Game.Tests.Support;
 
@@ -8,10 +9,12 @@ namespace Winery.Game.Tests.Dialogs;
 /// <summary>
 /// Every dialog, opened as a player opens it on windows of four shapes, lies inside the window, and every control in
 /// it can be tapped on its own: inside the window, covering no other control (a row in a scrolling list counts only
-/// where its viewport lets it show).
+/// where its viewport lets it show), and at least a fingertip (44 pixels) each way.
 /// </summary>
 public class DialogFitTests
 {
+    public const float MinTarget = 44f;
+
     public static readonly TheoryData<string, int, int> Cases = Every();
 
     private static TheoryData<string, int, int> Every()
@@ -41,7 +44,11 @@ public class DialogFitTests
         var controls = tree.Controls(roots);
         Assert.NotEmpty(controls);
         foreach (var c in controls)
+        {
             if (!Inside(c.Area, screen)) problems.Add($"control {c.Path} at {c.Area} is not inside the window");
+            var whole = ScreenPoints.RectOf(c.Rt);
+            if (MathF.Min(whole.Width, whole.Height) < MinTarget - 0.5f) problems.Add($"control {c.Path} is {whole.Width:0} x {whole.Height:0} px, under a fingertip");
+        }
         for (var i = 0; i < controls.Count; i++)
             for (var j = i + 1; j < controls.Count; j++)
             {

@@ -64,9 +64,9 @@ public static class CheckInDialogBuilder
         UiBuild.Panel(UiBuild.Fill(world, "Face", ribbon), UiPalette.Wine, 85f);
         var trim = UiBuild.Fill(world, "Trim", ribbon, 10f);
         UiBuild.Panel(trim, UiPalette.Dusk, 75f);
-        var icon = UiBuild.Rect(world, "Icon", ribbon, UiBuild.Left, new Vector2(48f, 0f), new Vector2(100f, 100f));
-        UiBuild.Sprite(icon, UiSprites.Get(world, "calendar"));
-        var title = UiBuild.Rect(world, "Title", ribbon, UiBuild.Centre, new Vector2(40f, 0f), new Vector2(540f, 110f));
+        // Today's date on a drawn calendar page, from the game clock.
+        CalendarPage.Build(world, ribbon, UiBuild.Left, new Vector2(40f, 0f), new Vector2(120f, 132f));
+        var title = UiBuild.Rect(world, "Title", ribbon, UiBuild.Centre, new Vector2(50f, 0f), new Vector2(520f, 110f));
         var text = UiBuild.Label(title, "CheckIn_Title", 66f, UiPalette.Cream);
         text.ShadowColor = UiPalette.WineDark.WithAlpha(0.8f);
         text.ShadowOffset = new Vector2(0f, -4f);
