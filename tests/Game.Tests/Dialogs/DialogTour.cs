@@ -30,7 +30,7 @@ internal sealed class DialogTour : IDisposable
     public static readonly string[] Stops =
     [
         "Settings", "Language", "Tasks", "Lounge", "Dismiss", "Facilities", "Staff", "BuildArea", "BuildStation",
-        "StationTabs", "StaffPage", "Choosing", "Unlocked", "CheckIn", "CardTurned", "Event", "HouseAd", "HouseAdEarned", "Tutorial",
+        "StationTabs", "StaffPage", "Choosing", "Unlocked", "CheckIn", "CardTurned", "Event", "HouseAd", "HouseAdEarned", "Tutorial", "Offline",
     ];
 
     private readonly HouseAdProvider ads = new() { LoadSeconds = 0.2f };
@@ -54,7 +54,14 @@ internal sealed class DialogTour : IDisposable
                 (EmployeeType.PICKER, 1), (EmployeeType.PICKER, 1), (EmployeeType.PICKER, 4), (EmployeeType.JUICING_WORKER, 1),
                 (EmployeeType.JUICING_WORKER, 2), (EmployeeType.PICKER, 7), (EmployeeType.JUICING_WORKER, 1), (EmployeeType.PICKER, 2)));
         }
-        Game = new TestGame(store, width: width, height: height);
+        if (stop == "Offline")
+        {
+            // Back after two hours away, at 120 gold a minute.
+            var away = Main.Scripts.Utils.BaseUtils.GetTimeStamp(true) - 7200;
+            store.SetText(Main.Scripts.Utils.OfflineValues.lastSeenTimeKey, away.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            store.SetText(Main.Scripts.Utils.OfflineValues.offlineIncomePerMinuteKey, "120");
+        }
+        Game = new TestGame(store, screen: (width, height));
         Game.Host.World.Service<AdNetwork>().Provider = ads;
         Game.StepUntilGameScene();
         Game.Host.Step(2);
@@ -156,6 +163,9 @@ internal sealed class DialogTour : IDisposable
                 Tap("CheckInDialog/Mask/Content/DoubleReceive");
                 Game.Host.Step(2);
                 return [Settled(Find(HouseAdBuilder.Name), Stop == "HouseAd" ? 0.5f : 5.5f)];
+            case "Offline":
+                Assert.True(Game.Host.StepUntil(() => Ui.Dialogs.Find("OfflineEarningsDialog") is { } d && Ui.IsSettled(d), 300), "the pay for the time away never showed");
+                return [Settled(Find("OfflineEarningsDialog"))];
             case "Tutorial":
                 Assert.True(Game.Host.StepUntil(() => Main.Scripts.Modules.Guide.GuideManager.Instance is { IsDialogueShown: true, IsCanNext: true }, 900),
                     "the tutorial's first line never showed");
