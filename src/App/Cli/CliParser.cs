@@ -60,8 +60,7 @@ public static class CliParser
                 case "--font": o.WindowArgs.Add(name); o.WindowArgs.Add(Value()); break;
                 case "--size":
                     var size = Value();
-                    if (!WindowOptions.TryParseSize(size, out var width, out var height))
-                        throw new CliUsageException($"--size needs WIDTHxHEIGHT in pixels (at least 200x200), not \"{size}\"");
+                    if (!WindowOptions.Size(size, out var width, out var height)) throw new CliUsageException(WindowOptions.SizeError(size));
                     // A headless run plays on a screen of this size too.
                     o.Size = (width, height);
                     o.SizeArg = size;
