@@ -36,7 +36,8 @@ internal static class HeadlessRun
         CliEntry.UseDataFolder(options, error, options.NoSave ? DataAccess.NoSave : DataAccess.Simulate);
         try
         {
-            using var host = new HeadlessHost { FrameDelta = 1f / FrameRate };
+            var (width, height) = options.Size ?? (540, 960);
+            using var host = new HeadlessHost(width, height) { FrameDelta = 1f / FrameRate };
             if (options.GameSeed is int seed) host.World.Random.Seed(seed);
             var player = options.Script is { } script
                 ? GameScript.Player(host.World, script)

@@ -150,12 +150,16 @@ public class FirstGameScriptTests : IDisposable
 
     /// <param name="script">The first game as scripted, or played tapping the middle of what is drawn of everything (the
     /// vineyard's middle, not its corner, when the picker is sent to work).</param>
+    /// <param name="size">The screen: the script's points are in the interface's reference units from the screen's middle,
+    /// so the same script plays on a larger or smaller screen of the same shape.</param>
     [Theory]
-    [InlineData("first-game.play")]
-    [InlineData("first-game-middles.play")]
-    public void AFreshGamePlayedThroughTheTutorialByTapsEndsStoredWithOnePickerAtWorkAndTheCheckInOpen(string script)
+    [InlineData("first-game.play", "540x960")]
+    [InlineData("first-game-middles.play", "540x960")]
+    [InlineData("first-game-middles.play", "1080x1920")]
+    [InlineData("first-game.play", "720x1280")]
+    public void AFreshGamePlayedThroughTheTutorialByTapsEndsStoredWithOnePickerAtWorkAndTheCheckInOpen(string script, string size)
     {
-        var (code, output, error) = Run("--headless", "--play", Path.Combine(AppContext.BaseDirectory, "Scripts", script), "--data-dir", _dir);
+        var (code, output, error) = Run("--headless", "--size", size, "--play", Path.Combine(AppContext.BaseDirectory, "Scripts", script), "--data-dir", _dir);
         Assert.Equal((0, ""), (code, error));
         Assert.Contains("\"employees\":1,", output);
         Assert.Contains("\"tutorial\":false,\"tutorialStep\":13,\"stored\":true}", output);
