@@ -30,7 +30,7 @@ public static class EmployeeMergeDialogBuilder
 
     public sealed record Board(RectTransform Root, RectTransform Slots, RectTransform Temporary, RectTransform Bin, EmployeeMergeDialogView View);
 
-    public static Board Build(World world, Transform canvas, UiManager ui, EmployeeManager staff, HiringDesign hiring)
+    public static Board Build(World world, Transform canvas, UiManager ui, EmployeeManager staff, SpritesManager sprites, HiringDesign hiring)
     {
         var places = Math.Max(1, staff.locationData.Count);
         var rows = (places + Columns - 1) / Columns;
@@ -40,12 +40,9 @@ public static class EmployeeMergeDialogBuilder
 
         // The lit base is told apart by its sprite: the same rounded picture under a second name.
         var lit = UiSprites.Alias(world, UiSprites.Rounded, LitSpriteName);
-        if (world.Scenes.CreationScene.Find(nameof(SpritesManager))?.GetComponent<SpritesManager>() is { } sprites)
-        {
-            sprites.employeeMergeBaseSprites.Clear();
-            sprites.employeeMergeBaseSprites.Add(UiSprites.Get(world, UiSprites.Rounded));
-            sprites.employeeMergeBaseSprites.Add(lit);
-        }
+        sprites.employeeMergeBaseSprites.Clear();
+        sprites.employeeMergeBaseSprites.Add(UiSprites.Get(world, UiSprites.Rounded));
+        sprites.employeeMergeBaseSprites.Add(lit);
 
         var gridWidth = Columns * SlotSize.X + (Columns - 1) * SlotGap;
         var grid = UiBuild.Rect(world, "Slots", frame.Body, UiBuild.Top, Vector2.Zero, new Vector2(gridWidth, gridHeight));
