@@ -26,6 +26,9 @@ public sealed class CliOptions
     /// <summary>--record FILE: the window's input written as an input script.</summary>
     public string? Record { get; set; }
 
+    /// <summary>The file of --record, opened before anything starts.</summary>
+    internal RecordFile? Recording { get; set; }
+
     /// <summary>--shots DIR: where the script's <c>shot NAME</c> lines save their pictures (window only).</summary>
     public string? Shots { get; set; }
 

@@ -58,7 +58,12 @@ public static class CliParser
                     break;
                 case "--gallery" or "--models" or "--hidden" or "--startup-probe": o.WindowArgs.Add(name); break;
                 case "--font": o.WindowArgs.Add(name); o.WindowArgs.Add(Value()); break;
-                case "--size": o.WindowArgs.Add(name); o.WindowArgs.Add(Value()); break;
+                case "--size":
+                    var size = Value();
+                    if (!WindowOptions.Size(size, out _, out _)) throw new CliUsageException(WindowOptions.SizeError(size));
+                    o.WindowArgs.Add(name);
+                    o.WindowArgs.Add(size);
+                    break;
                 case "--int" or "--float":
                     var kind = name[2..];
                     if (o.ValueKind != null && o.ValueKind != kind) throw new CliUsageException("--int and --float cannot be given together");

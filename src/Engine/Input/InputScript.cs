@@ -44,8 +44,12 @@ public sealed class InputScript
     /// <summary>The seed given by a <c>seed</c> line, if any.</summary>
     public int? Seed { get; }
 
+    /// <summary>The largest script read: far above any recorded session, far below what would exhaust memory.</summary>
+    public const int MaxScriptBytes = 16 * 1024 * 1024;
+
+    /// <summary>Reads the script file <paramref name="path"/>; an <see cref="IOException"/> names what is wrong with the file itself.</summary>
     public static InputScript Load(string path, Func<InputCondition, string?>? checkCondition = null) =>
-        Parse(File.ReadAllText(path), Path.GetFileName(path), checkCondition);
+        Parse(Files.BoundedFile.ReadAllText(path, MaxScriptBytes), Path.GetFileName(path), checkCondition);
 
     /// <summary>
     /// Reads a script; <paramref name="checkCondition"/> returns a problem with a condition the game does not
@@ -215,7 +219,8 @@ public sealed record InputCondition(string Name, string[] Arguments, bool Negate
 /// <summary>A script line that cannot be read, or a script that failed while it played: names the file and the line.</summary>
 public sealed class InputScriptException : Exception
 {
-    public InputScriptException(string script, int line, string problem) : base($"{script} line {line}: {problem}")
+    // A script can be any file: what it says is echoed with its control characters escaped.
+    public InputScriptException(string script, int line, string problem) : base($"{Diagnostics.LogText.Escape(script)} line {line}: {Diagnostics.LogText.Escape(problem)}")
     {
         Script = script;
         Line = line;

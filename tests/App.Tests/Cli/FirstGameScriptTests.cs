@@ -27,6 +27,8 @@ public class FirstGameScriptTests : IDisposable
     public void TheInputsOfAPlayedGameRecordedFrameByFrameReplayTheSameGame()
     {
         var recording = Path.Combine(_dir + "-script", "recorded.play");
+        // The recording goes into a folder that is there: none is made for it.
+        Directory.CreateDirectory(_dir + "-script");
         var first = Run("--headless", "--play", Script, "--record", recording, "--seconds", "100", "--data-dir", _dir);
         Assert.Equal((0, ""), (first.Code, first.Err));
         var text = File.ReadAllText(recording);
@@ -38,7 +40,7 @@ public class FirstGameScriptTests : IDisposable
         try
         {
             Assert.Equal((0, ""), (replay.Code, replay.Err));
-            Assert.Contains("\"tutorial\":false,\"tutorialStep\":13}", replay.Out);
+            Assert.Contains("\"tutorial\":false,\"tutorialStep\":13,\"stored\":true}", replay.Out);
             Assert.Equal(first.Out, replay.Out);
         }
         finally
@@ -98,7 +100,7 @@ public class FirstGameScriptTests : IDisposable
     {
         var (code, output, error) = Run("--headless", "--play", Unexpected(kind), "--data-dir", _dir);
         Assert.Equal((0, ""), (code, error));
-        Assert.Contains("\"tutorial\":false,\"tutorialStep\":13}", output);
+        Assert.Contains("\"tutorial\":false,\"tutorialStep\":13,\"stored\":true}", output);
         Assert.Equal("False", Stored("isGuideBool"));
         // The level-2 picker at work cost the two tutorial hires it was merged from.
         Assert.StartsWith("{\"target\":[{\"isHaveEmployee\":true,\"level\":2,\"employeeType\":0,\"price\":\"200\"}", Stored("workspaceEmployee_PICKING_AREA"));
@@ -140,7 +142,7 @@ public class FirstGameScriptTests : IDisposable
     {
         var (code, output, error) = Run("--headless", "--play", SlowDismissal(), "--data-dir", _dir);
         Assert.Equal((0, ""), (code, error));
-        Assert.Contains("\"tutorial\":false,\"tutorialStep\":13}", output);
+        Assert.Contains("\"tutorial\":false,\"tutorialStep\":13,\"stored\":true}", output);
         Assert.Equal("False", Stored("isGuideBool"));
     }
 
@@ -156,7 +158,7 @@ public class FirstGameScriptTests : IDisposable
         var (code, output, error) = Run("--headless", "--play", Path.Combine(AppContext.BaseDirectory, "Scripts", script), "--data-dir", _dir);
         Assert.Equal((0, ""), (code, error));
         Assert.Contains("\"employees\":1,", output);
-        Assert.Contains("\"tutorial\":false,\"tutorialStep\":13}", output);
+        Assert.Contains("\"tutorial\":false,\"tutorialStep\":13,\"stored\":true}", output);
 
         Assert.Equal("False", Stored("isGuideBool"));
         var gold = long.Parse(Stored("goldCoinNum"));
