@@ -16,8 +16,8 @@ namespace Winery.Bench;
 /// task list's go button to build the area the open main-line task asks for as soon as its price is in hand
 /// (the marker over the next area, which shows the same price, leads to the same dialog). Otherwise it buys
 /// the first price tag that turns affordable, which is the cheapest one: a hire on the merge board, or the next
-/// workstation of an area whose seats are all taken while someone of its kind waits in the lounge. The areas
-/// are bought through the workspace dialog's build button, the announcement of the new kind confirmed.
+/// workstation of a built area (whether or not anyone waits for the seat). The areas are bought through the
+/// workspace dialog's build button, the announcement of the new kind confirmed.
 /// </summary>
 public sealed class CasualPlayer : IEconomyProfile
 {
@@ -103,7 +103,7 @@ public sealed class CasualPlayer : IEconomyProfile
         for (var t = WorkspaceType.PICKING_AREA; t <= WorkspaceType.PACKAGING_AREA; t++)
         {
             var area = Staff.Area(t);
-            if (area == null || area.WorkspaceData.states != WorkspaceStates.BUILT || Staff.FreeStation(area) != null || !Staff.HasWaiting(t)) continue;
+            if (area == null || area.WorkspaceData.states != WorkspaceStates.BUILT) continue;
             var record = area.WorkspaceData.GetNoBuildWorkstation();
             if (record == null) continue;
             var price = EconomyStaff.Parse(record.buildPrice);

@@ -44,7 +44,7 @@ public sealed class EconomyPlayer : IEconomyProfile
         {
             var before = Staff.Gold;
             hub.receiveMoneyAction?.Invoke();
-            ledger.Earned(now, Staff.Gold - before);
+            ledger.Claimed(now, EconomyBench.MoneyPile, Staff.Gold - before);
         }
         Staff.Arrange();
         while (BuyOne(now)) Staff.Arrange();

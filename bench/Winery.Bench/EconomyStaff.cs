@@ -153,14 +153,6 @@ public sealed class EconomyStaff
         Arrange();
     }
 
-    /// <summary>Whether someone of the area's kind waits in the lounge for a seat.</summary>
-    public bool HasWaiting(WorkspaceType type)
-    {
-        foreach (var (kind, _) in lounge)
-            if ((int)kind == (int)type) return true;
-        return false;
-    }
-
     public Workspace? Area(WorkspaceType type) => areas.Get(type);
 
     public WorkStationComponent? FreeStation(Workspace area)
