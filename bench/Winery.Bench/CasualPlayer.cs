@@ -5,7 +5,6 @@ using Main.Scripts.Modules.CheckoutCounter;
 using Main.Scripts.Modules.Task;
 using Main.Scripts.Modules.Workspace;
 using Winery.Engine.Hosting;
-using Winery.Engine.Randomness;
 using Winery.Engine.UI;
 
 namespace Winery.Bench;
@@ -64,7 +63,7 @@ public sealed class CasualPlayer : IEconomyProfile
         if (checkIn == null || UiManager.Instance is not { CheckInDialogShown: true }) return false;
         if (!checkIn.isOpenCard)
         {
-            checkIn.OpenCard(GameRandom.Range(0, checkIn.dailyCheckInData.data.Count));
+            checkIn.OpenCard(checkIn.GameObject.World.Random.Range(0, checkIn.dailyCheckInData.data.Count));
             return true;
         }
         if (checkIn.dailyCheckInData.isReceive || checkIn.receive?.GameObject.GetComponent<Button>() is not { } plain || !plain.IsInteractable()) return true;

@@ -8,7 +8,6 @@ using Main.Scripts.Modules.Workspace;
 using Main.Scripts.Scene;
 using Winery.Engine.Ads;
 using Winery.Engine.Hosting;
-using Winery.Engine.Randomness;
 using Winery.Engine.Storage;
 using Winery.Engine.Time;
 
@@ -76,7 +75,6 @@ public class EconomyBench : IBenchmark
 
     private Outcome Play(int seed, int minutes)
     {
-        GameRandom.Seed(seed);
         var store = new MemorySettingsBackend();
         store.SetText("isGuideBool", "False");
         SettingsStore.Use(store);
@@ -84,6 +82,7 @@ public class EconomyBench : IBenchmark
         // Noon of one game day: the run plays one day's tasks and check-in.
         using var wallClock = WallClock.Use(new DateTime(2026, 6, 10, 4, 0, 0, DateTimeKind.Utc));
         using var host = new HeadlessHost { FrameDelta = Frame };
+        host.World.Random.Seed(seed);
         var house = new HouseAdProvider();
         host.World.Service<AdNetwork>().Provider = house;
         GameScenes.Start(host.World, design);
@@ -174,8 +173,8 @@ public class EconomyBench : IBenchmark
     /// <summary>
     /// What the tutorial leaves: the picking area and its first workstation built and paid, three hires at the
     /// tutorial price (the third raising the normal price once), two merged into a level-2 picker who works at
-    /// the first workstation, the third dismissed for 80 % of the stored price, and the collection at the
-    /// counter paying a third of its fixed takings.
+    /// the first workstation, the third dismissed for 80 % of the stored price but no more than it cost, and
+    /// the collection at the counter paying a third of its fixed takings.
     /// </summary>
     private static void FinishTutorial(EconomyStaff staff, DesignData design)
     {
@@ -186,11 +185,12 @@ public class EconomyBench : IBenchmark
         hub.workspaceStateChangeAction!(picking.GameObject);
         wallet.AddGoldCoinNum(-EconomyStaff.Parse(picking.WorkspaceData.workstationData[0].buildPrice), true);
         hub.workstationBuildAction!(picking.GameObject);
-        wallet.AddGoldCoinNum(-3 * EconomyStaff.Parse(design.Hiring.GuidePrice), true);
+        var guidePrice = EconomyStaff.Parse(design.Hiring.GuidePrice);
+        wallet.AddGoldCoinNum(-3 * guidePrice, true);
         staff.RaiseHirePrice();
-        wallet.AddGoldCoinNum(staff.HirePrice * 8 / 10, true);
+        wallet.AddGoldCoinNum(staff.Refund(guidePrice), true);
         wallet.AddGoldCoinNum(CheckoutCounter.TutorialTakings / 3, true);
-        staff.SeatDirect(EmployeeType.PICKER, 2);
+        staff.SeatDirect(EmployeeType.PICKER, 2, 2 * guidePrice);
     }
 
     private static string Summary(EconomyStaff staff, EconomyLedger ledger, float now)

@@ -6,7 +6,6 @@ using Main.Scripts.Modules.Event;
 using Main.Scripts.Modules.Task;
 using Winery.Engine.Ads;
 using Winery.Engine.Hosting;
-using Winery.Engine.Randomness;
 using Winery.Engine.UI;
 
 namespace Winery.Bench;
@@ -63,7 +62,7 @@ public sealed class EconomyRewards
         if (checkIn == null || UiManager.Instance is not { CheckInDialogShown: true }) return;
         if (!checkIn.isOpenCard)
         {
-            checkIn.OpenCard(GameRandom.Range(0, checkIn.dailyCheckInData.data.Count));
+            checkIn.OpenCard(checkIn.GameObject.World.Random.Range(0, checkIn.dailyCheckInData.data.Count));
             return;
         }
         var before = GameManager.Instance!.GetGoldCoinNum();

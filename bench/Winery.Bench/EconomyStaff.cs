@@ -4,7 +4,6 @@ using Main.Scripts.Manager;
 using Main.Scripts.Modules.Employee;
 using Main.Scripts.Modules.Workspace;
 using Main.Scripts.Scene;
-using Winery.Engine.Randomness;
 using WorkStationComponent = Main.Scripts.Modules.WorkStation.WorkStation;
 
 namespace Winery.Bench;
@@ -25,7 +24,7 @@ public sealed class EconomyStaff
     private readonly EconomyLedger ledger;
     private readonly int hireFactor;
     private readonly int loungeCapacity;
-    private readonly List<(EmployeeType Type, int Level)> lounge = new();
+    private readonly List<(EmployeeType Type, int Level, BigInteger Cost)> lounge = new();
 
     public EconomyStaff(EconomyLedger ledger, HiringDesign hiring)
     {
@@ -44,7 +43,7 @@ public sealed class EconomyStaff
     public int Hires { get; private set; }
     public int Merges { get; private set; }
     public int Dismissals { get; private set; }
-    public IReadOnlyList<(EmployeeType Type, int Level)> Lounge => lounge;
+    public IReadOnlyList<(EmployeeType Type, int Level, BigInteger Cost)> Lounge => lounge;
 
     public BigInteger Gold => wallet.GetGoldCoinNum();
 
@@ -72,11 +71,11 @@ public sealed class EconomyStaff
     {
         if (lounge.Count >= loungeCapacity) Dismiss();
         var kinds = BuiltAreas();
-        var type = (EmployeeType)GameRandom.Range(0, kinds);
+        var type = (EmployeeType)wallet.GameObject.World.Random.Range(0, kinds);
         var price = HirePrice;
         Pay(price);
         RaiseHirePrice();
-        lounge.Add((type, 1));
+        lounge.Add((type, 1, price));
         Hires++;
         ledger.Bought(now, "hire " + type, price);
     }
@@ -86,10 +85,14 @@ public sealed class EconomyStaff
         var weakest = 0;
         for (var i = 1; i < lounge.Count; i++)
             if (lounge[i].Level < lounge[weakest].Level) weakest = i;
+        var cost = lounge[weakest].Cost;
         lounge.RemoveAt(weakest);
-        wallet.AddGoldCoinNum(HirePrice * 8 / 10, true);
+        wallet.AddGoldCoinNum(Refund(cost), true);
         Dismissals++;
     }
+
+    /// <summary>The dismissal's refund: 80 % of the current hiring price, never more than the employee cost.</summary>
+    public BigInteger Refund(BigInteger cost) => BigInteger.Min(HirePrice * 8 / 10, cost);
 
     /// <summary>Merges equal pairs in the lounge and seats the best employees; repeats until nothing changes.</summary>
     public void Arrange()
@@ -106,8 +109,8 @@ public sealed class EconomyStaff
         for (var i = 0; i < lounge.Count; i++)
             for (var j = i + 1; j < lounge.Count; j++)
             {
-                if (lounge[i] != lounge[j]) continue;
-                lounge[i] = (lounge[i].Type, lounge[i].Level + 1);
+                if (lounge[i].Type != lounge[j].Type || lounge[i].Level != lounge[j].Level) continue;
+                lounge[i] = (lounge[i].Type, lounge[i].Level + 1, lounge[i].Cost + lounge[j].Cost);
                 lounge.RemoveAt(j);
                 Merges++;
                 hub.taskAddProgressAction?.Invoke(TaskChildType.SYN_EMPLOYEE, 1);
@@ -120,7 +123,7 @@ public sealed class EconomyStaff
     {
         for (var i = 0; i < lounge.Count; i++)
         {
-            var (type, level) = lounge[i];
+            var (type, level, cost) = lounge[i];
             var area = areas.Get((WorkspaceType)(int)type);
             if (area == null || area.WorkspaceData.states != WorkspaceStates.BUILT) continue;
             var station = FreeStation(area);
@@ -129,7 +132,7 @@ public sealed class EconomyStaff
                 var weakest = WeakestSeat(area);
                 if (weakest == null || weakest.Employee!.EmployeeData.level >= level) continue;
                 var recalled = weakest.Employee!;
-                lounge.Add((recalled.EmployeeData.type, recalled.EmployeeData.level));
+                lounge.Add((recalled.EmployeeData.type, recalled.EmployeeData.level, recalled.EmployeeData.price ?? HirePrice));
                 weakest.InitWorkStationStates(area.WorkspaceData, weakest.WorkstationData!, null, false);
                 recalled.ReturnToLounge();
                 recalled.WorkStation = null;
@@ -138,6 +141,7 @@ public sealed class EconomyStaff
             }
             lounge.RemoveAt(i);
             var e = staff.CreateEmployeeForWorkspace(type, level, station.Transform);
+            e.EmployeeData.price = cost;
             e.WorkStation = station;
             station.InitWorkStationStates(area.WorkspaceData, station.WorkstationData!, e, false);
             e.GoToWorkstation();
@@ -147,9 +151,9 @@ public sealed class EconomyStaff
     }
 
     /// <summary>Seats a working employee directly, as the game does for the one the tutorial sends to work.</summary>
-    public void SeatDirect(EmployeeType type, int level)
+    public void SeatDirect(EmployeeType type, int level, BigInteger cost)
     {
-        lounge.Add((type, level));
+        lounge.Add((type, level, cost));
         Arrange();
     }
 

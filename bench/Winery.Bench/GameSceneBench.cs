@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Main.Scripts.Manager;
 using Main.Scripts.Scene;
 using Winery.Engine.Hosting;
-using Winery.Engine.Randomness;
 using Winery.Engine.Storage;
 
 namespace Winery.Bench;
@@ -41,10 +40,10 @@ public sealed class GameSceneBench : IBenchmark
     private static double StartOnce(out HeadlessHost host)
     {
         var watch = Stopwatch.StartNew();
-        GameRandom.Seed(1);
         SettingsStore.Use(new MemorySettingsBackend());
         var design = DesignDataLoader.Load(ContentFolder.Resolve());
         host = new HeadlessHost();
+        host.World.Random.Seed(1);
         GameScenes.Start(host.World, design);
         var h = host;
         if (!h.StepUntil(() => GameManager.IsInitialized, 600)) throw new InvalidOperationException("the game scene did not start");

@@ -5,7 +5,6 @@ using Main.Scripts.Manager;
 using Main.Scripts.Modules.Employee;
 using Main.Scripts.Scene;
 using Winery.Engine.Hosting;
-using Winery.Engine.Randomness;
 using Winery.Engine.Storage;
 using Winery.Engine.UI;
 
@@ -23,7 +22,6 @@ public sealed class MergeBoardBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        GameRandom.Seed(5);
         var store = new MemorySettingsBackend();
         store.SetText("isGuideBool", "False");
         store.SetText("dailyCheckInData", $$"""{"signInTime":{{Main.Scripts.Utils.BaseUtils.GetTimeStamp(true)}},"isReceive":true,"data":[300,500,1000]}""");
@@ -33,6 +31,7 @@ public sealed class MergeBoardBench : IBenchmark
         store.SetText("loungeEmployeeData", "{\"target\":[" + string.Join(",", places) + "]}");
         SettingsStore.Use(store);
         using var host = new HeadlessHost();
+        host.World.Random.Seed(5);
         GameScenes.Start(host.World, design);
         if (!host.StepUntil(() => GameManager.IsInitialized, 600)) throw new InvalidOperationException("the game scene did not start");
         var staff = EmployeeManager.Instance!;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Winery.Engine.Hosting;
 using Winery.Engine.Physics;
-using Winery.Engine.Randomness;
 using Winery.Engine.Scene;
 
 namespace Winery.Bench;
@@ -17,23 +16,24 @@ public sealed class PhysicsBench : IBenchmark
     {
         var host = new HeadlessHost();
         var world = host.World;
-        GameRandom.Seed(7);
+        var random = world.Random;
+        random.Seed(7);
         for (var i = 0; i < Colliders; i++)
         {
             var obj = new GameObject(world, $"box{i}") { Layer = i % 4 };
-            obj.Transform.LocalPosition = new Vector3(GameRandom.Range(-50f, 50f), GameRandom.Range(0f, 3f), GameRandom.Range(-50f, 50f));
-            obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, GameRandom.Range(0f, 6.28f));
-            obj.AddComponent<BoxCollider>().Size = new Vector3(GameRandom.Range(0.5f, 3f), 2f, GameRandom.Range(0.5f, 3f));
+            obj.Transform.LocalPosition = new Vector3(random.Range(-50f, 50f), random.Range(0f, 3f), random.Range(-50f, 50f));
+            obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.Range(0f, 6.28f));
+            obj.AddComponent<BoxCollider>().Size = new Vector3(random.Range(0.5f, 3f), 2f, random.Range(0.5f, 3f));
 
             var flat = new GameObject(world, $"rect{i}");
-            flat.Transform.LocalPosition = new Vector3(GameRandom.Range(-50f, 50f), GameRandom.Range(-50f, 50f), GameRandom.Range(-1f, 1f));
-            flat.AddComponent<RectCollider2D>().Size = new Vector2(GameRandom.Range(0.5f, 3f), GameRandom.Range(0.5f, 3f));
+            flat.Transform.LocalPosition = new Vector3(random.Range(-50f, 50f), random.Range(-50f, 50f), random.Range(-1f, 1f));
+            flat.AddComponent<RectCollider2D>().Size = new Vector2(random.Range(0.5f, 3f), random.Range(0.5f, 3f));
         }
         var physics = world.Service<PhysicsWorld>();
         var rays = new Ray[64];
         for (var i = 0; i < rays.Length; i++)
         {
-            var target = new Vector3(GameRandom.Range(-50f, 50f), 1f, GameRandom.Range(-50f, 50f));
+            var target = new Vector3(random.Range(-50f, 50f), 1f, random.Range(-50f, 50f));
             var origin = new Vector3(0, 20, -70);
             rays[i] = new Ray(origin, Vector3.Normalize(target - origin));
         }

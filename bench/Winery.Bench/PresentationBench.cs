@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Main.Scripts.Scene.Models;
+using Main.Scripts.Models;
 using Winery.Engine.Animation;
 using Winery.Engine.Audio;
 using Winery.Engine.Hosting;

@@ -6,7 +6,6 @@ using Main.Scripts.Modules.Transport;
 using Main.Scripts.Modules.Workspace;
 using Main.Scripts.Scene;
 using Winery.Engine.Hosting;
-using Winery.Engine.Randomness;
 using Winery.Engine.Scene;
 using Winery.Engine.Storage;
 using EmployeeComponent = Main.Scripts.Modules.Employee.Employee;
@@ -66,11 +65,11 @@ public sealed class ProductionBench : IBenchmark
 
     private static HeadlessHost Start()
     {
-        GameRandom.Seed(1);
         var store = new MemorySettingsBackend();
         store.SetText("isGuideBool", "False");
         SettingsStore.Use(store);
         var host = new HeadlessHost();
+        host.World.Random.Seed(1);
         GameScenes.Start(host.World, DesignDataLoader.Load(ContentFolder.Resolve()));
         if (!host.StepUntil(() => ProductionLineManager.IsInitialized && TransportManager.Instance?.ReadyTruck != null, 60 * 30))
             throw new InvalidOperationException("the game scene did not start");

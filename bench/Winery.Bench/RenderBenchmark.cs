@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Main.Scripts.Scene;
 using Winery.Engine.Raylib;
 using Winery.Engine.Rendering;
 using Raylib_cs;

@@ -4,7 +4,6 @@ using Main.Scripts.Manager;
 using Main.Scripts.Modules.Ads;
 using Main.Scripts.Scene;
 using Winery.Engine.Hosting;
-using Winery.Engine.Randomness;
 using Winery.Engine.Scene;
 using Winery.Engine.Storage;
 
@@ -139,11 +138,11 @@ public sealed class RewardsBench : IBenchmark
 
     private static HeadlessHost StartGame()
     {
-        GameRandom.Seed(1);
         var store = new MemorySettingsBackend();
         store.SetText("isGuideBool", "False");
         SettingsStore.Use(store);
         var host = new HeadlessHost();
+        host.World.Random.Seed(1);
         GameScenes.Start(host.World, DesignDataLoader.Load(ContentFolder.Resolve()));
         if (!host.StepUntil(() => GameManager.IsInitialized && AdsManager.instance != null, 60 * 30))
             throw new InvalidOperationException("the game scene did not start");

@@ -5,7 +5,6 @@ using Main.Scripts.Modules.Employee;
 using Main.Scripts.Modules.Workspace;
 using Main.Scripts.Scene;
 using Winery.Engine.Hosting;
-using Winery.Engine.Randomness;
 using Winery.Engine.Scene;
 using Winery.Engine.Storage;
 using Winery.Fixtures;
@@ -24,12 +23,12 @@ public sealed class StaffBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        GameRandom.Seed(11);
         // Every area built and the tutorial over, so the pickers' grapes run down the whole line to the trucks.
         var store = new MemorySettingsBackend();
         BuiltWinery.WriteTo(store, DesignDataLoader.Load(ContentFolder.Resolve()), employeeLevel: 0);
         SettingsStore.Use(store);
         using var host = new HeadlessHost();
+        host.World.Random.Seed(11);
         GameScenes.Start(host.World, DesignDataLoader.Load(ContentFolder.Resolve()));
         if (!host.StepUntil(() => GameManager.IsInitialized, 600)) throw new InvalidOperationException("the game scene did not start");
         var world = host.World;

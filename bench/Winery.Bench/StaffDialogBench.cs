@@ -5,7 +5,6 @@ using Main.Scripts.Manager;
 using Main.Scripts.Modules.Employee;
 using Main.Scripts.Scene;
 using Winery.Engine.Hosting;
-using Winery.Engine.Randomness;
 using Winery.Engine.Storage;
 using Winery.Engine.UI;
 using Winery.Fixtures;
@@ -24,13 +23,13 @@ public sealed class StaffDialogBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        GameRandom.Seed(12);
         var store = new MemorySettingsBackend();
         var design = DesignDataLoader.Load(ContentFolder.Resolve());
         BuiltWinery.WriteTo(store, design, employeeLevel: 0);
         store.SetText("dailyCheckInData", $$"""{"signInTime":{{Main.Scripts.Utils.BaseUtils.GetTimeStamp(true)}},"isReceive":true,"data":[300,500,1000]}""");
         SettingsStore.Use(store);
         using var host = new HeadlessHost();
+        host.World.Random.Seed(12);
         GameScenes.Start(host.World, design);
         if (!host.StepUntil(() => GameManager.IsInitialized, 600)) throw new InvalidOperationException("the game scene did not start");
         host.Step(2);
@@ -41,11 +40,11 @@ public sealed class StaffDialogBench : IBenchmark
         // Employees that stand aside (inactive), each with its staff-list entry, of every kind and level.
         for (var n = staff.EmployeeListContent!.ChildCount; n < Employees; n++)
         {
-            var type = (EmployeeType)GameRandom.Range(0, 5);
+            var type = (EmployeeType)host.World.Random.Range(0, 5);
             var template = staff.employeeTemplates[(int)type];
             var go = ObjectPool.Instance.Spawn(template, template.Name, staff.Transform);
             var e = go.GetComponent<Employee>()!;
-            e.employeeData = new EmployeeData { type = type, level = GameRandom.Range(1, 11), position = EmployeePosition.REST };
+            e.employeeData = new EmployeeData { type = type, level = host.World.Random.Range(1, 11), position = EmployeePosition.REST };
             go.SetActive(false);
             staff.CreateEmployeeListItem(null, e);
         }
@@ -83,7 +82,7 @@ public sealed class StaffDialogBench : IBenchmark
         var kinds = new List<double>();
         for (var i = 0; i < 200; i++)
         {
-            for (var k = 0; k < rows.ChildCount; k++) rows.GetChild(GameRandom.Range(0, rows.ChildCount)).SetAsLastSibling();
+            for (var k = 0; k < rows.ChildCount; k++) rows.GetChild(host.World.Random.Range(0, rows.ChildCount)).SetAsLastSibling();
             var watch = Stopwatch.StartNew();
             view.EmployeeListSort(EmployeeType.ALL);
             sorts.Add(watch.Elapsed.TotalMilliseconds);

@@ -79,6 +79,7 @@ public static class WindowApp
         using var renderer = new RaylibRenderer(rendererOptions, art);
         probe?.Mark("renderer-ready");
         var world = new World();
+        if (cli.GameSeed is int seed) world.Random.Seed(seed);
         // The interface picks its scaling from the screen's shape when it is built, before the first frame.
         world.Screen.Width = hostOptions.Width;
         world.Screen.Height = hostOptions.Height;

@@ -1,3 +1,4 @@
+using Main.Scripts.Scripting;
 using Winery.App.Cli;
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Input;
@@ -24,7 +25,7 @@ internal sealed class WindowScript : IDisposable
         options.FixedDelta = 1f / InputScript.FramesPerSecond;
         if (cli.Script is { } script)
         {
-            var player = new InputScriptPlayer(script, world.Screen, c => ScriptConditions.Evaluate(world, c)) { StartWhen = () => GameOpen(world) };
+            var player = GameScript.Player(world, script);
             player.ShotRequested += name =>
             {
                 if (cli.Shots == null) return;
@@ -51,14 +52,11 @@ internal sealed class WindowScript : IDisposable
             if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
             attached._recording = new StreamWriter(full) { AutoFlush = true };
             var writer = attached._recording;
-            options.WrapInput = real => new InputRecorder(real, world.Screen, writer, cli.Seed) { StartWhen = () => GameOpen(world) };
+            options.WrapInput = real => new InputRecorder(real, world.Screen, writer, cli.Seed) { StartWhen = () => GameScript.GameOpen(world) };
             Log.Info($"recording the input to {full}");
         }
         return attached;
     }
-
-    /// <summary>Scripts count their frames from the first frame of the game scene, however long loading took.</summary>
-    public static bool GameOpen(World world) => world.Scenes.Active.Name == Main.Scripts.Scene.GameScenes.Game;
 
     public void Dispose()
     {

@@ -2,7 +2,6 @@ using Main.Scripts.Manager;
 using Main.Scripts.Scene;
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Hosting;
-using Winery.Engine.Randomness;
 using Winery.Engine.Storage;
 using Winery.Fixtures;
 
@@ -131,11 +130,11 @@ internal sealed class DesignFaultSweep
             try
             {
                 var design = DesignDataLoader.Load(content);
-                GameRandom.Seed(1);
                 var store = new MemorySettingsBackend();
                 BuiltWinery.WriteTo(store, design);
                 SettingsStore.Use(store);
                 using var host = new HeadlessHost();
+                host.World.Random.Seed(1);
                 GameScenes.Start(host.World, design);
                 if (!host.StepUntil(() => GameManager.IsInitialized, 600)) throw new InvalidOperationException("the game scene never started");
                 host.Step(FramesPlayed);

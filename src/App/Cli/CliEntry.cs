@@ -1,7 +1,7 @@
 using Main.Scripts.Scene;
+using Main.Scripts.Scripting;
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Input;
-using Winery.Engine.Randomness;
 using Winery.Engine.Storage;
 
 namespace Winery.App.Cli;
@@ -42,7 +42,7 @@ public static class CliEntry
         {
             try
             {
-                options.Script = InputScript.Load(options.Play, ScriptConditions.Check);
+                options.Script = GameScript.Load(options.Play);
             }
             catch (InputScriptException e)
             {
@@ -55,9 +55,6 @@ public static class CliEntry
                 return ExitScript;
             }
         }
-        // A recorded script carries the seed it was played with; --seed overrides it.
-        if ((options.Seed ?? options.Script?.Seed) is int seed) GameRandom.Seed(seed);
-
         try
         {
             if (options.IsSave) return SaveCommand.Run(options, output, error);

@@ -5,6 +5,9 @@ public sealed class CliOptions
 {
     public string? DataDir { get; set; }
     public int? Seed { get; set; }
+
+    /// <summary>The seed the game's world draws from: --seed, else the one a recorded script carries, else none.</summary>
+    public int? GameSeed => Seed ?? Script?.Seed;
     public bool Headless { get; set; }
     public double? Seconds { get; set; }
     public string? Screenshot { get; set; }

@@ -3,6 +3,7 @@ using Main.Scripts.Manager;
 using Main.Scripts.Modules.Employee;
 using Main.Scripts.Scene;
 using Main.Scripts.Modules.Guide;
+using Main.Scripts.Scripting;
 using Winery.Engine.Hosting;
 using Winery.Engine.Input;
 
@@ -24,7 +25,7 @@ internal static class HeadlessRun
     {
         var guide = GuideManager.Instance;
         var running = guide?.IsGuide ?? false;
-        var step = guide?.GuideIndex ?? -1;
+        var step = guide?.GuideIndex ?? GuideStep.None;
         return $"\"tutorial\":{(running ? "true" : "false")},\"tutorialStep\":{step.ToString(CultureInfo.InvariantCulture)}";
     }
 
@@ -42,8 +43,9 @@ internal static class HeadlessRun
         try
         {
             using var host = new HeadlessHost { FrameDelta = 1f / FrameRate };
+            if (options.GameSeed is int seed) host.World.Random.Seed(seed);
             var player = options.Script is { } script
-                ? new InputScriptPlayer(script, host.World.Screen, c => ScriptConditions.Evaluate(host.World, c)) { StartWhen = () => WindowScript.GameOpen(host.World) }
+                ? GameScript.Player(host.World, script)
                 : null;
             if (Environment.GetEnvironmentVariable(PictureWorkVariable) != "1")
             {
@@ -56,7 +58,7 @@ internal static class HeadlessRun
             // becomes one that replays without asking the game anything.
             using var recording = player != null && options.Record != null ? OpenRecording(options.Record) : null;
             if (recording != null)
-                host.World.Input.Source = new InputRecorder(player!, host.World.Screen, recording, options.Seed ?? options.Script?.Seed) { StartWhen = () => WindowScript.GameOpen(host.World) };
+                host.World.Input.Source = new InputRecorder(player!, host.World.Screen, recording, options.GameSeed) { StartWhen = () => GameScript.GameOpen(host.World) };
             GameScenes.Start(host.World, design);
             // With a script and no --seconds the run lasts as long as the script, up to an hour of game time.
             var limit = options.Seconds ?? (player != null ? ScriptTimeLimitSeconds : 0);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Main.Scripts.Scene.Models;
+using Main.Scripts.Models;
 using Winery.Engine.Animation;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Main.Scripts.Base;
-using Main.Scripts.Scene.Models;
+using Main.Scripts.Models;
 using Winery.Engine.Animation;
 using Winery.Engine.Cameras;
 using Winery.Engine.Mathematics;

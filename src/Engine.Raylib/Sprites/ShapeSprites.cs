@@ -6,7 +6,7 @@ namespace Winery.Engine.Raylib.Sprites;
 /// Interface shapes drawn in code, white so that they take any tint, with smooth edges:
 /// <c>ui/white</c>, <c>ui/rounded</c> (nine-sliced, corner radius <see cref="RoundedRadius"/>),
 /// <c>ui/circle</c>, <c>ui/ring</c>, <c>ui/soft-dot</c> (a soft round glow, also the ground shadows and particles),
-/// <c>ui/shadow</c> (a blurred rounded rectangle, nine-sliced), <c>ui/gradient</c> (opaque at the top, clear at the bottom) and <c>ui/hole</c> (opaque outside its inscribed disc, clear inside).
+/// <c>ui/shadow</c> (a blurred rounded rectangle, nine-sliced), <c>ui/gradient</c> (opaque at the top, clear at the bottom) <c>ui/hole</c> (opaque outside its inscribed disc, clear inside) and the pointing hand <c>ui/pointer</c> with its outline <c>ui/pointer-rim</c>.
 /// </summary>
 public static class ShapeSprites
 {
@@ -23,6 +23,53 @@ public static class ShapeSprites
         yield return Shadow("ui/shadow", 2 * (RoundedRadius + ShadowBlur) + 8);
         yield return Gradient("ui/gradient", 8, 128);
         yield return Hole("ui/hole", 256);
+        yield return Pointer("ui/pointer", PointerSize, 0f);
+        yield return Pointer("ui/pointer-rim", PointerSize, PointerRim);
+    }
+
+    /// <summary>Pixels of the pointing hand's square; its fingertip is at <see cref="PointerTip"/> of it (from the top left).</summary>
+    public const int PointerSize = 160;
+
+    /// <summary>The fingertip of <c>ui/pointer</c> as a fraction of its size, from the top left.</summary>
+    public static readonly Vector2 PointerTip = new(0.36f, 0.04f);
+
+    private const float PointerRim = 9f;
+
+    // A hand pointing up with its index finger, the other fingers curled into the palm and the thumb folded
+    // beside them: <c>ui/pointer</c> is the hand, <c>ui/pointer-rim</c> the same hand grown by a rim, drawn
+    // under it in a darker colour as its outline.
+    private static SpriteImage Pointer(string name, int size, float grow) => Make(name, size, size, (x, y) =>
+    {
+        var u = x / size;
+        var v = y / size;
+        var d = Capsule(u, v, 0.36f, 0.12f, 0.36f, 0.56f, 0.085f);
+        d = MathF.Min(d, RoundedBox(u - 0.53f, v - 0.74f, 0.2f, 0.19f, 0.1f));
+        d = MathF.Min(d, Capsule(u, v, 0.52f, 0.52f, 0.52f, 0.62f, 0.072f));
+        d = MathF.Min(d, Capsule(u, v, 0.65f, 0.54f, 0.65f, 0.64f, 0.07f));
+        d = MathF.Min(d, Capsule(u, v, 0.77f, 0.58f, 0.76f, 0.68f, 0.065f));
+        d = MathF.Min(d, Capsule(u, v, 0.33f, 0.78f, 0.22f, 0.6f, 0.07f));
+        return Coverage(d * size - grow);
+    }, default);
+
+    // Distance from (u, v) to the segment from (ax, ay) to (bx, by), less the radius.
+    private static float Capsule(float u, float v, float ax, float ay, float bx, float by, float r)
+    {
+        var px = u - ax;
+        var py = v - ay;
+        var qx = bx - ax;
+        var qy = by - ay;
+        var h = Math.Clamp((px * qx + py * qy) / (qx * qx + qy * qy), 0f, 1f);
+        var dx = px - qx * h;
+        var dy = py - qy * h;
+        return MathF.Sqrt(dx * dx + dy * dy) - r;
+    }
+
+    private static float RoundedBox(float x, float y, float hx, float hy, float r)
+    {
+        var qx = MathF.Abs(x) - (hx - r);
+        var qy = MathF.Abs(y) - (hy - r);
+        var outside = MathF.Sqrt(MathF.Max(qx, 0) * MathF.Max(qx, 0) + MathF.Max(qy, 0) * MathF.Max(qy, 0));
+        return outside + MathF.Min(MathF.Max(qx, qy), 0) - r;
     }
 
     // Opaque outside the inscribed disc, clear inside, with a soft edge: the rim of a spotlight.

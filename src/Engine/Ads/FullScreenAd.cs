@@ -4,7 +4,7 @@ namespace Winery.Engine.Ads;
 
 /// <summary>
 /// One full-screen advertisement of a unit: loaded once, shown once, then used up (a new object is made for the
-/// next one). Its events are raised on the <see cref="AdEventThread"/>; the provider behind it decides when.
+/// next one). Its events are raised on its network's <see cref="AdEventThread"/>; the provider behind it decides when.
 /// </summary>
 public abstract class FullScreenAd
 {
@@ -62,35 +62,36 @@ public abstract class FullScreenAd
 
     // The provider's side: each of these raises its event on the advertising thread.
 
-    public void DeliverLoaded() => Raise(() =>
+    public void DeliverLoaded() => Raise("loaded", () =>
     {
         if (_state != Loading) return;
         _state = Loaded;
         OnAdLoaded?.Invoke();
     });
 
-    public void DeliverFailedToLoad(AdError error) => Raise(() =>
+    public void DeliverFailedToLoad(AdError error) => Raise("failed to load", () =>
     {
         if (_state != Loading) return;
         _state = Used;
         OnAdFailedToLoad?.Invoke(error);
     });
 
-    public void DeliverOpening() => Raise(() => OnAdOpening?.Invoke());
+    public void DeliverOpening() => Raise("opening", () => OnAdOpening?.Invoke());
 
-    public void DeliverFailedToShow(AdError error) => Raise(() =>
+    public void DeliverFailedToShow(AdError error) => Raise("failed to show", () =>
     {
         _state = Used;
         OnAdFailedToShow?.Invoke(error);
     });
 
-    public void DeliverClosed() => Raise(() =>
+    public void DeliverClosed() => Raise("closed", () =>
     {
         _state = Used;
         OnAdClosed?.Invoke();
     });
 
-    protected void Raise(Action raise) => AdEventThread.Post(() =>
+    /// <summary>Posts the event <paramref name="name"/> of this advertisement to the network's thread.</summary>
+    protected void Raise(string name, Action raise) => _network.Events.Post($"{UnitId} {name}", () =>
     {
         if (_state != Destroyed) raise();
     });

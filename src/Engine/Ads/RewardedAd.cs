@@ -9,5 +9,5 @@ public sealed class RewardedAd : FullScreenAd
 
     public event Action<AdReward>? OnUserEarnedReward;
 
-    public void DeliverEarned(AdReward reward) => Raise(() => OnUserEarnedReward?.Invoke(reward));
+    public void DeliverEarned(AdReward reward) => Raise("earned reward", () => OnUserEarnedReward?.Invoke(reward));
 }

@@ -23,10 +23,14 @@ public sealed class HeadlessHost : IDisposable
         World.Screen.Width = screenWidth;
         World.Screen.Height = screenHeight;
         World.Input.Source = Input;
+        Driver = new InputDriver(this);
     }
 
     public World World { get; }
     public ScriptedInput Input { get; } = new();
+
+    /// <summary>Taps, drags and key presses at screen points, UI elements and world objects, frame by frame.</summary>
+    public InputDriver Driver { get; }
 
     /// <summary>Frames stepped so far.</summary>
     public long Frame => World.Clock.FrameCount;
@@ -54,34 +58,13 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Press and release at a screen point over two frames (a tap).</summary>
-    public void Tap(Vector2 screen)
-    {
-        Input.Press(screen);
-        Step();
-        Input.Release();
-        Step();
-    }
+    public void Tap(Vector2 screen) => Driver.Tap(screen);
 
     /// <summary>Holds the key for one frame (down this frame, up the next).</summary>
-    public void TapKey(KeyCode key)
-    {
-        Input.TapKey(key);
-        Step();
-    }
+    public void TapKey(KeyCode key) => Driver.PressKey(key);
 
     /// <summary>Press at <paramref name="from"/>, move to <paramref name="to"/> over <paramref name="frames"/> frames, release.</summary>
-    public void Drag(Vector2 from, Vector2 to, int frames = 10)
-    {
-        Input.Press(from);
-        Step();
-        for (var i = 1; i <= frames; i++)
-        {
-            Input.MoveTo(Vector2.Lerp(from, to, i / (float)frames));
-            Step();
-        }
-        Input.Release();
-        Step();
-    }
+    public void Drag(Vector2 from, Vector2 to, int frames = 10) => Driver.Drag(from, to, frames);
 
     /// <summary>Destroys the world's objects and forgets the world.</summary>
     public void Dispose() => World.Destroy();

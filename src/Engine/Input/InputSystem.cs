@@ -30,6 +30,9 @@ public sealed class InputSystem
     public bool GetKeyDown(KeyCode key) => !Modal && _keysDown.Contains(key);
     public bool GetKeyUp(KeyCode key) => !Modal && _keysUp.Contains(key);
 
+    /// <summary>Whether the key went down this frame, <see cref="Modal"/> or not: for the layer that holds the input itself.</summary>
+    public bool GetKeyDownUnblocked(KeyCode key) => _keysDown.Contains(key);
+
     /// <summary>
     /// Set while a full-screen layer that takes every input is up: keys, touches and the wheel read as idle;
     /// the primary pointer still reaches the UI, where that layer covers everything else.

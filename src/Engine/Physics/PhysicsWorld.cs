@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<BoxCollider> _boxes = new();
     private readonly List<RectCollider2D> _rects = new();
+    private readonly List<ShapeCollider> _shapes = new();
     private long _stamp;
 
     /// <summary>The physics world of <see cref="World.Current"/>.</summary>
@@ -24,17 +25,20 @@ public sealed partial class PhysicsWorld
 
     public int BoxColliderCount => _boxes.Count;
     public int RectColliderCount => _rects.Count;
+    public int ShapeColliderCount => _shapes.Count;
 
     internal void Register(Collider collider)
     {
         if (collider is BoxCollider box) Add(_boxes, box);
         else if (collider is RectCollider2D rect) Add(_rects, rect);
+        else if (collider is ShapeCollider shape) Add(_shapes, shape);
     }
 
     internal void Unregister(Collider collider)
     {
         if (collider is BoxCollider box) Remove(_boxes, box);
         else if (collider is RectCollider2D rect) Remove(_rects, rect);
+        else if (collider is ShapeCollider shape) Remove(_shapes, shape);
     }
 
     private void Add<T>(List<T> list, T collider) where T : Collider
@@ -65,7 +69,10 @@ public sealed partial class PhysicsWorld
         return triggers == QueryTriggers.Collide || (triggers == QueryTriggers.UseGlobal && QueriesHitTriggers);
     }
 
-    /// <summary>The nearest box on a layer of the mask that the ray enters within <paramref name="maxDistance"/>.</summary>
+    /// <summary>
+    /// The nearest collider on a layer of the mask that the ray enters within <paramref name="maxDistance"/>: a
+    /// box, or a shape collider where the ray meets its shape.
+    /// </summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = ~(1 << LayerMask.IgnoreRaycastLayer), QueryTriggers triggers = QueryTriggers.UseGlobal)
     {
@@ -84,10 +91,21 @@ public sealed partial class PhysicsWorld
                 found = true;
             }
         }
+        for (var i = 0; i < _shapes.Count; i++)
+        {
+            var shape = _shapes[i];
+            if (!Accepts(shape.GameObject, shape.IsTrigger, layerMask, triggers)) continue;
+            if (shape.Raycast(ray.Origin, direction, nearest, out var candidate))
+            {
+                hit = candidate;
+                nearest = candidate.Distance;
+                found = true;
+            }
+        }
         return found;
     }
 
-    /// <summary>Every box the ray enters within <paramref name="maxDistance"/>, nearest first, into <paramref name="results"/> (cleared first).</summary>
+    /// <summary>Every collider the ray enters within <paramref name="maxDistance"/>, nearest first, into <paramref name="results"/> (cleared first).</summary>
     public int RaycastAll(Ray ray, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
         int layerMask = ~(1 << LayerMask.IgnoreRaycastLayer), QueryTriggers triggers = QueryTriggers.UseGlobal)
     {
@@ -97,13 +115,23 @@ public sealed partial class PhysicsWorld
         {
             var box = _boxes[i];
             if (!Accepts(box.GameObject, box.IsTrigger, layerMask, triggers)) continue;
-            if (!box.Raycast(ray.Origin, direction, maxDistance, out var hit)) continue;
-            // Insertion keeps the list sorted without a comparer; hit counts are small.
-            var at = results.Count;
-            while (at > 0 && results[at - 1].Distance > hit.Distance) at--;
-            results.Insert(at, hit);
+            if (box.Raycast(ray.Origin, direction, maxDistance, out var hit)) InsertByDistance(results, hit);
+        }
+        for (var i = 0; i < _shapes.Count; i++)
+        {
+            var shape = _shapes[i];
+            if (!Accepts(shape.GameObject, shape.IsTrigger, layerMask, triggers)) continue;
+            if (shape.Raycast(ray.Origin, direction, maxDistance, out var hit)) InsertByDistance(results, hit);
         }
         return results.Count;
+    }
+
+    // Insertion keeps the list sorted without a comparer; hit counts are small.
+    private static void InsertByDistance(List<RaycastHit> results, in RaycastHit hit)
+    {
+        var at = results.Count;
+        while (at > 0 && results[at - 1].Distance > hit.Distance) at--;
+        results.Insert(at, hit);
     }
 
     private static bool Normalise(Vector3 v, out Vector3 unit)

@@ -6,7 +6,7 @@ namespace Winery.Engine.Physics;
 /// <summary>Where a 3-D ray met a collider; meaningful when the cast returned true.</summary>
 public readonly struct RaycastHit
 {
-    public RaycastHit(Vector3 point, Vector3 normal, float distance, BoxCollider collider)
+    public RaycastHit(Vector3 point, Vector3 normal, float distance, Collider collider)
     {
         Point = point;
         Normal = normal;
@@ -23,7 +23,7 @@ public readonly struct RaycastHit
     /// <summary>From the ray's origin to <see cref="Point"/>.</summary>
     public float Distance { get; }
 
-    public BoxCollider Collider { get; }
+    public Collider Collider { get; }
 
     public Transform Transform => Collider.Transform;
 }

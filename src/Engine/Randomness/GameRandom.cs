@@ -1,21 +1,31 @@
 namespace Winery.Engine.Randomness;
 
 /// <summary>
-/// The shared random source of the game and the engine (shakes use it too). Integer ranges exclude the
-/// maximum, float ranges include both ends; swapped bounds are put in order. Seed it for reproducible runs.
+/// A random source of a world: the game's draws and the engine's (shakes) come from the source of the world they
+/// run in, so worlds side by side never draw from each other. Integer ranges exclude the maximum, float ranges
+/// include both ends; swapped bounds are put in order. Seed it for reproducible runs.
 /// </summary>
-public static class GameRandom
+public sealed class GameRandom
 {
-    private static ulong _state = 0x9E3779B97F4A7C15UL;
+    private const ulong Unseeded = 0x9E3779B97F4A7C15UL;
 
-    public static void Seed(int seed)
+    private ulong _state = Unseeded;
+
+    /// <summary>A source in the state every unseeded world starts from.</summary>
+    public GameRandom()
+    {
+    }
+
+    public GameRandom(int seed) => Seed(seed);
+
+    public void Seed(int seed)
     {
         _state = (ulong)(uint)seed * 0x9E3779B97F4A7C15UL + 0x2545F4914F6CDD1DUL;
-        if (_state == 0) _state = 0x9E3779B97F4A7C15UL;
+        if (_state == 0) _state = Unseeded;
         Next();
     }
 
-    private static ulong Next()
+    private ulong Next()
     {
         // xorshift64*
         _state ^= _state >> 12;
@@ -25,13 +35,13 @@ public static class GameRandom
     }
 
     /// <summary>Uniform in [0, 1].</summary>
-    public static float Value => ToUnit(Next());
+    public float Value => ToUnit(Next());
 
     /// <summary>The top 24 bits as a float in [0, 1], both ends reachable.</summary>
     internal static float ToUnit(ulong bits) => (bits >> 40) / (float)((1 << 24) - 1);
 
     /// <summary>Uniform integer in [min, max); min when they are equal; with min &gt; max, in (max, min].</summary>
-    public static int Range(int min, int max)
+    public int Range(int min, int max)
     {
         if (min == max) return min;
         if (min < max) return min + (int)(Next() % (ulong)((long)max - min));
@@ -39,7 +49,7 @@ public static class GameRandom
     }
 
     /// <summary>Uniform float in [min, max], bounds in either order.</summary>
-    public static float Range(float min, float max)
+    public float Range(float min, float max)
     {
         if (min > max) (min, max) = (max, min);
         // Rounding in the lerp could step just past max; the range is closed, so clamp.

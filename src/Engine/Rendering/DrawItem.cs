@@ -17,5 +17,8 @@ public struct DrawItem
     public float Depth;
 
     public bool CastShadow;
+
+    /// <summary>The renderer the item comes from (what scene object is drawn here).</summary>
+    public MeshRenderer Renderer;
     internal int Sequence;
 }

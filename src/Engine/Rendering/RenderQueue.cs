@@ -56,6 +56,7 @@ public sealed class RenderQueue
                 Color = material.Color * r.Tint,
                 Depth = depth,
                 CastShadow = r.CastShadow,
+                Renderer = r,
                 Sequence = r.Sequence,
             };
             if (material.Transparent || item.Color.A < 0.999f) Push(ref _transparent, TransparentCount++, item);

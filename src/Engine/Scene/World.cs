@@ -1,5 +1,6 @@
 using Winery.Engine.Display;
 using Winery.Engine.Input;
+using Winery.Engine.Randomness;
 using Winery.Engine.Time;
 using Winery.Engine.Typography;
 
@@ -25,10 +26,9 @@ namespace Winery.Engine.Scene;
 /// </summary>
 public sealed class World
 {
-    // Per thread, so that worlds of tests running side by side do not see each other; other threads (SDK
-    // callbacks) fall back to the world created last.
+    // Per thread, so that worlds of tests running side by side do not see each other. A thread that made no
+    // world current (an advertising callback, a worker) has none: code there names its world explicitly.
     [ThreadStatic] private static World? _current;
-    private static volatile World? _lastCreated;
     private readonly List<IFrameStage> _inputStages = new();
     private readonly List<IFrameStage> _animationStages = new();
     private readonly List<IFrameStage> _postLateStages = new();
@@ -41,19 +41,25 @@ public sealed class World
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
         _current = this;
-        _lastCreated = this;
     }
 
-    /// <summary>The world that new objects and the static helpers belong to (the most recently created or made current).</summary>
-    public static World Current => _current ?? _lastCreated ?? throw new InvalidOperationException("no world has been created");
+    /// <summary>
+    /// The world of the calling thread that new objects and the static helpers belong to: the one created on it or
+    /// made current last. A thread without one gets an error, never another thread's world.
+    /// </summary>
+    public static World Current => _current ?? throw new InvalidOperationException(
+        $"no world is current on the thread \"{Thread.CurrentThread.Name ?? Environment.CurrentManagedThreadId.ToString(System.Globalization.CultureInfo.InvariantCulture)}\": code off the main thread names its world");
 
-    public static bool HasCurrent => (_current ?? _lastCreated) != null;
+    public static bool HasCurrent => _current != null;
 
     public GameClock Clock { get; }
     public InputSystem Input { get; }
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
     public Screen Screen { get; } = new();
+
+    /// <summary>This world's random source: every draw of its game and its engine systems; seed it for a reproducible run.</summary>
+    public GameRandom Random { get; } = new();
 
     /// <summary>
     /// Whether this world's frames end in a picture. A headless run turns it off, and the work only a picture needs
@@ -73,7 +79,8 @@ public sealed class World
 
     /// <summary>
     /// Shuts the world down: every object is destroyed (their disable and destroy hooks run, cameras and
-    /// other registrations go), then the world is released.
+    /// other registrations go), services that hold resources (the advertising thread) are disposed, then the
+    /// world is released.
     /// </summary>
     public void Destroy()
     {
@@ -86,6 +93,8 @@ public sealed class World
         finally
         {
             _current = previous;
+            foreach (var service in _services.Values)
+                (service as IDisposable)?.Dispose();
         }
         Release();
     }
@@ -94,7 +103,6 @@ public sealed class World
     public void Release()
     {
         if (_current == this) _current = null;
-        if (_lastCreated == this) _lastCreated = null;
     }
 
     public T Service<T>() where T : class, new()

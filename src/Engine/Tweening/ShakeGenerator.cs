@@ -3,27 +3,27 @@ using Winery.Engine.Randomness;
 
 namespace Winery.Engine.Tweening;
 
-/// <summary>Draws the offsets of shakes and punches (from <see cref="GameRandom"/>, so a seed repeats them).</summary>
+/// <summary>Draws the offsets of shakes and punches (a shake from its world's <see cref="GameRandom"/>, so a seed repeats it).</summary>
 internal static class ShakeGenerator
 {
     private const float Deg = MathF.PI / 180f;
 
-    public static void Shake(PointsTween tween, float duration, Vector3 strength, bool perAxis, int vibrato, float randomness, bool fadeOut)
+    public static void Shake(PointsTween tween, GameRandom random, float duration, Vector3 strength, bool perAxis, int vibrato, float randomness, bool fadeOut)
     {
         var n = Math.Max(2, (int)(vibrato * duration));
         SegmentTimes(tween, n, duration, fadeOut);
         var magnitude = perAxis ? strength.Length() : strength.X;
         var decay = magnitude / n;
-        var angle = GameRandom.Range(0f, 360f);
+        var angle = random.Range(0f, 360f);
         for (var i = 0; i < n; i++)
         {
-            if (i > 0) angle = angle - 180f + GameRandom.Range(-randomness, randomness);
+            if (i > 0) angle = angle - 180f + random.Range(-randomness, randomness);
             if (i == n - 1)
             {
                 tween.Offsets.Add(Vector3.Zero);
                 break;
             }
-            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, GameRandom.Range(-randomness, randomness) * Deg);
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.Range(-randomness, randomness) * Deg);
             var offset = Vector3.Transform(new Vector3(MathF.Cos(angle * Deg), MathF.Sin(angle * Deg), 0f) * magnitude, turn);
             if (perAxis)
             {

@@ -57,7 +57,7 @@ public static partial class TransformTweenExtensions
     private static PointsTween Shake(Transform t, float duration, Vector3 strength, bool perAxis, int vibrato, float randomness, bool snapping, bool fadeOut)
     {
         var tw = Points(t, GetLocalPositionForShake, SetLocalPosition, duration, snapping);
-        if (duration > 0f) ShakeGenerator.Shake(tw, duration, strength, perAxis, vibrato, randomness, fadeOut);
+        if (duration > 0f) ShakeGenerator.Shake(tw, t.GameObject.World.Random, duration, strength, perAxis, vibrato, randomness, fadeOut);
         return tw;
     }
 

@@ -204,6 +204,7 @@ public abstract partial class Tween
     {
         if (InPool) return;
         OnRecycle();
+        Version++;
         var recyclable = Recyclable;
         ResetBase(Ease.Unset);
         Alive = false;

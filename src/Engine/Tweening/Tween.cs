@@ -7,7 +7,8 @@ namespace Winery.Engine.Tweening;
 /// A running animation: a <see cref="Tweener{T}"/> of one value, a <see cref="Sequence"/> of tweens and
 /// callbacks, a path or a shake. All share the control calls (Play, Pause, Kill, ...) and the callbacks.
 /// A new tween plays at once but is first evaluated on the tween engine's next pass. Killed tweens are
-/// recycled (see <see cref="TweenSettings.RecycleTweens"/>), so drop a handle once its tween is killed.
+/// recycled (see <see cref="TweenSettings.RecycleTweens"/>): a reference kept past the kill may steer the next
+/// tween handed the same object, so what is kept across frames is a <see cref="Handle"/>.
 /// </summary>
 public abstract partial class Tween
 {
@@ -51,6 +52,12 @@ public abstract partial class Tween
     internal Action? RewindCallback;
     internal Action? KillCallback;
     internal Action<int>? WaypointCallback;
+
+    /// <summary>Counts the lives of this object: it grows each time the tween is recycled (killed and dropped by the engine).</summary>
+    internal int Version;
+
+    /// <summary>A handle on this life of the tween: it controls nothing once the tween has been recycled.</summary>
+    public TweenHandle Handle => new(this);
 
     /// <summary>Alive: not killed (a killed tween ignores every control call).</summary>
     public bool IsActive => Alive;

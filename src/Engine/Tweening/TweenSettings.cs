@@ -21,7 +21,7 @@ public static class TweenSettings
     /// <summary>Exceptions in callbacks are logged and swallowed; a tween whose setter throws is killed.</summary>
     public static bool SafeMode { get; set; } = true;
 
-    /// <summary>Killed tweens go back to a pool and are handed out again: drop handles of killed tweens.</summary>
+    /// <summary>Killed tweens go back to a pool and are handed out again: keep a <see cref="TweenHandle"/>, not the tween.</summary>
     public static bool RecycleTweens { get; set; } = true;
 
     /// <summary>Puts every default back (tests and hosts call this).</summary>

@@ -99,7 +99,7 @@ public static partial class TweenSettingsExtensions
         return t;
     }
 
-    /// <summary>With false the tween is not pooled after it is killed, so a kept handle stays safe to call.</summary>
+    /// <summary>With false the tween is not pooled after it is killed, so a kept reference stays safe to call (it does nothing).</summary>
     public static T SetRecyclable<T>(this T t, bool recyclable = true) where T : Tween
     {
         t.Recyclable = recyclable;

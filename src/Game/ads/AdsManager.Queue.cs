@@ -2,9 +2,7 @@ namespace Main.Scripts.Modules.Ads;
 
 public partial class AdsManager
 {
-    private int handOversInFlight;
     private Thread? lastHandOver;
-    private Func<bool>? noHandOverInFlight;
 
     /// <summary>Queues <paramref name="action"/>(<paramref name="param"/>) for the next frame on the main thread; any thread may call it.</summary>
     public void QueueOnMainThread(Action<object?> action, object? param) => QueueOnMainThread(action, param, 0f);
@@ -24,12 +22,14 @@ public partial class AdsManager
     /// <summary>
     /// Hands work from the network's thread to the main thread on a short-lived thread of its own. Each hand-over
     /// waits for the one before it, so the main thread sees the network's reports in the order they were made
-    /// (an "opening" can never overtake the "closed" that follows it).
+    /// (an "opening" can never overtake the "closed" that follows it). The network's thread counts each one as
+    /// its own work, so the frame that raised the report does not tick before the work is queued.
     /// </summary>
-    internal void HandOver(Action<object?> action, object? param)
+    internal void HandOver(string what, Action<object?> action, object? param)
     {
         var previous = lastHandOver;
-        Interlocked.Increment(ref handOversInFlight);
+        var events = adEvents;
+        events?.BeginWork(what);
         var thread = new Thread(() =>
         {
             try
@@ -40,7 +40,7 @@ public partial class AdsManager
             }
             finally
             {
-                Interlocked.Decrement(ref handOversInFlight);
+                events?.EndWork(what);
             }
         }) { IsBackground = true, Name = "ad-hand-over" };
         lastHandOver = thread;
@@ -49,9 +49,6 @@ public partial class AdsManager
 
     protected override void Update()
     {
-        // A hand-over started during this frame's network events is a few microseconds from queueing its work.
-        if (Volatile.Read(ref handOversInFlight) > 0)
-            SpinWait.SpinUntil(noHandOverInFlight ??= () => Volatile.Read(ref handOversInFlight) == 0, 1000);
         DrainNoDelay();
         DrainDelayed();
     }

@@ -46,6 +46,9 @@ public partial class AdsManager : Component
     private bool duplicate;
     private GameClock? clock;
 
+    // This world's advertising thread: the network's thread names the world it hands work to.
+    private AdEventThread? adEvents;
+
     static AdsManager() => Singletons.Track(static () => instance = null);
 
     public bool IsLoaded => isLoaded;
@@ -65,6 +68,7 @@ public partial class AdsManager : Component
             return;
         }
         clock = GameObject.World.Clock;
+        adEvents = GameObject.World.Service<AdNetwork>().Events;
         instance = this;
     }
 

@@ -50,7 +50,7 @@ public class NetworkAdManager : Component
     {
         var ad = Network.CreateInterstitialAd(TestMode ? interstitialTestUnitId : interstitialUnitId);
         interstitialAd = ad;
-        ad.OnAdClosed += () => HandOver(_ => HandleInterstitialAdClosed(ad));
+        ad.OnAdClosed += () => HandOver("interstitial closed", _ => HandleInterstitialAdClosed(ad));
         ad.LoadAd(AdRequest.Default);
     }
 
@@ -61,12 +61,12 @@ public class NetworkAdManager : Component
         var ad = Network.CreateRewardedAd(TestMode ? rewardedTestUnitId : rewardedUnitId);
         rewardedAd = ad;
         Ads?.HandleFailedToLoad();
-        ad.OnAdLoaded += () => HandOver(_ => HandleLoaded(ad));
-        ad.OnAdFailedToLoad += _ => HandOver(_ => HandleFailedToLoad(ad));
-        ad.OnAdOpening += () => HandOver(_ => HandleAdsOpen(ad));
+        ad.OnAdLoaded += () => HandOver("rewarded loaded", _ => HandleLoaded(ad));
+        ad.OnAdFailedToLoad += _ => HandOver("rewarded failed to load", _ => HandleFailedToLoad(ad));
+        ad.OnAdOpening += () => HandOver("rewarded opening", _ => HandleAdsOpen(ad));
         ad.OnUserEarnedReward += _ => HandleShowResult(ad);
-        ad.OnAdFailedToShow += _ => HandOver(_ => HandleFailedToShow(ad));
-        ad.OnAdClosed += () => HandOver(_ => HandleRewardedAdClosed(ad));
+        ad.OnAdFailedToShow += _ => HandOver("rewarded failed to show", _ => HandleFailedToShow(ad));
+        ad.OnAdClosed += () => HandOver("rewarded closed", _ => HandleRewardedAdClosed(ad));
         ad.LoadAd(AdRequest.Default);
     }
 
@@ -131,10 +131,10 @@ public class NetworkAdManager : Component
         var ads = Ads;
         if (ads == null) return;
         ads.HandleShowResult(ad);
-        ads.HandOver(static a => AdsManager.instance?.HandleLateReward((RewardedAd)a!), ad);
+        ads.HandOver("rewarded late reward", static a => AdsManager.instance?.HandleLateReward((RewardedAd)a!), ad);
     }
 
-    private static void HandOver(Action<object?> work) => Ads?.HandOver(work, null);
+    private static void HandOver(string what, Action<object?> work) => Ads?.HandOver(what, work, null);
 
     // ---- the back-off ----
 

@@ -83,7 +83,14 @@ public partial class DataManager
     {
         var wrapper = ReadRecord<Serialization<EmployeeLocalData>>(key, RecordJson.ToJson(new Serialization<EmployeeLocalData>(new List<EmployeeLocalData>())));
         var list = wrapper.ToList() ?? new List<EmployeeLocalData>();
-        for (var i = 0; i < list.Count; i++) list[i] ??= new EmployeeLocalData();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var seat = list[i] ??= new EmployeeLocalData();
+            // A price paid is a whole amount of gold, never below zero; anything else is not known.
+            if (seat.price == null || (StoredGold.IsValid(seat.price) && !seat.price.StartsWith('-'))) continue;
+            SettingsStoreUtils.ReportDamaged($"{key}[{i}].price", seat.price, "a price not known");
+            seat.price = null;
+        }
         return list;
     }
 

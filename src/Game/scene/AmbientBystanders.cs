@@ -1,6 +1,6 @@
 using System.Numerics;
 using Main.Scripts.Modules.Npc;
-using Main.Scripts.Scene.Models;
+using Main.Scripts.Models;
 using Winery.Engine.Localization;
 using Winery.Engine.Mathematics;
 using Winery.Engine.Physics;
@@ -11,13 +11,12 @@ using Winery.Engine.UI;
 namespace Main.Scripts.Scene;
 
 /// <summary>
-/// Bystanders: a person on the npc layer with a box collider the camera's taps find, and a speech bubble
+/// Bystanders: a person on the npc layer whose drawn shape the camera's taps find, and a speech bubble
 /// ("Canvas/Bg") saying the NpcMessage text.
 /// </summary>
 public static class AmbientBystanders
 {
     public const string MessageTerm = "NpcMessage";
-    public static readonly Vector3 ColliderSize = new(0.9f, 1.7f, 0.9f);
 
     public static void Build(World world, AmbientLayout layout)
     {
@@ -31,9 +30,8 @@ public static class AmbientBystanders
         person.Transform.LocalPosition = AmbientSection.Ground(b.Position);
         person.Transform.LocalRotation = EulerMath.FromEuler(0, b.Yaw, 0);
         person.Layer = BaseLayer.npc;
-        var box = person.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0, ColliderSize.Y * 0.5f, 0);
-        box.Size = ColliderSize;
+        // The person as drawn answers the camera's taps, limbs and all, wherever the walk takes them.
+        person.AddComponent<DrawnShapeCollider>().IsTrigger = true;
         Bubble(world, person.Transform);
         return person.AddComponent<Npc>();
     }

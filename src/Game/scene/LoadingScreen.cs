@@ -1,6 +1,7 @@
 using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
+using Main.Scripts.UI;
 using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;

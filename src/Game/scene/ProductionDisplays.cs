@@ -1,4 +1,5 @@
 using System.Numerics;
+using Main.Scripts.UI;
 using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
@@ -89,7 +90,7 @@ internal static class ProductionDisplays
     /// The build marker's "Canvas": a price tag that reads as an offer to build, a hammer on a gold badge, then
     /// the coin and the price in white on a dark plate (readable over grass, vines and belts alike).
     /// </summary>
-    public static void MarkerCanvas(World world, Transform build, string price)
+    public static RectTransform MarkerCanvas(World world, Transform build, string price)
     {
         var canvas = Canvas(world, "Canvas", build, new Vector3(0, 2.2f, 0), new Vector2(250, 68), smallestFont: 30f * OverviewLabelScale);
         canvas.LocalScale *= OverviewLabelScale;
@@ -99,6 +100,7 @@ internal static class ProductionDisplays
         Icon(world, badge.Transform, "Hammer", Vector2.Zero, 38f, "hammer");
         Icon(world, bg.Transform, "Coin", new Vector2(-44, 0), 34f, "coin");
         Label(world, bg.Transform, new Vector2(36, 0), new Vector2(140, 54), 30, price);
+        return canvas;
     }
 
     private static void Icon(World world, Transform parent, string name, Vector2 at, float size, string sprite)

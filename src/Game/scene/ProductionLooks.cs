@@ -1,6 +1,6 @@
 using System.Numerics;
 using Main.Scripts.Base;
-using Main.Scripts.Scene.Models;
+using Main.Scripts.Models;
 using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Modules.Employee;
-using Main.Scripts.Scene.Models;
+using Main.Scripts.Models;
 using Winery.Engine.Animation;
 using Winery.Engine.Mathematics;
 using Winery.Engine.Navigation;

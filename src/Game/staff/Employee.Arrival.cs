@@ -1,6 +1,5 @@
 using System.Numerics;
 using Main.Scripts.Base;
-using Winery.Engine.Randomness;
 
 namespace Main.Scripts.Modules.Employee;
 
@@ -47,7 +46,7 @@ public partial class Employee
                 employeeStates = EmployeeStates.GO_WORKSTATION;
                 break;
             case EmployeeStates.PATROL:
-                if (GameRandom.Range(0, 3) != 0) Patrol();
+                if (GameObject.World.Random.Range(0, 3) != 0) Patrol();
                 else GoToWorkstation();
                 break;
         }

@@ -1,7 +1,6 @@
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Winery.Engine.Cameras;
-using Winery.Engine.Randomness;
 using Winery.Engine.Scene;
 using Winery.Engine.Time;
 
@@ -33,7 +32,7 @@ public partial class Employee
     private void StartSeatedWait()
     {
         CancelSeatedWait();
-        seatedWait = Invoke(patrolAction!, GameRandom.Range(SeatedWaitMin, SeatedWaitMax + 1));
+        seatedWait = Invoke(patrolAction!, GameObject.World.Random.Range(SeatedWaitMin, SeatedWaitMax + 1));
     }
 
     private void CancelSeatedWait()

@@ -2,7 +2,6 @@ using Main.Scripts.Base;
 using Main.Scripts.Modules.CheckoutCounter;
 using Main.Scripts.Modules.Event;
 using Main.Scripts.Modules.Workspace;
-using Winery.Engine.Randomness;
 
 namespace Main.Scripts.Modules.Employee;
 
@@ -72,7 +71,7 @@ public partial class Employee
             ai.Enabled = true;
             ai.IsStopped = false;
             if (points != null && points.ChildCount > 0)
-                ai.Destination = points.GetChild(GameRandom.Range(0, points.ChildCount)).Position;
+                ai.Destination = points.GetChild(GameObject.World.Random.Range(0, points.ChildCount)).Position;
         }
         isRest = false;
         isWalk = true;

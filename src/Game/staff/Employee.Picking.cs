@@ -16,14 +16,14 @@ public partial class Employee
     /// <summary>Height between two grapes stacked in the hands.</summary>
     public const float GrapeSpacing = 0.2f;
 
-    private Tweener<float>? pickingTweener;
+    private TweenHandle pickingTweener;
     private Action? pickingDone;
 
     /// <summary>The local height for the next carried grape: one spacing per grape already held.</summary>
     public float GetCommodityHeight() => (grapeContent?.ChildCount ?? 0) * GrapeSpacing;
 
     /// <summary>Whether the picking fill runs (the bar fills towards the next basket).</summary>
-    public bool IsPicking => pickingTweener is { IsPlaying: true };
+    public bool IsPicking => pickingTweener.IsPlaying;
 
     private void StartPicking()
     {
@@ -35,13 +35,13 @@ public partial class Employee
         SetProgressShown(true);
         progress.FillAmount = 0f;
         // The event is read once: one that starts or ends during the fill does not change it.
-        pickingTweener ??= progress.TweenFill(1f, PickingSeconds).SetEase(Ease.Linear).SetAutoKill(false)
-            .SetRecyclable(false).OnComplete(pickingDone).Paused();
+        if (!pickingTweener.IsActive)
+            pickingTweener = progress.TweenFill(1f, PickingSeconds).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(pickingDone).Paused().Handle;
         pickingTweener.SetTimeScale(IsSpeedEventRunning() ? 2f : 1f);
         pickingTweener.Restart();
     }
 
-    private void CancelPicking() => pickingTweener?.Pause();
+    private void CancelPicking() => pickingTweener.Pause();
 
     private void FinishPicking()
     {

@@ -32,20 +32,24 @@ public partial class EmployeeManager
         hit2D = Physics2D.Raycast2D(new Vector2(point.X, point.Y), Vector2.Zero, PickUpReach, IconMask);
         var hit = hit2D.Collider?.GameObject;
         if (hit == null || hit.Layer != BaseLayer.employeeMerge) return;
-        var slot = hit.Transform.Parent;
-        var view = slot?.GameObject.GetComponent<EmployeeMergeItemView>();
+        // A portrait still flying home is on the top layer, not on its slot: its slot is the one it belongs to.
+        var view = SlotOfIcon(hit);
+        var slot = view?.Transform;
         if (slot == null || view?.Employee == null) return;
-        var step = GuideStep;
+        var step = GuidePhase;
         var index = slot.GetSiblingIndex();
         if ((step == GuideType.SYN_EMPLOYEE && index != SynEmployeeFromSlot) || (step == GuideType.DISMISS && index != DismissSlot)) return;
 
         target2D = hit;
         parent = slot;
         hitEmployeeItem2D = view;
+        // Picked up while it pops in, the portrait is held at its full size.
         Tween.Kill(hit.Transform);
+        hit.Transform.LocalScale = Vector3.One;
         NotificationManager.Instance?.employeeMergeLightAction?.Invoke(true, view.Employee);
         offset2D = hit.Transform.Position - point;
-        if (employeeMergeTemporaryContent != null) hit.Transform.SetParent(employeeMergeTemporaryContent, true);
+        if (employeeMergeTemporaryContent != null && hit.Transform.Parent != employeeMergeTemporaryContent)
+            hit.Transform.SetParent(employeeMergeTemporaryContent, true);
     }
 
     /// <summary>Keeps the lifted portrait under the pointer.</summary>
@@ -56,17 +60,20 @@ public partial class EmployeeManager
         target2D.Transform.Position = new Vector3(point.X + offset2D.X, point.Y + offset2D.Y, offset2D.Z);
     }
 
-    /// <summary>Drops the portrait: onto an equal employee it merges, onto the bin it asks about dismissal, anywhere else it flies back.</summary>
+    /// <summary>
+    /// Drops the portrait where the pointer is: onto an equal employee's slot it merges, onto the bin it asks about
+    /// dismissal, anywhere else it flies back. The portrait stays on the board's top layer, above every slot and
+    /// the bin, until it is back on its slot.
+    /// </summary>
     public void Up2D()
     {
         if (target2D == null) return;
         var icon = target2D;
-        if (parent != null) icon.Transform.SetParent(parent, true);
         var from = hitEmployeeItem2D;
         if (from?.Employee is { } dragged) NotificationManager.Instance?.employeeMergeLightAction?.Invoke(false, dragged);
         var point = PointerWorldPoint();
         var hit = Physics2D.Raycast2D(new Vector2(point.X, point.Y), Vector2.Zero, DropReach, DropMask).Collider?.GameObject;
-        var step = GuideStep;
+        var step = GuidePhase;
         if (hit == null ||
             (step == GuideType.SYN_EMPLOYEE && (hit.Layer != BaseLayer.employeeMergeBase || hit.Transform.GetSiblingIndex() != SynEmployeeToSlot)) ||
             (step == GuideType.DISMISS && hit.Layer != BaseLayer.recycle))
@@ -93,19 +100,24 @@ public partial class EmployeeManager
     /// <summary>Flies the dragged portrait back to its place on its slot in 0.2 s.</summary>
     public void ReturnOriginalLocation()
     {
-        if (target2D == null || target2D.Transform is not RectTransform rt) return;
-        var home = rt.Parent?.GameObject.GetComponent<EmployeeMergeItemView>();
-        if (home == null) return;
-        Tween.Kill(rt);
-        rt.LocalScale = Vector3.One;
-        rt.TweenAnchorPos(home.GetNormalPos(), FlyBackSeconds).SetEase(Ease.Linear);
+        if (target2D == null) return;
+        SlotOfIcon(target2D)?.ReturnIcon(FlyBackSeconds);
+    }
+
+    /// <summary>The merge slot whose portrait <paramref name="icon"/> is, wherever the portrait is now.</summary>
+    public EmployeeMergeItemView? SlotOfIcon(GameObject icon)
+    {
+        if (icon.Transform.Parent?.GameObject.GetComponent<EmployeeMergeItemView>() is { } own && own.icon?.GameObject == icon) return own;
+        if (employeeMergeContent == null) return null;
+        for (var i = 0; i < employeeMergeContent.ChildCount; i++)
+            if (employeeMergeContent.GetChild(i).GameObject.GetComponent<EmployeeMergeItemView>() is { } view && view.icon?.GameObject == icon) return view;
+        return null;
     }
 
     /// <summary>Ends a drag in progress (the board closed or stopped taking drags): the lights go out and the portrait flies home.</summary>
     private void CancelDrag()
     {
         if (target2D == null) return;
-        if (parent != null) target2D.Transform.SetParent(parent, true);
         if (hitEmployeeItem2D?.Employee is { } dragged) NotificationManager.Instance?.employeeMergeLightAction?.Invoke(false, dragged);
         ReturnOriginalLocation();
         target2D = null;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Guide;
-using Winery.Engine.Randomness;
 using Winery.Engine.Scene;
 
 namespace Main.Scripts.Modules.Employee;
@@ -15,8 +14,9 @@ public partial class EmployeeManager
     /// <summary>
     /// Hires one level-1 employee of a random kind among those of the areas built so far; during the tutorial's
     /// buying step it sits on the tutorial's next seat. False (with a tip) when no kind can be hired or the lounge is full.
+    /// <paramref name="price"/> is what the buyer pays for it, kept with the employee (its dismissal refunds no more).
     /// </summary>
-    public bool CreateEmployee()
+    public bool CreateEmployee(BigInteger? price = null)
     {
         var n = Math.Min(DataManager.Instance?.LoadEmployeeLength() ?? 0, HireableKinds);
         if (n <= 0)
@@ -24,17 +24,20 @@ public partial class EmployeeManager
             UiManager.Instance?.ShowTips(TipNoHireableKind);
             return false;
         }
-        var type = (EmployeeType)GameRandom.Range(0, n);
-        var buying = GuideStep == GuideType.BUY_EMPLOYEE;
+        var type = (EmployeeType)GameObject.World.Random.Range(0, n);
+        var buying = GuidePhase == GuideType.BUY_EMPLOYEE;
         var location = buying ? PrescribedSeat() : null;
-        return CreateEmployee(type, 1, location, buying) != null;
+        return Hire(type, 1, location, buying, price) != null;
     }
 
     /// <summary>
     /// Creates one lounge employee on <paramref name="location"/> (a random free one when none is given): it appears
     /// at the entry point and walks to its seat. None (with a tip) when the lounge is full.
     /// </summary>
-    public Employee? CreateEmployee(EmployeeType employeeType, int level, GameObject? location, bool isGuide)
+    public Employee? CreateEmployee(EmployeeType employeeType, int level, GameObject? location, bool isGuide) =>
+        Hire(employeeType, level, location, isGuide, null);
+
+    private Employee? Hire(EmployeeType employeeType, int level, GameObject? location, bool isGuide, BigInteger? price)
     {
         if (!CheckHasEmptyLocation())
         {
@@ -42,7 +45,7 @@ public partial class EmployeeManager
             return null;
         }
         var record = employeeOS.GetEmployeeData(employeeType);
-        var data = new EmployeeData { type = record?.type ?? employeeType, level = level, position = EmployeePosition.REST };
+        var data = new EmployeeData { type = record?.type ?? employeeType, level = level, position = EmployeePosition.REST, price = price };
         var seat = location ?? GetEmptyLocationForRandom();
         var template = employeeTemplates[(int)employeeType];
         var go = ObjectPool.Instance.Spawn(template, template.Name, seat.Transform);
@@ -95,5 +98,5 @@ public partial class EmployeeManager
 
     /// <summary>The tutorial's current step, whether it runs or not (its limits test the step alone).</summary>
     // The tutorial's phase while it runs; after it nothing counts as a tutorial phase.
-    private static GuideType GuideStep => GuideManager.Instance is { IsGuide: true } guide ? guide.GuideType : GuideType.NULL;
+    private static GuideType GuidePhase => GuideManager.Instance is { IsGuide: true } guide ? guide.GuideType : GuideType.NULL;
 }

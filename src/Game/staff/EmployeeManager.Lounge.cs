@@ -1,7 +1,8 @@
+using System.Globalization;
+using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Winery.Engine.Diagnostics;
-using Winery.Engine.Randomness;
 using Winery.Engine.Scene;
 
 namespace Main.Scripts.Modules.Employee;
@@ -44,7 +45,7 @@ public partial class EmployeeManager
                 Log.Warning($"lounge location {i}: the stored employee ({(int)record.employeeType}, level {record.level}) is not one this game has; left empty");
                 continue;
             }
-            CreateEmployee(record.employeeType, record.level, locations[i], false);
+            Hire(record.employeeType, record.level, locations[i], false, PaidPrice(record.price));
         }
     }
 
@@ -60,16 +61,24 @@ public partial class EmployeeManager
             {
                 entry.level = employee.EmployeeData.level;
                 entry.employeeType = employee.EmployeeData.type;
+                entry.price = PriceText(employee.EmployeeData.price);
             }
             list.Add(entry);
         }
         DataManager.Instance?.SaveLoungeEmployeeData(list);
     }
 
+    /// <summary>A stored price paid (decimal text, checked when the list was read) as gold; none when not stored.</summary>
+    public static BigInteger? PaidPrice(string? stored) =>
+        stored != null && BigInteger.TryParse(stored, NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : null;
+
+    /// <summary>The stored form of a price paid: decimal text, or none when it is not known.</summary>
+    public static string? PriceText(BigInteger? price) => price?.ToString(CultureInfo.InvariantCulture);
+
     public bool CheckHasEmptyLocation() => emptyLocations.Count > 0;
 
     /// <summary>A free lounge location drawn uniformly; callers check <see cref="CheckHasEmptyLocation"/> first.</summary>
-    public GameObject GetEmptyLocationForRandom() => emptyLocations[GameRandom.Range(0, emptyLocations.Count)];
+    public GameObject GetEmptyLocationForRandom() => emptyLocations[GameObject.World.Random.Range(0, emptyLocations.Count)];
 
     /// <summary>The merge slot with index <paramref name="i"/> (it mirrors lounge location i).</summary>
     public GameObject? GetLocation(int i) =>

@@ -42,6 +42,8 @@ public partial class EmployeeManager
         var staying = targetRole.icon?.Transform;
         if (IsMerging || moving == null || staying == null) return;
         IsMerging = true;
+        // A partner still flying home from an earlier drop is put back on its slot first: the clash happens there.
+        targetRole.Land();
         mergeMove = moveRole;
         mergeTarget = targetRole;
         mergeMoveEmployee = moveRole.Employee;
@@ -75,13 +77,12 @@ public partial class EmployeeManager
         if (moveRole == null || targetRole == null) return;
         var moving = moveRole.icon?.Transform as RectTransform;
         var staying = targetRole.icon?.Transform as RectTransform;
-        moving?.SetParent(moveRole.Transform, true);
         staying?.TweenAnchorPos(targetRole.GetNormalPos(), MergeHideSeconds).SetEase(Ease.Linear);
 
         // Both must still sit there and still match (nothing took either away during the animation).
         if (moveRole.Employee != moved || targetRole.Employee != kept || !Matches(moved, kept))
         {
-            moving?.TweenAnchorPos(moveRole.GetNormalPos(), FlyBackSeconds).SetEase(Ease.Linear);
+            moveRole.ReturnIcon(FlyBackSeconds);
             return;
         }
 
@@ -89,17 +90,20 @@ public partial class EmployeeManager
         hub?.audioChangeAction?.Invoke(AudioType.LEVEL_UP, false);
         if (moving != null)
         {
+            // Hidden, it goes straight back to its now empty slot.
             moving.GameObject.SetActive(false);
-            moving.TweenAnchorPos(moveRole.GetNormalPos(), MergeHideSeconds).SetEase(Ease.Linear);
+            moveRole.Land();
         }
-        hub?.employeeUpgradeAction?.Invoke(kept!);
+        // The survivor cost what both halves cost (not known if either is not).
+        kept!.EmployeeData.price += moved!.EmployeeData.price;
+        hub?.employeeUpgradeAction?.Invoke(kept);
         hub?.employeeListDestroyAction?.Invoke(moved!);
         hub?.employeeDestroyAction?.Invoke(moved!);
         moveRole.Clear();
         SaveLoungeEmployeeData();
         Log.Debug("发送合成员工任务通知");
         hub?.taskAddProgressAction?.Invoke(TaskChildType.SYN_EMPLOYEE, 1);
-        if (GuideStep == GuideType.SYN_EMPLOYEE && GuideManager.Instance is { } guide)
+        if (GuidePhase == GuideType.SYN_EMPLOYEE && GuideManager.Instance is { } guide)
         {
             guide.HideGuide();
             guide.ShowDialogue();
@@ -116,9 +120,9 @@ public partial class EmployeeManager
         var waiting = recycleTarget;
         var slot = hitEmployeeItem2D;
         var employee = slot?.Employee;
-        if (waiting == null || slot == null || employee == null || waiting.Transform.Parent != slot.Transform) return;
+        if (waiting == null || slot == null || employee == null || slot.icon?.GameObject != waiting) return;
         recycleTarget = null;
-        var refund = RecycleRefund(DataManager.Instance?.LoadEmployeePrice(NoStoredPrice) ?? NoStoredPrice);
+        var refund = RecycleRefund(employee);
         GameManager.Instance?.AddGoldCoinNum(refund, true);
         var hub = NotificationManager.Instance;
         hub?.audioChangeAction?.Invoke(AudioType.LEVEL_UP, false);
@@ -130,7 +134,7 @@ public partial class EmployeeManager
         recycleTarget = waiting;
         UiManager.Instance?.HideEmployeeRecycleDialog();
         recycleTarget = null;
-        if (GuideStep == GuideType.DISMISS) GuideManager.Instance?.NextGuide(7);
+        if (GuidePhase == GuideType.DISMISS) GuideManager.Instance?.NextGuide(GuideStep.DismissEmployee);
     }
 
     /// <summary>Puts the portrait that waited for the dismissal answer back on its slot.</summary>
@@ -152,6 +156,21 @@ public partial class EmployeeManager
             price = EmployeeMergeDialogView.Instance?.ShownPrice ?? BigInteger.Zero;
         return price * 8 / 10;
     }
+
+    /// <summary>
+    /// What dismissing <paramref name="employee"/> pays back: the refund of <see cref="RecycleRefund(string)"/>, but
+    /// never more than the employee cost. When what it cost is not known (a lounge stored before prices were
+    /// kept), no more than one hire costs now.
+    /// </summary>
+    public BigInteger RecycleRefund(Employee? employee)
+    {
+        var refund = RecycleRefund(DataManager.Instance?.LoadEmployeePrice(NoStoredPrice) ?? NoStoredPrice);
+        var cap = employee?.EmployeeData.price ?? EmployeeMergeDialogView.Instance?.ShownPrice;
+        return cap is { } paid && paid < refund ? BigInteger.Max(paid, BigInteger.Zero) : refund;
+    }
+
+    /// <summary>The employee whose portrait waits on the bin for the dismissal answer, if any.</summary>
+    public Employee? RecycleCandidate => recycleTarget != null ? hitEmployeeItem2D?.Employee : null;
 
     /// <summary>World units per board unit at <paramref name="t"/> (the canvas's scale).</summary>
     private static float BoardScale(Transform t)

@@ -100,26 +100,72 @@ public class FirstGameScriptTests : IDisposable
         Assert.Equal((0, ""), (code, error));
         Assert.Contains("\"tutorial\":false,\"tutorialStep\":13}", output);
         Assert.Equal("False", Stored("isGuideBool"));
-        Assert.StartsWith("{\"target\":[{\"isHaveEmployee\":true,\"level\":2,\"employeeType\":0}", Stored("workspaceEmployee_PICKING_AREA"));
+        // The level-2 picker at work cost the two tutorial hires it was merged from.
+        Assert.StartsWith("{\"target\":[{\"isHaveEmployee\":true,\"level\":2,\"employeeType\":0,\"price\":\"200\"}", Stored("workspaceEmployee_PICKING_AREA"));
+    }
+
+    /// <summary>
+    /// The first-game script with the third picker dismissed by a slow drag: pressed on its place, moved in small
+    /// steps with pauses, let go on the middle of the drawn bin; the dismissal must then pay back what it cost.
+    /// </summary>
+    private string SlowDismissal()
+    {
+        var lines = new List<string>();
+        var replaced = false;
+        foreach (var line in File.ReadAllLines(Script))
+        {
+            if (line.StartsWith("drag 218.5 567.5 112.5 691.5", StringComparison.Ordinal))
+            {
+                replaced = true;
+                lines.AddRange([
+                    "press 218.5 567.5              # place 10", "wait 0.2", "move 212 585", "move 200 605", "wait 0.3",
+                    "move 185 625", "move 165 645", "move 145 662", "wait 0.2", "move 128 676", "move 118 686",
+                    "move 112.5 691.5               # the middle of the drawn bin", "wait 0.3", "release",
+                ]);
+                continue;
+            }
+            lines.Add(line);
+            // Yes: the 600 left after the hires and the 100 the tutorial's picker cost, not 80 % of the grown price.
+            if (line.StartsWith("tap 365 616", StringComparison.Ordinal)) lines.AddRange(["expect gold 700", "expect not gold 701"]);
+        }
+        Assert.True(replaced, "the first-game script no longer drags the third picker onto the bin");
+        var path = Path.Combine(_dir + "-script", "slow-dismissal.play");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+
+    [Fact]
+    public void TheThirdPickerDismissedByASlowDragOntoTheDrawnBinPaysBackWhatItCostAndTheTutorialFinishes()
+    {
+        var (code, output, error) = Run("--headless", "--play", SlowDismissal(), "--data-dir", _dir);
+        Assert.Equal((0, ""), (code, error));
+        Assert.Contains("\"tutorial\":false,\"tutorialStep\":13}", output);
+        Assert.Equal("False", Stored("isGuideBool"));
     }
 
     private string Stored(string key) => Run("save", "get", key, "--data-dir", _dir).Out.TrimEnd('\n');
 
-    [Fact]
-    public void AFreshGamePlayedThroughTheTutorialByTapsEndsStoredWithOnePickerAtWorkAndTheCheckInOpen()
+    /// <param name="script">The first game as scripted, or played tapping the middle of what is drawn of everything (the
+    /// vineyard's middle, not its corner, when the picker is sent to work).</param>
+    [Theory]
+    [InlineData("first-game.play")]
+    [InlineData("first-game-middles.play")]
+    public void AFreshGamePlayedThroughTheTutorialByTapsEndsStoredWithOnePickerAtWorkAndTheCheckInOpen(string script)
     {
-        var (code, output, error) = Run("--headless", "--play", Script, "--data-dir", _dir);
+        var (code, output, error) = Run("--headless", "--play", Path.Combine(AppContext.BaseDirectory, "Scripts", script), "--data-dir", _dir);
         Assert.Equal((0, ""), (code, error));
         Assert.Contains("\"employees\":1,", output);
         Assert.Contains("\"tutorial\":false,\"tutorialStep\":13}", output);
 
         Assert.Equal("False", Stored("isGuideBool"));
         var gold = long.Parse(Stored("goldCoinNum"));
-        // 1300 to start, 300 + 100 to build, 3 × 100 to hire, 80 back for the dismissal, the first sales and the collection.
-        Assert.InRange(gold, 1300 - 400 - 300 + 80 + 66, 1300);
+        // 1300 to start, 300 + 100 to build, 3 × 100 to hire, 100 back for the dismissal, the first sales and the collection.
+        Assert.InRange(gold, 1300 - 400 - 300 + 100 + 66, 1300);
         Assert.StartsWith("{\"type\":0,\"states\":2,", Stored("WorkspaceData_PICKING_AREA"));
         Assert.Contains("\"workstationData\":[{\"workstationStates\":2,", Stored("WorkspaceData_PICKING_AREA"));
-        Assert.StartsWith("{\"target\":[{\"isHaveEmployee\":true,\"level\":2,\"employeeType\":0}", Stored("workspaceEmployee_PICKING_AREA"));
+        // The level-2 picker at work cost the two tutorial hires it was merged from.
+        Assert.StartsWith("{\"target\":[{\"isHaveEmployee\":true,\"level\":2,\"employeeType\":0,\"price\":\"200\"}", Stored("workspaceEmployee_PICKING_AREA"));
         Assert.DoesNotContain("\"isHaveEmployee\":true", Stored("loungeEmployeeData"));
         Assert.Equal("1", Stored("employeeLength"));
     }

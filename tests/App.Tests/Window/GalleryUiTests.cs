@@ -22,11 +22,7 @@ public sealed class GalleryUiTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private Vector2 ScreenPointOf(UiBehaviour element)
-    {
-        Assert.True(_host.World.Service<UiSystem>().TryGetScreenMatrix(element.RectTransform, out var toScreen));
-        return Vector2.Transform(element.RectTransform.Rect.Center, toScreen);
-    }
+    private Vector2 ScreenPointOf(UiBehaviour element) => _host.Driver.PointOf(element);
 
     [Fact]
     public void TappingTheButtonsCountsClicksAndCollectAddsCoins()

@@ -126,7 +126,7 @@ public class AdNetworkTests
     }
 
     [Fact]
-    public void AModalLayerLeavesKeysWheelAndTouchesIdleButNotThePointer()
+    public void AModalLayerLeavesKeysWheelAndTouchesIdleButNotThePointerAndItsOwnKeys()
     {
         using var host = new HeadlessHost();
         var input = host.World.Input;
@@ -135,6 +135,9 @@ public class AdNetworkTests
         host.Input.TapKey(KeyCode.Escape);
         host.Step();
         Assert.False(input.GetKeyDown(KeyCode.Escape));
+        // The layer itself still reads the keys.
+        Assert.True(input.GetKeyDownUnblocked(KeyCode.Escape));
+        Assert.False(input.GetKeyDownUnblocked(KeyCode.Space));
         Assert.Equal(0, input.TouchCount);
         Assert.True(input.PointerDown);
         input.Modal = false;

@@ -21,6 +21,31 @@ public sealed class HeadlessHostTests
         Assert.False(World.HasCurrent && World.Current == first.World);
     }
 
+    [Fact]
+    public void A_thread_that_made_no_world_current_has_none_and_is_told_so()
+    {
+        using var host = new HeadlessHost();
+        var seen = "";
+        var thread = new Thread(() =>
+        {
+            var has = World.HasCurrent;
+            try
+            {
+                _ = new GameObject("made off the main thread");
+                seen = $"{has}: made an object in a world";
+            }
+            catch (InvalidOperationException e)
+            {
+                seen = $"{has}: {e.Message}";
+            }
+        }) { Name = "worker-7f3" };
+        thread.Start();
+        thread.Join();
+
+        Assert.Equal("False: no world is current on the thread \"worker-7f3\": code off the main thread names its world", seen);
+        Assert.Same(host.World, World.Current);
+    }
+
     [Theory]
     [InlineData(1f / 60f, 1f, 60)]
     [InlineData(0.1f, 0.25f, 3)]

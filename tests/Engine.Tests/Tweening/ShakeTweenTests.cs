@@ -1,17 +1,15 @@
 using System.Numerics;
-using Winery.Engine.Randomness;
 using Winery.Engine.Tweening;
 
 namespace Winery.Engine.Tests.Tweening;
 
-/// <summary>Shakes draw from the shared random source, so these run apart from other seeded tests.</summary>
-[Collection("GameRandomCollection")]
+/// <summary>Shakes draw from their world's random source, so a seed repeats them.</summary>
 public class ShakeTweenTests
 {
     private static List<Vector3> RecordShake(int seed, Vector3 strength, LoopType loopType = LoopType.Restart, int loops = 1)
     {
-        GameRandom.Seed(seed);
         var f = new TweenFixture(frameDelta: 0.01f);
+        f.World.Random.Seed(seed);
         var seen = new List<Vector3>();
         f.T.TweenShakePosition(0.5f, strength).SetLoops(loops, loopType).OnUpdate(() => seen.Add(f.T.LocalPosition));
         f.Step(60 * loops);

@@ -5,7 +5,6 @@ using Winery.Engine.Ads;
 using Winery.Engine.Input;
 using Winery.Engine.Localization;
 using Winery.Engine.UI;
-using Winery.Game.Tests.Shell;
 using Winery.Game.Tests.Support;
 
 namespace Winery.Game.Tests.Ads;
@@ -34,7 +33,7 @@ public sealed class HouseAdTests : IDisposable
     private HouseAdView Card => (HouseAdView)provider.Presenter!;
     private RectTransform Canvas => UiManager.Instance!.MainCanvas!;
 
-    private void Tap(string path) => game.Host.Tap(ShellGame.ScreenPoint((RectTransform)Canvas.Find(path)!));
+    private void Tap(string path) => game.Host.Driver.Tap(Canvas.Find(path)!);
 
     private void LoadAndShow(Action paid)
     {
@@ -70,7 +69,7 @@ public sealed class HouseAdTests : IDisposable
     }
 
     [Fact]
-    public void WhileItShowsEveryOtherInputIsBlockedAndClosingEarlyForfeitsTheRewardAndSaysSo()
+    public void WhileItShowsEveryOtherInputButEscIsBlockedAndClosingEarlyForfeitsTheRewardAndSaysSo()
     {
         var paid = 0;
         LoadAndShow(() => paid++);
@@ -80,14 +79,13 @@ public sealed class HouseAdTests : IDisposable
 
         game.Host.TapKey(KeyCode.Alpha0);
         game.Host.TapKey(KeyCode.Alpha1);
-        game.Host.TapKey(KeyCode.Escape);
-        var speedUp = ShellGame.ScreenPoint((RectTransform)Canvas.Find("Hud/AccelerateBtn")!);
+        var speedUp = game.Host.Driver.PointOf(Canvas.Find("Hud/AccelerateBtn")!);
         game.Host.Input.Press(speedUp);
         game.Host.StepSeconds(0.5f);
         game.Host.Input.Release();
         game.Host.Step();
         game.Host.Drag(new System.Numerics.Vector2(100f, 500f), new System.Numerics.Vector2(400f, 300f));
-        Assert.Empty(UiManager.Instance!.OpenDialogs);
+        Assert.Equal([HouseAdBuilder.Name], UiManager.Instance!.OpenDialogs.Select(d => d.Name));
         Assert.Equal(view, Winery.Engine.Cameras.Camera.Main.Transform.Position);
         Assert.Equal(gold, GameManager.Instance.GetGoldCoinNum());
         Assert.Equal(scale, game.Host.World.Clock.ResumeTimeScale);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Winery.Engine.Hosting;
-using Winery.Engine.Randomness;
 using Winery.Engine.Scene;
 
 namespace Winery.Game.Tests.Ambient;
@@ -14,7 +13,7 @@ public sealed class CarManagerTests : IDisposable
     public CarManagerTests()
     {
         Singletons.ResetAll();
-        GameRandom.Seed(7);
+        _host.World.Random.Seed(7);
         _manager = new GameObject(_host.World, "CarManager").AddComponent<CarManager>();
         _manager.cars.Add(_car);
         _manager.carLines = new GameObject(_host.World, "CarLines");

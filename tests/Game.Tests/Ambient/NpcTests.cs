@@ -63,8 +63,7 @@ public sealed class NpcTests : IDisposable
     [Fact]
     public void ARayFromTheCameraOnTheNpcLayerFindsTheBystander()
     {
-        var screen = _camera.WorldToScreenPoint(_npc.Transform.Position + new Vector3(0, 0.9f, 0));
-        var ray = _camera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        var ray = _camera.ScreenPointToRay(_host.Driver.PointOf(_npc));
         Assert.True(_host.World.Service<PhysicsWorld>().Raycast(ray, out var hit, 100f, LayerMask.GetMask(BaseLayer.npc)));
         Assert.Same(_npc, hit.Collider.GameObject.GetComponent<Npc>());
     }

@@ -3,7 +3,7 @@ using Winery.Engine.Animation;
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Hosting;
 using Winery.Engine.Scene;
-using Main.Scripts.Scene.Models;
+using Main.Scripts.Models;
 
 namespace Winery.Game.Tests.Animation;
 

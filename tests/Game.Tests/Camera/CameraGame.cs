@@ -3,6 +3,7 @@ using Main.Scripts.Manager;
 using Main.Scripts.Scene;
 using Winery.Engine.Cameras;
 using Winery.Engine.Physics;
+using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.Storage;
 using Winery.Engine.UI;
@@ -48,12 +49,15 @@ internal sealed class CameraGame : IDisposable
         Game.Host.Step();
     }
 
-    /// <summary>Puts the overview straight above a collider (as the overview frames it) and taps the middle of the screen.</summary>
-    public void TapOn(BoxCollider collider)
+    /// <summary>Puts the overview straight above a box (as the overview frames it) and taps the middle of the screen.</summary>
+    public void TapOn(Bounds bounds)
     {
-        Park(collider.Bounds.Center + CameraSection.Main.Offset);
+        Park(bounds.Center + CameraSection.Main.Offset);
         Game.Host.Tap(Centre);
     }
+
+    /// <summary>Taps the middle of what is drawn of an object that answers taps by its drawn shape.</summary>
+    public void TapOn(GameObject drawn) => TapOn(drawn.GetComponent<DrawnShapeCollider>()!.Bounds);
 
     /// <summary>The ground point seen under a screen point.</summary>
     public Vector3 Ground(Vector2 screen) => Manager.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, CameraManager.GrabDepth), 0f);
@@ -84,13 +88,10 @@ internal sealed class CameraGame : IDisposable
     /// <summary>Press, move by <paramref name="offset"/>, release.</summary>
     public void PressMoveRelease(Vector2 at, Vector2 offset)
     {
-        var input = Game.Host.Input;
-        input.Press(at);
-        Game.Host.Step();
-        input.MoveTo(at + offset);
-        Game.Host.Step();
-        input.Release();
-        Game.Host.Step();
+        var driver = Game.Host.Driver;
+        driver.Press(at);
+        driver.MoveTo(at + offset);
+        driver.Release();
     }
 
     public VirtualCamera? Live => Winery.Engine.Cameras.Camera.Main!.GetComponent<CameraBrain>()!.ActiveVirtualCamera;

@@ -4,6 +4,7 @@ using Main.Scripts.Manager;
 using Main.Scripts.Modules.Employee;
 using Main.Scripts.Modules.Workspace;
 using Main.Scripts.Scene;
+using Winery.Engine.Hosting;
 using Winery.Engine.Physics;
 using Winery.Engine.UI;
 using Winery.Game.Tests.Support;
@@ -34,10 +35,8 @@ public sealed class FloatingDisplayLayoutTests
             foreach (var part in new[] { "ProgressBg", "TimeBg" })
             {
                 var rt = (RectTransform)canvas.Find(part)!;
-                if (!rt.GameObject.ActiveInHierarchy || !ui.TryGetScreenMatrix(rt, out var m)) continue;
-                var a = Vector2.Transform(new Vector2(rt.Rect.X, rt.Rect.Y), m);
-                var b = Vector2.Transform(new Vector2(rt.Rect.X + rt.Rect.Width, rt.Rect.Y + rt.Rect.Height), m);
-                displays.Add(($"{type} {part}", new UiRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y))));
+                if (!rt.GameObject.ActiveInHierarchy || !ui.TryGetScreenMatrix(rt, out _)) continue;
+                displays.Add(($"{type} {part}", ScreenPoints.RectOf(rt)));
             }
         }
         Assert.NotEmpty(displays);
@@ -57,7 +56,7 @@ public sealed class FloatingDisplayLayoutTests
         }
         foreach (var type in Enum.GetValues<WorkspaceType>())
         {
-            var building = AreaOf(type).mode!.GetComponent<BoxCollider>()!.Bounds;
+            var building = AreaOf(type).mode!.GetComponentInChildren<BoxCollider>(includeInactive: true)!.Bounds;
             var s = camera.WorldToScreenPoint(building.Center);
             foreach (var d in displays)
                 if (d.Rect.Contains(new Vector2(s.X, s.Y))) faults.Add($"{d.Name} on the {type} building");

@@ -6,6 +6,7 @@ using Main.Scripts.Modules.Workspace;
 using Main.Scripts.Utils;
 using Main.Scripts.Scene;
 using Winery.Engine.Physics;
+using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Game.Tests.Support;
 
@@ -31,11 +32,11 @@ public class SceneTapTests
         return opened;
     }
 
-    private static BoxCollider ActiveCollider(GameObject root)
+    private static Bounds ActiveCollider(GameObject root)
     {
-        var boxes = new List<BoxCollider>();
-        root.GetComponentsInChildren(boxes);
-        return boxes.First(b => b.IsActiveAndEnabled);
+        var shapes = new List<DrawnShapeCollider>();
+        root.GetComponentsInChildren(shapes);
+        return shapes.First(b => b.IsActiveAndEnabled && b.GameObject.Layer == BaseLayer.workspace).Bounds;
     }
 
     [Fact]
@@ -61,18 +62,18 @@ public class SceneTapTests
             ("WorkspaceData_JUICING_AREA", RecordJson.ToJson(juicing)), ("isGuideBool", "False"), TestGame.CheckedInToday()));
         var area = WorkspaceManager.Instance!.JuicingAreaWorkspace!;
         var layout = TestGame.Design.Production.Area(WorkspaceType.JUICING_AREA);
+        Assert.True(DrawnBounds.TryGetWorld(area.Transform.Find("Build")!, out var marker));
         var misses = new List<string>();
         var taps = 0;
-        // A grid over the plot, its stations included, each tap from the overview parked above the plot (its south
-        // edge left out: from the overview the picking area's building stands in front of it).
+        // A grid over the roped-off plot as drawn, each tap from the overview parked above the plot (its south edge
+        // left out: from the overview the picking area's building stands in front of it).
         for (var fx = -0.4f; fx <= 0.41f; fx += 0.2f)
-        for (var fz = -0.3f; fz <= 0.41f; fz += 0.175f)
+        for (var fz = -0.3f; fz <= 0.31f; fz += 0.15f)
         {
-            var ground = layout.Position + new System.Numerics.Vector3(fx * layout.Size.X, 0.1f, fz * layout.Size.Y);
+            var ground = marker.Center + new System.Numerics.Vector3(fx * marker.Size.X, 0f, fz * marker.Size.Z) with { Y = 0.1f };
             game.Park(layout.Position + CameraSection.Main.Offset);
-            var s = Winery.Engine.Cameras.Camera.Main!.WorldToScreenPoint(ground);
             var opened = WatchDialog();
-            game.Game.Host.Tap(new System.Numerics.Vector2(s.X, s.Y));
+            game.Game.Host.Driver.Tap(Winery.Engine.Hosting.PointerTarget.AtWorldPoint(ground));
             taps++;
             if (opened.Count != 1 || opened[0].Workspace != area.GameObject || opened[0].Type != WorkspaceClickType.WORKSPACE)
                 misses.Add($"({fx:0.0}, {fz:0.0}): {string.Join(", ", opened.Select(o => $"{o.Workspace.Name} {o.Type}"))}");
@@ -86,17 +87,22 @@ public class SceneTapTests
     [InlineData(0, true)]
     [InlineData(1, true)]
     [InlineData(2, false)]
-    public void ATapOnAWorkstationOpensItsAreaOnItUnlessItIsLocked(int index, bool opens)
+    public void ATapOnWhatIsSeenOfAWorkstationOpensItsAreaOnItAndALockedOneIsNotThereToTap(int index, bool shown)
     {
         using var game = BuiltPickingArea();
         var area = WorkspaceManager.Instance!.PickingAreaWorkspace!;
         var station = area.Transform.Find("Workstations")!.GetChild(index);
+        game.Park(station.Position + CameraSection.Main.Offset);
         var opened = WatchDialog();
 
-        game.TapOn(station.GameObject.GetComponent<BoxCollider>()!);
+        // A locked station draws nothing: the vines it would stand among take the tap.
+        Assert.Equal(shown, DrawnBounds.TryGetWorld(station, out _));
+        var at = shown ? new DrawnPicture(game.World).MiddleOf(station) : null;
+        if (shown) Assert.NotNull(at);
+        var s = Winery.Engine.Cameras.Camera.Main!.WorldToScreenPoint(station.Position);
+        game.Game.Host.Tap(at ?? new System.Numerics.Vector2(s.X, s.Y));
 
-        if (opens) Assert.Equal([(area.GameObject, WorkspaceClickType.WORKSTATION, index)], opened);
-        else Assert.Empty(opened);
+        Assert.Equal([shown ? (area.GameObject, WorkspaceClickType.WORKSTATION, index) : (area.GameObject, WorkspaceClickType.WORKSPACE, -1)], opened);
     }
 
     [Theory]
@@ -111,7 +117,7 @@ public class SceneTapTests
         GuideManager.Instance.GuideType = step;
         var lounge = game.World.Scenes.Active.Find("Lounge")!;
 
-        game.TapOn(lounge.GetComponent<BoxCollider>()!);
+        game.TapOn(lounge);
         game.Game.Host.Step();
 
         Assert.Equal(shows, game.Manager.loungeCm.GameObject.ActiveSelf);
@@ -126,7 +132,7 @@ public class SceneTapTests
         var asked = 0;
         NotificationManager.Instance!.receiveMoneyAction += () => asked++;
 
-        game.TapOn(counter.GetComponent<BoxCollider>()!);
+        game.TapOn(counter);
 
         Assert.Equal(1, asked);
     }
@@ -138,7 +144,7 @@ public class SceneTapTests
         var npc = game.World.Scenes.Active.Roots
             .Select(r => r.GetComponentInChildren<Npc>()).First(n => n != null)!;
 
-        game.TapOn(npc.GetComponent<BoxCollider>()!);
+        game.TapOn(npc.GameObject);
 
         Assert.True(npc.isShow);
     }

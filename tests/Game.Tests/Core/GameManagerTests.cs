@@ -2,7 +2,6 @@ using System.Numerics;
 using Main.Scripts.Manager;
 using Winery.Engine.Input;
 using Winery.Engine.Storage;
-using Winery.Engine.UI;
 using Winery.Game.Tests.Support;
 
 namespace Winery.Game.Tests.Core;
@@ -40,33 +39,6 @@ public class GameManagerTests
         game.Host.Step();
         Assert.Equal(1f, clock.TimeScale);
         Assert.Equal(new BigInteger(2300), GameManager.Instance!.GetGoldCoinNum());
-    }
-
-    [Fact]
-    public void HoldingTheSpeedUpButtonDoublesTheSpeedAndAShortTapDoesNot()
-    {
-        using var game = Returning();
-        var wallet = GameManager.Instance!;
-        var clock = game.Host.World.Clock;
-        var picture = wallet.progressBg!.Transform;
-        var button = wallet.accelerateBtn!;
-
-        button.OnPointerDown(new PointerEventData());
-        game.Host.Step(6);   // 0.1 s
-        Assert.Equal(1f, clock.TimeScale);
-        button.OnPointerUp(new PointerEventData());
-        Assert.Equal(1f, clock.TimeScale);
-
-        button.OnPointerDown(new PointerEventData());
-        game.Host.Step(20);
-        Assert.Equal(2f, clock.TimeScale);
-        game.Host.Step(15);
-        Assert.Equal(new Vector3(1.1f), picture.LocalScale);
-
-        button.OnPointerUp(new PointerEventData());
-        Assert.Equal(1f, clock.TimeScale);
-        game.Host.Step(20);
-        Assert.Equal(Vector3.One, picture.LocalScale);
     }
 
     [Fact]

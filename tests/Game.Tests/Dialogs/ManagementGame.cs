@@ -5,7 +5,9 @@ using Main.Scripts.Manager;
 using Main.Scripts.Modules.Employee;
 using Main.Scripts.Modules.Workspace;
 using Main.Scripts.Scene;
+using Winery.Engine.Hosting;
 using Winery.Engine.Physics;
+using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.Storage;
 using Winery.Engine.UI;
@@ -75,27 +77,28 @@ internal sealed class ManagementGame : IDisposable
         return json.Append("]}").ToString();
     }
 
-    /// <summary>Puts the overview straight above a collider and taps the middle of the screen, as a player taps it.</summary>
-    public void TapOn(BoxCollider collider)
+    /// <summary>Puts the overview straight above what is drawn of an object and taps the middle of the screen, as a player taps it.</summary>
+    public void TapOn(DrawnShapeCollider drawn)
     {
         Cameras.MainCameraNoFollow();
-        Cameras.mainCm.Transform.Position = collider.Bounds.Center + CameraSection.Main.Offset;
+        Cameras.mainCm.Transform.Position = drawn.Bounds.Center + CameraSection.Main.Offset;
         // The view glides back to the overview after a close-up: tap once the real camera has arrived.
         var brain = Winery.Engine.Cameras.Camera.Main!.GetComponent<Winery.Engine.Cameras.CameraBrain>()!;
         Game.Host.Step();
         Assert.True(Game.Host.StepUntil(() => !brain.IsBlending && brain.ActiveVirtualCamera == Cameras.mainCm, 180), "the view never came back to the overview");
-        Game.Host.Tap(Centre);
+        // The middle of what is seen of it: a seat among the vines shows between the leaves.
+        Game.Host.Tap(new Winery.Game.Tests.Support.DrawnPicture(Game.Host.World).MiddleOf(drawn.Transform) ?? Centre);
     }
 
     /// <summary>Taps an area where it shows (its building, or its for-sale marker).</summary>
     public void TapArea(WorkspaceType t)
     {
-        var boxes = new List<BoxCollider>();
-        Area(t).GameObject.GetComponentsInChildren(boxes);
-        TapOn(boxes.First(b => b.IsActiveAndEnabled && b.GameObject.Layer == BaseLayer.workspace));
+        var shapes = new List<DrawnShapeCollider>();
+        Area(t).GameObject.GetComponentsInChildren(shapes);
+        TapOn(shapes.First(b => b.IsActiveAndEnabled && b.GameObject.Layer == BaseLayer.workspace));
     }
 
-    public void TapStation(WorkspaceType t, int i) => TapOn(Station(t, i).GameObject.GetComponent<BoxCollider>()!);
+    public void TapStation(WorkspaceType t, int i) => TapOn(Station(t, i).GameObject.GetComponent<DrawnShapeCollider>()!);
 
     /// <summary>Opens a dialog by tap and waits for it to be up.</summary>
     public void Settle() => Game.Host.StepSeconds(0.35f);
@@ -108,17 +111,12 @@ internal sealed class ManagementGame : IDisposable
     /// <summary>Whether the staff dialog's list at <paramref name="path"/> (its rows) is the one shown.</summary>
     public bool ListShown(string path) => EmployeeDialogView.IsListShown(Find(path).Parent!.GameObject);
 
-    /// <summary>The screen point at the centre of <paramref name="rt"/>.</summary>
-    public static Vector2 ScreenPoint(RectTransform rt)
-    {
-        var r = rt.Rect;
-        var p = rt.TransformPoint(new Vector3(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, 0f));
-        return new Vector2(p.X, p.Y);
-    }
+    /// <summary>The screen point in the middle of what is drawn of <paramref name="rt"/>.</summary>
+    public static Vector2 ScreenPoint(RectTransform rt) => ScreenPoints.Of(rt);
 
     public void Tap(string path) => Tap(Find(path));
 
-    public void Tap(RectTransform rt) => Game.Host.Tap(ScreenPoint(rt));
+    public void Tap(RectTransform rt) => Game.Host.Driver.Tap(rt);
 
     public const string Workspace = "WorkspaceDialog/Content/";
     public const string StaffList_ = "EmployeeListDialog/Content/Lists/EmployeeList/Content";

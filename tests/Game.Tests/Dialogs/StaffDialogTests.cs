@@ -59,10 +59,10 @@ public class StaffDialogTests
         Assert.True(rows.GetChild(1).Find("Content/NotBuiltMask")!.GameObject.ActiveSelf);
 
         g.Tap((Winery.Engine.UI.RectTransform)rows.GetChild(2));
-        Assert.Equal([g.Ui.employeeListSequence!], g.Ui.OpenDialogs);
+        Assert.Equal(["EmployeeListDialog"], g.Ui.OpenDialogs.Select(d => d.Name));
 
         g.Tap((Winery.Engine.UI.RectTransform)rows.GetChild(1));
-        Assert.Equal([g.Ui.workspaceSequence!], g.Ui.OpenDialogs);
+        Assert.Equal(["WorkspaceDialog"], g.Ui.OpenDialogs.Select(d => d.Name));
         Assert.Same(g.Area(WorkspaceType.JUICING_AREA).GameObject, g.Areas.NowWorkspace);
         g.Settle();
         Assert.True(g.Shown(ManagementGame.Workspace + "Built"));
@@ -151,7 +151,7 @@ public class StaffDialogTests
         Assert.All(g.Entries().Where(e => !e.IsShown), e => Assert.Equal(System.Numerics.Vector2.Zero, ((Winery.Engine.UI.RectTransform)e.Transform).SizeDelta));
         Assert.True(g.Shown(D + "EmployeeTitleAlone") && !g.Shown(D + "FacilityTitle") && !g.Shown(D + "EmployeeTitle"));
         Assert.Equal(new System.Numerics.Vector2(-90f, 0f), g.Find(D + "Close").AnchoredPosition);
-        Assert.Equal([g.Ui.workspaceSequence!, g.Ui.employeeListSequence!], g.Ui.OpenDialogs);
+        Assert.Equal(["WorkspaceDialog", "EmployeeListDialog"], g.Ui.OpenDialogs.Select(d => d.Name));
         var best = g.Entries()[0];
         Assert.Equal("Send", best.checkBtn!.Transform.Find("Text")!.GameObject.GetComponent<Winery.Engine.UI.Text>()!.Value);
 
@@ -159,7 +159,7 @@ public class StaffDialogTests
         g.Tap(best.checkBtn.RectTransform);
         var station = g.Station(WorkspaceType.WINEMAKING_AREA, 0);
         Assert.Same(best.employee, station.Employee);
-        Assert.Equal([g.Ui.workspaceSequence!], g.Ui.OpenDialogs);
+        Assert.Equal(["WorkspaceDialog"], g.Ui.OpenDialogs.Select(d => d.Name));
         Assert.Equal("Recall", g.Find(ManagementGame.Workspace + "Employee/EmployeeListBtn/Text").GameObject.GetComponent<Winery.Engine.UI.Text>()!.Value);
         Assert.Equal("lv.4", g.Find(ManagementGame.Workspace + "Employee/Content/Workstation0/Level").GameObject.GetComponent<Winery.Engine.UI.Text>()!.Value);
     }

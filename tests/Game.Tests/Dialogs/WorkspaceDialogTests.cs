@@ -96,6 +96,33 @@ public class WorkspaceDialogTests
     }
 
     [Fact]
+    public void ADoubleTapOnAWorkstationsBuildButtonWithGoldForMoreBuysOneAndTheNextNeedsATapOfItsOwn()
+    {
+        using var g = new ManagementGame("200000", ManagementGame.AreaRecord(WorkspaceType.JUICING_AREA, WorkspaceStates.BUILT, Offer, Lock));
+        var area = g.Area(WorkspaceType.JUICING_AREA);
+        var records = area.WorkspaceData.workstationData;
+        var first = System.Numerics.BigInteger.Parse(records[0].buildPrice);
+        var second = System.Numerics.BigInteger.Parse(records[1].buildPrice);
+        g.TapArea(WorkspaceType.JUICING_AREA);
+        g.Settle();
+
+        // Press, release, press, release in four frames in a row, where the button is drawn.
+        var point = ManagementGame.ScreenPoint(g.Find(W + "Workstation/Build"));
+        g.Game.Host.Tap(point);
+        Assert.False(g.Areas.BuildWorkstation(area));
+        g.Game.Host.Tap(point);
+        Assert.Equal([Done, Offer, Lock, Lock], records.Select(r => r.workstationStates));
+        Assert.Equal(200000 - first, g.Gold);
+        Assert.Equal(200000 - first, System.Numerics.BigInteger.Parse(g.Game.Store.TryGet("goldCoinNum", out _, out var stored, out _, out _) ? stored! : "0"));
+
+        g.Settle();
+        g.Tap(W + "WorkstationTab");
+        g.Tap(W + "Workstation/Build");
+        Assert.Equal([Done, Done, Offer, Lock], records.Select(r => r.workstationStates));
+        Assert.Equal(200000 - first - second, g.Gold);
+    }
+
+    [Fact]
     public void BelowThePriceATipSaysSoAndNothingIsTakenOrBuilt()
     {
         using var g = new ManagementGame("1199", ManagementGame.AreaRecord(WorkspaceType.JUICING_AREA, WorkspaceStates.NO_BUILT, Lock));
@@ -154,12 +181,12 @@ public class WorkspaceDialogTests
         g.Tap(W + "Employee/EmployeeListBtn");
         Assert.Null(g.Station(WorkspaceType.PICKING_AREA, 0).Employee);
         Assert.Equal("Send", Label(g, W + "Employee/EmployeeListBtn/Text"));
-        Assert.Equal([g.Ui.workspaceSequence!], g.Ui.OpenDialogs);
+        Assert.Equal(["WorkspaceDialog"], g.Ui.OpenDialogs.Select(d => d.Name));
 
         // A tap of its own later opens the choosing list.
         g.Settle();
         g.Tap(W + "Employee/EmployeeListBtn");
-        Assert.Equal([g.Ui.workspaceSequence!, g.Ui.employeeListSequence!], g.Ui.OpenDialogs);
+        Assert.Equal(["WorkspaceDialog", "EmployeeListDialog"], g.Ui.OpenDialogs.Select(d => d.Name));
     }
 
     [Fact]

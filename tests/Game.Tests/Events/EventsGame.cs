@@ -5,8 +5,6 @@ using Main.Scripts.Modules.Event;
 using Winery.Engine.Ads;
 using Winery.Engine.Storage;
 using Winery.Engine.Time;
-using Winery.Engine.UI;
-using Winery.Game.Tests.Shell;
 using Winery.Game.Tests.Support;
 
 namespace Winery.Game.Tests.Events;
@@ -85,13 +83,13 @@ public sealed class EventsGame : IDisposable
     public void TapIcon(EventsType kind)
     {
         var icon = Icons().Single(i => i.eventsType == kind && !i.IsLeaving);
-        Game.Host.Tap(ShellGame.ScreenPoint((RectTransform)icon.icon!.Transform));
+        Game.Host.Driver.Tap(icon.icon!);
         Game.Host.StepSeconds(0.4f);
     }
 
-    public void TapWatch() => Game.Host.Tap(ShellGame.ScreenPoint((RectTransform)Dialog.lookAdsBtn!.Transform));
+    public void TapWatch() => Game.Host.Driver.Tap(Dialog.lookAdsBtn!);
 
-    public void TapClose() => Game.Host.Tap(ShellGame.ScreenPoint((RectTransform)Dialog.closeBtn!.Transform));
+    public void TapClose() => Game.Host.Driver.Tap(Dialog.closeBtn!);
 
     /// <summary>Takes a bonus as the dialog does after a watched video.</summary>
     public void Grant(EventsType kind)

@@ -60,15 +60,16 @@ public class GuideDialogueTests
     }
 
     [Fact]
-    public void TheFirstClosingLineHandsOverToThePickingAreaAndTheBoxWaitsBelowTheScreen()
+    public void TheFirstClosingLineHandsOverToThePickingAreaAndTheBoxWaitsOffTheScreen()
     {
         using var g = new GuideGame();
         g.ReadToClose();
         Assert.Equal(4, g.Guide.DialoguesIndex);
-        Assert.Equal(0, g.Guide.GuideIndex);
+        Assert.Equal(GuideStep.OpenPickingArea, g.Guide.GuideIndex);
         Assert.False(g.BoxShown);
         var content = (RectTransform)g.Guide.dialogueContent!.Find("Content")!;
-        Assert.True(content.AnchoredPosition.Y < -1000f);
+        // Beyond the edge it stood at: the top while the picking area it talked about was in the lower half.
+        Assert.True(g.Guide.BoxAtTop ? content.AnchoredPosition.Y > 1000f : content.AnchoredPosition.Y < -1000f);
         Assert.Equal(0f, g.Guide.dialogueContent.Find("Mask")!.GameObject.GetComponent<Image>()!.Color.A, 0.001f);
         g.StepSeconds(1f);
         var follow = CameraManager.Instance!.mainCm.GetComponent<Main.Scripts.Utils.Follow>()!;
@@ -119,7 +120,7 @@ public class GuideDialogueTests
         g.StepSeconds(0.3f);
         g.Game.Host.TapKey(KeyCode.Escape);
         g.StepSeconds(0.3f);
-        Assert.Equal([ui.setupSequence!], ui.OpenDialogs);
+        Assert.Equal(["SetupDialog"], ui.OpenDialogs.Select(d => d.Name));
         Assert.True(g.BoxShown);
     }
 }
@@ -134,10 +135,10 @@ public class GuideWithoutBoxTests
         var sections = Main.Scripts.Scene.GameSceneBuilder.DefaultSections();
         sections.RemoveAll(s => s is Main.Scripts.Scene.GuideSection);
         Main.Scripts.Scene.GameScenes.Start(host.World, TestGame.Design, sections);
-        Assert.True(host.StepUntil(() => GuideManager.IsInitialized && GuideManager.Instance!.GuideIndex == 0, 600));
+        Assert.True(host.StepUntil(() => GuideManager.IsInitialized && GuideManager.Instance!.GuideIndex == GuideStep.OpenPickingArea, 600));
         var guide = GuideManager.Instance!;
         Assert.Equal((4, GuideType.PICKING_AREA), (guide.DialoguesIndex, guide.GuideType));
-        for (var s = 0; s <= 2; s++) guide.NextGuide(s);
+        for (var s = GuideStep.OpenPickingArea; s <= GuideStep.BuildWorkstation; s++) guide.NextGuide(s);
         guide.ShowDialogue();
         Assert.Equal((6, GuideType.UNLOCK_EMPLOYEE), (guide.DialoguesIndex, guide.GuideType));
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Guide;
+using Winery.Engine.Hosting;
 using Winery.Engine.Storage;
 using Winery.Engine.UI;
 using Winery.Game.Tests.Support;
@@ -11,8 +12,8 @@ namespace Winery.Game.Tests.Guide;
 /// <summary>A started game on an English device whose tutorial runs, with taps on the dialogue box through the input layer.</summary>
 internal sealed class GuideGame : IDisposable
 {
-    /// <summary>A point on the dialogue box's panel (screen pixels, origin bottom-left).</summary>
-    public static readonly Vector2 BoxPoint = new(300f, 110f);
+    /// <summary>The middle of what is drawn of the dialogue box's panel (screen pixels, origin bottom-left).</summary>
+    public static Vector2 BoxPoint => ScreenPoints.Of((RectTransform)GuideManager.Instance!.dialogueContent!.FindRequired("Content/Panel"));
 
     public GuideGame(MemorySettingsBackend? store = null)
     {

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Main.Scripts.Base;
+using Main.Scripts.Dialogs;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Employee;
 using Main.Scripts.Modules.Guide;
 using Main.Scripts.Modules.Workspace;
 using Main.Scripts.Scene;
+using Winery.Engine.Hosting;
 using Winery.Engine.UI;
 
 namespace Winery.Game.Tests.Guide;
@@ -12,23 +14,38 @@ namespace Winery.Game.Tests.Guide;
 /// <summary>The tutorial's hiring, merging and dismissal phases played by taps and drags on the merge board.</summary>
 public class GuideLoungeTests
 {
-    private static Vector2 ScreenPoint(GuideGame g, string path)
+    private static Vector2 ScreenPoint(GuideGame g, string path) => g.Game.Host.Driver.PointOf(g.Game.Host.World.Scenes.Active.Find(path)!);
+
+    private static (Vector2 Min, Vector2 Max) ScreenRect(GuideGame g, string path)
     {
         var rt = (RectTransform)g.Game.Host.World.Scenes.Active.Find(path)!.Transform;
         Assert.True(g.Game.Host.World.Service<UiSystem>().TryGetScreenMatrix(rt, out var m));
-        return Vector2.Transform(rt.Rect.Center, m);
+        var a = Vector2.Transform(rt.Rect.Min, m);
+        var b = Vector2.Transform(rt.Rect.Max, m);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
-    /// <summary>Taps the screen under the tutorial's arrow of <paramref name="phase"/>, which must be showing.</summary>
+    // The dialogue box's panel covers none of the controls it talks about.
+    private static void AssertClear(GuideGame g, params string[] controls)
+    {
+        var panel = ScreenRect(g, GuideSection.CanvasName + "/GuideDialogue/Content/Panel");
+        foreach (var path in controls)
+        {
+            var c = ScreenRect(g, path);
+            var overlap = c.Min.X < panel.Max.X && panel.Min.X < c.Max.X && c.Min.Y < panel.Max.Y && panel.Min.Y < c.Max.Y;
+            Assert.False(overlap, $"the dialogue box covers {path}");
+        }
+    }
+
+    /// <summary>Taps the screen where the fingertip of the tutorial's pointer of <paramref name="phase"/> rests, which must be showing.</summary>
     private static void TapWhereTheArrowPoints(GuideGame g, GuideType phase)
     {
         var arrows = new List<InstructionCanvas>();
         foreach (var root in g.Game.Host.World.Scenes.Active.Roots) root.GetComponentsInChildren(arrows, includeInactive: true);
         var arrow = arrows.Single(a => a.type == phase);
         Assert.True(arrow.IsShown, $"the {phase} arrow is not showing");
-        var foot = arrow.Transform.Position - new Vector3(0f, GuideArrowBuilder.ArrowLift + 0.2f, 0f);
-        var p = Winery.Engine.Cameras.Camera.Main!.WorldToScreenPoint(foot);
-        g.Game.Host.Tap(new Vector2(p.X, p.Y));
+        Assert.True(arrow.TryGetTip(out var tip), $"the {phase} pointer points at nothing on screen");
+        g.Game.Host.Tap(tip);
     }
 
     private const string Board = "MainCanvas/EmployeeMergeDialog/Content";
@@ -42,13 +59,13 @@ public class GuideLoungeTests
         g.ReadToClose();
         g.StepSeconds(1f);
         TapWhereTheArrowPoints(g, GuideType.PICKING_AREA);
-        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 1, 120), "the area's dialog did not report its opening");
+        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == GuideStep.BuildPickingArea, 120), "the area's dialog did not report its opening");
         g.StepSeconds(0.3f);
         host.Tap(ScreenPoint(g, Sheet + "/Built/Build/Face"));
-        Assert.Equal(2, g.Guide.GuideIndex);
+        Assert.Equal(GuideStep.BuildWorkstation, g.Guide.GuideIndex);
         g.StepSeconds(0.5f);
         host.Tap(ScreenPoint(g, Sheet + "/Workstation/Build/Face"));
-        Assert.Equal(3, g.Guide.GuideIndex);
+        Assert.Equal(GuideStep.OpenMergeBoard, g.Guide.GuideIndex);
         g.StepSeconds(0.3f);
         host.Tap(ScreenPoint(g, Sheet + "/Close/Face"));
         g.StepSeconds(0.5f);
@@ -82,21 +99,19 @@ public class GuideLoungeTests
         g.StepSeconds(1f);
 
         TapWhereTheArrowPoints(g, GuideType.PICKING_AREA);
-        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 9, 120), "the area's dialog did not report its opening in the dispatch phase");
+        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == GuideStep.OpenEmployeeTab, 120), "the area's dialog did not report its opening in the dispatch phase");
         g.StepSeconds(0.5f);
         host.Tap(ScreenPoint(g, Sheet + "/EmployeeTab"));
-        Assert.Equal(10, g.Guide.GuideIndex);
+        Assert.Equal(GuideStep.ChooseFirstWorkstation, g.Guide.GuideIndex);
         g.StepSeconds(0.5f);
         host.Tap(ScreenPoint(g, Sheet + "/Employee/Content/Workstation0/Card"));
-        Assert.Equal(11, g.Guide.GuideIndex);
+        Assert.Equal(GuideStep.OpenStaffList, g.Guide.GuideIndex);
         g.StepSeconds(0.5f);
         host.Tap(ScreenPoint(g, Sheet + "/Employee/EmployeeListBtn/Face"));
-        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 12, 120), "the staff list did not point at its send button");
+        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == GuideStep.SendToWork, 120), "the staff list did not point at its send button");
         Assert.True(g.HighlightShown);
-        var send = g.Guide.guide!.Target!.RectTransform;
-        Assert.True(g.Game.Host.World.Service<UiSystem>().TryGetScreenMatrix(send, out var m));
-        host.Tap(Vector2.Transform(send.Rect.Center, m));
-        Assert.Equal(13, g.Guide.GuideIndex);
+        host.Driver.Tap(g.Guide.guide!.Target!);
+        Assert.Equal(GuideStep.AllDone, g.Guide.GuideIndex);
         g.StepSeconds(0.5f);
         host.Tap(ScreenPoint(g, Sheet + "/Close/Face"));
         Assert.True(host.StepUntil(() => g.BoxShown, 120), "closing the area's dialog did not resume the dialogue");
@@ -132,7 +147,7 @@ public class GuideLoungeTests
         Assert.Equal(3, arrows.Count);
         Assert.All(arrows, a => Assert.False(a.IsShown));
         Assert.False(g.HighlightShown);
-        Assert.True(host.StepUntil(() => UiManager.Instance.OpenDialogs.Any(d => (d.Target as Winery.Engine.Scene.Transform)?.Name == "CheckInDialog"), 300), "the check-in did not open");
+        Assert.True(host.StepUntil(() => UiManager.Instance.OpenDialogs.Any(d => d.Name == "CheckInDialog"), 300), "the check-in did not open");
     }
 
     [Fact]
@@ -144,7 +159,7 @@ public class GuideLoungeTests
         g.ReadToClose();
         g.StepSeconds(1f);
         TapWhereTheArrowPoints(g, GuideType.PICKING_AREA);
-        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 9, 120));
+        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == GuideStep.OpenEmployeeTab, 120));
         g.StepSeconds(0.5f);
         host.Tap(ScreenPoint(g, Sheet + "/EmployeeTab"));
         g.StepSeconds(0.5f);
@@ -156,16 +171,16 @@ public class GuideLoungeTests
         Assert.False(g.HighlightShown);
         host.Tap(ScreenPoint(g, "MainCanvas/EmployeeListDialog/Content/Close/Face"));
         g.StepSeconds(0.6f);
-        Assert.Equal(11, g.Guide.GuideIndex);
+        Assert.Equal(GuideStep.OpenStaffList, g.Guide.GuideIndex);
         host.Tap(ScreenPoint(g, Sheet + "/Close/Face"));
         g.StepSeconds(1f);
         Assert.False(g.BoxShown);
-        Assert.Equal((GuideType.DISPATCH, 8), (g.Guide.GuideType, g.Guide.GuideIndex));
+        Assert.Equal((GuideType.DISPATCH, GuideStep.ReopenPickingArea), (g.Guide.GuideType, g.Guide.GuideIndex));
         Assert.Equal(EmployeeManager.Instance!.CountLounge(), EmployeeManager.Instance.CountEmployees());
 
         // Reopened, the sheet leads through the dispatch again up to the send.
         TapWhereTheArrowPoints(g, GuideType.PICKING_AREA);
-        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 9, 120), "the reopened sheet did not lead again");
+        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == GuideStep.OpenEmployeeTab, 120), "the reopened sheet did not lead again");
         Assert.True(g.HighlightShown);
     }
 
@@ -178,7 +193,7 @@ public class GuideLoungeTests
 
         // The camera is over the lounge: a tap on it opens the merge board, whose buy button is highlighted.
         TapWhereTheArrowPoints(g, GuideType.RESET_AREA);
-        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 4, 120), "the merge board did not report its opening");
+        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == GuideStep.StartMerging, 120), "the merge board did not report its opening");
         Assert.Equal(GuideType.BUY_EMPLOYEE, g.Guide.GuideType);
         Assert.True(g.HighlightShown);
         g.StepSeconds(0.5f);
@@ -187,7 +202,7 @@ public class GuideLoungeTests
         // The close button lies outside the highlight: the tap is swallowed and the board stays.
         host.Tap(ScreenPoint(g, Board + "/Close/Face"));
         g.StepSeconds(0.5f);
-        Assert.Contains(UiManager.Instance!.employeeMergeSequence!, UiManager.Instance.OpenDialogs);
+        Assert.True(UiManager.Instance!.IsShown(UiManager.Instance.employeeMergeSequence));
         for (var i = 0; i < 3; i++)
         {
             Assert.False(g.BoxShown);
@@ -199,6 +214,10 @@ public class GuideLoungeTests
         Assert.Equal(3, staff.CountLounge());
         Assert.False(g.HighlightShown);
         Assert.True(g.BoxShown);
+        // Rosa talks about the first two places, in the upper half: her box stays at the bottom, clear of them.
+        g.StepSeconds(0.5f);
+        Assert.False(g.Guide.BoxAtTop);
+        AssertClear(g, Board + "/Body/Slots/Slot0/Base", Board + "/Body/Slots/Slot1/Base");
 
         g.ReadToClose();
         Assert.Equal(GuideType.SYN_EMPLOYEE, g.Guide.GuideType);
@@ -213,19 +232,28 @@ public class GuideLoungeTests
         Assert.Equal(3, staff.CountLounge());
         host.Drag(ScreenPoint(g, Board + "/Body/Slots/Slot0/Icon"), ScreenPoint(g, Board + "/Body/Slots/Slot1/Icon"));
         Assert.True(host.StepUntil(() => g.BoxShown, 300), "the merge did not resume the dialogue");
+        // Now she talks about the bin, in the lower half: her box stands at the top, clear of it.
+        g.StepSeconds(0.5f);
+        Assert.True(g.Guide.BoxAtTop);
+        AssertClear(g, Board + "/Body/Bar/Recycle/Face", Board + "/Body/Slots/Slot9/Base");
         Assert.Equal(2, staff.CountLounge());
         Assert.False(g.Guide.gesture.GameObject.ActiveSelf);
 
         g.ReadToClose();
         Assert.Equal(GuideType.DISMISS, g.Guide.GuideType);
         host.Drag(ScreenPoint(g, Board + "/Body/Slots/Slot9/Icon"), ScreenPoint(g, Board + "/Body/Bar/Recycle"));
-        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 7, 120), "the dismissal question did not report its opening");
+        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == GuideStep.DismissEmployee, 120), "the dismissal question did not report its opening");
         g.StepSeconds(0.3f);
         host.Tap(ScreenPoint(g, "MainCanvas/EmployeeRecycleDialog/Content/Body/No/Face"));
         g.StepSeconds(0.3f);
-        Assert.Equal(7, g.Guide.GuideIndex);
+        Assert.Equal(GuideStep.DismissEmployee, g.Guide.GuideIndex);
+        // The third picker cost the tutorial's 100; the hiring price has grown to 216 meanwhile, whose 80 % would be more.
+        var question = UiManager.Instance.employeeRecycleDialog!.GameObject.GetComponent<EmployeeRecycleDialogView>()!;
+        Assert.Equal(new GoldNum("100").GoldCountText, question.lpm!.Parameters["value"]);
+        var beforeDismissal = GameManager.Instance.GetGoldCoinNum();
         host.Tap(ScreenPoint(g, "MainCanvas/EmployeeRecycleDialog/Content/Body/Yes/Face"));
-        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == 8, 60));
+        Assert.True(host.StepUntil(() => g.Guide.GuideIndex == GuideStep.ReopenPickingArea, 60));
+        Assert.Equal(beforeDismissal + 100, GameManager.Instance.GetGoldCoinNum());
         Assert.Equal(1, staff.CountLounge());
         g.StepSeconds(0.5f);
         Assert.False(g.BoxShown);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Guide;
 using Main.Scripts.Scene;
+using Main.Scripts.UI;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 using Winery.Game.Tests.Support;
@@ -14,21 +15,21 @@ public class GuideStepTests
     public void AStepIsAcceptedOnlyWhenItIsTheOneExpectedNext()
     {
         using var g = new GuideGame();
-        g.Guide.NextGuide(0);
-        Assert.Equal(-1, g.Guide.GuideIndex);
+        g.Guide.NextGuide(GuideStep.OpenPickingArea);
+        Assert.Equal(GuideStep.None, g.Guide.GuideIndex);
         g.ReadToClose();
 
-        g.Guide.NextGuide(3);
-        Assert.Equal(0, g.Guide.GuideIndex);
-        g.Guide.NextGuide(0);
-        g.Guide.NextGuide(0);
-        Assert.Equal(1, g.Guide.GuideIndex);
-        g.Guide.NextGuide(1);
+        g.Guide.NextGuide(GuideStep.OpenMergeBoard);
+        Assert.Equal(GuideStep.OpenPickingArea, g.Guide.GuideIndex);
+        g.Guide.NextGuide(GuideStep.OpenPickingArea);
+        g.Guide.NextGuide(GuideStep.OpenPickingArea);
+        Assert.Equal(GuideStep.BuildPickingArea, g.Guide.GuideIndex);
+        g.Guide.NextGuide(GuideStep.BuildPickingArea);
         Assert.Equal(GuideType.PICKING_AREA, g.Guide.GuideType);
-        g.Guide.NextGuide(2);
+        g.Guide.NextGuide(GuideStep.BuildWorkstation);
         Assert.Equal(GuideType.UNLOCK_EMPLOYEE, g.Guide.GuideType);
-        g.Guide.NextGuide(3);
-        Assert.Equal((4, GuideType.BUY_EMPLOYEE), (g.Guide.GuideIndex, g.Guide.GuideType));
+        g.Guide.NextGuide(GuideStep.OpenMergeBoard);
+        Assert.Equal((GuideStep.StartMerging, GuideType.BUY_EMPLOYEE), (g.Guide.GuideIndex, g.Guide.GuideType));
     }
 
     [Fact]
@@ -42,22 +43,22 @@ public class GuideStepTests
         float Shown(int step) => hands.Single(h => h.step == step).cg!.Alpha;
         var control = UiBuild.Panel(UiBuild.Rect(g.Game.Host.World, "Control", UiManager.Instance!.MainCanvas!, UiBuild.Centre, Vector2.Zero, new Vector2(200f, 100f)),
             Winery.Engine.Mathematics.Color.White, 0f, hits: true);
-        g.Guide.AddGuideImage(0, control);
-        g.Guide.AddGuideImage(1, control);
+        g.Guide.AddGuideImage(GuideStep.OpenPickingArea, control);
+        g.Guide.AddGuideImage(GuideStep.BuildPickingArea, control);
 
-        g.Guide.NextGuide(0);
+        g.Guide.NextGuide(GuideStep.OpenPickingArea);
         g.Game.Host.Step();
-        Assert.Equal(1f, Shown(0));
-        g.Guide.NextGuide(1);
+        Assert.Equal(1f, Shown(GuideStep.OpenPickingArea));
+        g.Guide.NextGuide(GuideStep.BuildPickingArea);
         g.Game.Host.Step();
-        Assert.Equal((0f, 1f), (Shown(0), Shown(1)));
-        g.Guide.NextGuide(2);
+        Assert.Equal((0f, 1f), (Shown(GuideStep.OpenPickingArea), Shown(GuideStep.BuildPickingArea)));
+        g.Guide.NextGuide(GuideStep.BuildWorkstation);
         g.Game.Host.Step();
-        Assert.Equal((0f, 1f), (Shown(1), Shown(2)));
-        g.Guide.AddGuideImage(3, control);
-        g.Guide.NextGuide(3);
+        Assert.Equal((0f, 1f), (Shown(GuideStep.BuildPickingArea), Shown(GuideStep.BuildWorkstation)));
+        g.Guide.AddGuideImage(GuideStep.OpenMergeBoard, control);
+        g.Guide.NextGuide(GuideStep.OpenMergeBoard);
         g.Game.Host.Step();
-        Assert.Equal(1f, Shown(3));
+        Assert.Equal(1f, Shown(GuideStep.OpenMergeBoard));
         g.Guide.HideGuide();
         Assert.False(g.HighlightShown);
         Assert.All(hands, h => Assert.Equal(0f, h.cg!.Alpha));
@@ -72,10 +73,10 @@ public class GuideStepTests
         Assert.False(store.HasKey("goldCoinNum"));
 
         g.ReadToClose();
-        for (var s = 0; s <= 2; s++) g.Guide.NextGuide(s);
+        for (var s = GuideStep.OpenPickingArea; s <= GuideStep.BuildWorkstation; s++) g.Guide.NextGuide(s);
         g.Guide.ShowDialogue();
         g.ReadToClose();
-        g.Guide.NextGuide(3);
+        g.Guide.NextGuide(GuideStep.OpenMergeBoard);
         g.Guide.ShowDialogue();
         Assert.False(g.BoxShown);
         g.Guide.BuyEmployeeNum = 3;
@@ -84,20 +85,20 @@ public class GuideStepTests
         Assert.Equal(GuideType.SYN_EMPLOYEE, g.Guide.GuideType);
         g.Guide.ShowDialogue();
         g.ReadToClose();
-        Assert.Equal((GuideType.DISMISS, 6), (g.Guide.GuideType, g.Guide.GuideIndex));
+        Assert.Equal((GuideType.DISMISS, GuideStep.OpenDismissQuestion), (g.Guide.GuideType, g.Guide.GuideIndex));
         g.Guide.ShowDialogue();
         Assert.False(g.BoxShown);
-        g.Guide.NextGuide(6);
-        g.Guide.NextGuide(7);
+        g.Guide.NextGuide(GuideStep.OpenDismissQuestion);
+        g.Guide.NextGuide(GuideStep.DismissEmployee);
         g.Guide.ShowDialogue();
         g.ReadToClose();
         Assert.Equal(GuideType.DISPATCH, g.Guide.GuideType);
-        for (var s = 8; s <= 11; s++) g.Guide.NextGuide(s);
+        for (var s = GuideStep.ReopenPickingArea; s <= GuideStep.OpenStaffList; s++) g.Guide.NextGuide(s);
         // The sheet closing before the send resumes nothing and has the dispatch led again.
         g.Guide.ShowDialogue();
         Assert.False(g.BoxShown);
-        Assert.Equal(8, g.Guide.GuideIndex);
-        for (var s = 8; s <= 12; s++) g.Guide.NextGuide(s);
+        Assert.Equal(GuideStep.ReopenPickingArea, g.Guide.GuideIndex);
+        for (var s = GuideStep.ReopenPickingArea; s <= GuideStep.SendToWork; s++) g.Guide.NextGuide(s);
         g.Guide.ShowDialogue();
         g.ReadToClose();
         Assert.Equal((GuideType.LOOK_AT_EMPLOYEE, 3f), (g.Guide.GuideType, g.Game.Host.World.Clock.TimeScale));
@@ -126,10 +127,10 @@ public class GuideStepTests
         using var g = new GuideGame(TestGame.StoreWith(("isGuideBool", "False")));
         Assert.False(g.BoxShown);
         Assert.All(UiManager.Instance!.dynamicUi, part => Assert.True(part.ActiveSelf));
-        g.Guide.NextGuide(-1);
-        g.Guide.NextGuide(0);
+        g.Guide.NextGuide(GuideStep.None);
+        g.Guide.NextGuide(GuideStep.OpenPickingArea);
         g.Guide.ShowDialogue();
-        Assert.Equal((-1, 0, GuideType.PICKING_AREA), (g.Guide.GuideIndex, g.Guide.DialoguesIndex, g.Guide.GuideType));
+        Assert.Equal((GuideStep.None, 0, GuideType.PICKING_AREA), (g.Guide.GuideIndex, g.Guide.DialoguesIndex, g.Guide.GuideType));
         Assert.False(g.BoxShown);
     }
 
@@ -156,8 +157,8 @@ public class GuideStepTests
         var image = UiBuild.Panel(rt, Winery.Engine.Mathematics.Color.White, 0f, hits: true);
         var clicks = 0;
         UiBuild.Button(rt, () => clicks++);
-        g.Guide.AddGuideImage(0, image);
-        g.Guide.NextGuide(0);
+        g.Guide.AddGuideImage(GuideStep.OpenPickingArea, image);
+        g.Guide.NextGuide(GuideStep.OpenPickingArea);
         g.Game.Host.Step();
         var highlight = g.Guide.guide!;
         Assert.True(g.HighlightShown);
@@ -174,8 +175,8 @@ public class GuideStepTests
         Assert.Equal(Math.Sqrt(200 * 200 + 100 * 100) / 2, highlight.Radius, 1.0);
 
         // The next step's control: the hole opens again to the farthest corner of the screen first.
-        g.Guide.AddGuideImage(1, image);
-        g.Guide.NextGuide(1);
+        g.Guide.AddGuideImage(GuideStep.BuildPickingArea, image);
+        g.Guide.NextGuide(GuideStep.BuildPickingArea);
         Assert.True(highlight.CurrentRadius >= Vector2.Distance(highlight.Center, new Vector2(-540f, -960f)) - 1f);
 
         // A control taken off the screen under the highlight holds nothing back: the rest of the screen takes taps again.

@@ -98,18 +98,27 @@ public sealed class LoungeGame : IDisposable
 
     public RectTransform Icon(int i) => (RectTransform)Slot(i).icon!.Transform;
 
-    /// <summary>The screen point (pixels, origin bottom-left) at the centre of a UI element.</summary>
-    public Vector2 ScreenOf(Transform t)
+    /// <summary>The screen point (pixels, origin bottom-left) in the middle of what is drawn of a UI element.</summary>
+    public Vector2 ScreenOf(Transform t) => Game.Host.Driver.PointOf((RectTransform)t);
+
+    /// <summary>
+    /// The screen point at the fractions (<paramref name="fx"/>, <paramref name="fy"/>) of a UI element's drawn
+    /// rectangle, from its lower-left corner ((0.5, 0.5) is its centre).
+    /// </summary>
+    public Vector2 PointIn(Transform t, float fx, float fy)
     {
         var rt = (RectTransform)t;
         Assert.True(World.Service<UiSystem>().TryGetScreenMatrix(rt, out var m));
         var r = rt.Rect;
-        return Vector2.Transform(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f), m);
+        return Vector2.Transform(new Vector2(r.X + r.Width * fx, r.Y + r.Height * fy), m);
     }
 
     public Vector2 SlotPoint(int i) => ScreenOf(Slot(i).Transform);
 
-    public Vector2 BinPoint => ScreenOf(UiManager.Instance!.employeeMergeDialog!.Find("Content/Body/Bar/Recycle")!);
+    /// <summary>The recycle bin as drawn on the board.</summary>
+    public Transform Bin => UiManager.Instance!.employeeMergeDialog!.Find("Content/Body/Bar/Recycle")!;
+
+    public Vector2 BinPoint => ScreenOf(Bin);
 
     public Vector2 BuyPoint => ScreenOf(UiManager.Instance!.employeeMergeDialog!.Find("Content/Body/Bar/Buy")!);
 

@@ -99,11 +99,13 @@ public class MergeBoardTests
         lounge.DragFromTo(lounge.SlotPoint(0), to);
 
         Assert.False(lounge.Staff.IsMerging);
-        Assert.Same(lounge.Slot(0).Transform, lounge.Icon(0).Parent);
+        // It flies home on the board's top layer, above the slots and the bin, and lands on its own slot.
+        Assert.Same(lounge.Staff.employeeMergeTemporaryContent, lounge.Icon(0).Parent);
         if (drop != Drop.OwnSlot) Assert.NotEqual(home, lounge.Icon(0).AnchoredPosition);
         lounge.StepSeconds(0.1f);
         if (drop != Drop.OwnSlot) Assert.NotEqual(home, lounge.Icon(0).AnchoredPosition);
         lounge.StepSeconds(0.12f);
+        Assert.Same(lounge.Slot(0).Transform, lounge.Icon(0).Parent);
         Assert.Equal(home, lounge.Icon(0).AnchoredPosition);
         Assert.Equal(before, lounge.Seated());
         Assert.False(lounge.Slot(1).IsLit);
@@ -148,7 +150,7 @@ public class MergeBoardTests
         lounge.DragFromTo(lounge.SlotPoint(4), lounge.BinPoint);
         lounge.StepSeconds(0.4f);
 
-        Assert.Contains(ui.employeeRecycleSequence!, ui.OpenDialogs);
+        Assert.True(ui.IsShown(ui.employeeRecycleSequence));
         var question = ui.employeeRecycleDialog!.GameObject.GetComponent<EmployeeRecycleDialogView>()!;
         Assert.Equal(new GoldNum(promised).GoldCountText, question.lpm!.Parameters["value"]);
         Assert.Equal(lounge.BinPoint, lounge.ScreenOf(lounge.Icon(4)), new Vector2Comparer(40f));
@@ -165,7 +167,7 @@ public class MergeBoardTests
         Assert.Null(lounge.Staff.EmployeeAt(4));
         Assert.False(picker.GameObject.ActiveSelf);
         Assert.Null(lounge.StoredLounge()[4]);
-        Assert.DoesNotContain(ui.employeeRecycleSequence!, ui.OpenDialogs);
+        Assert.False(ui.IsShown(ui.employeeRecycleSequence));
         lounge.StepSeconds(0.3f);
         Assert.Equal(lounge.Slot(4).GetNormalPos(), lounge.Icon(4).AnchoredPosition);
         Assert.Equal(((int)GameManager.Instance.GetGoldCoinNum()).ToString(), SettingsStore.GetString("goldCoinNum"));
@@ -192,12 +194,12 @@ public class MergeBoardTests
         lounge.DragFromTo(lounge.SlotPoint(6), lounge.BinPoint);
         lounge.StepSeconds(0.4f);
         lounge.Game.Host.TapKey(KeyCode.Escape);
-        Assert.DoesNotContain(ui.employeeRecycleSequence!, ui.OpenDialogs);
-        Assert.Contains(ui.employeeMergeSequence!, ui.OpenDialogs);
+        Assert.False(ui.IsShown(ui.employeeRecycleSequence));
+        Assert.True(ui.IsShown(ui.employeeMergeSequence));
         lounge.StepSeconds(0.3f);
         Assert.Equal(lounge.Slot(6).GetNormalPos(), lounge.Icon(6).AnchoredPosition);
         lounge.Game.Host.TapKey(KeyCode.Escape);
-        Assert.DoesNotContain(ui.employeeMergeSequence!, ui.OpenDialogs);
+        Assert.False(ui.IsShown(ui.employeeMergeSequence));
         Assert.False(CameraManager.Instance!.loungeCm.GameObject.ActiveSelf);
         Assert.NotNull(lounge.Staff.EmployeeAt(6));
     }

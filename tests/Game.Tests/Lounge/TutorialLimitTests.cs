@@ -53,7 +53,7 @@ public class TutorialLimitTests
         lounge.DragFromTo(lounge.SlotPoint(0), lounge.BinPoint);
         lounge.StepSeconds(0.3f);
         Assert.Equal(4, lounge.Staff.CountLounge());
-        Assert.True(UiManager.Instance!.employeeRecycleSequence == null || !UiManager.Instance.OpenDialogs.Contains(UiManager.Instance.employeeRecycleSequence));
+        Assert.True(UiManager.Instance!.employeeRecycleSequence == null || !UiManager.Instance.IsShown(UiManager.Instance.employeeRecycleSequence));
 
         lounge.DragFromTo(lounge.SlotPoint(0), lounge.SlotPoint(1));
         lounge.StepSeconds(0.3f);
@@ -70,11 +70,11 @@ public class TutorialLimitTests
         lounge.DragFromTo(lounge.SlotPoint(9), lounge.SlotPoint(5));
         lounge.StepSeconds(0.3f);
         Assert.Equal(4, lounge.Staff.CountLounge());
-        Assert.True(ui.employeeRecycleSequence == null || !ui.OpenDialogs.Contains(ui.employeeRecycleSequence));
+        Assert.True(ui.employeeRecycleSequence == null || !ui.IsShown(ui.employeeRecycleSequence));
 
         lounge.DragFromTo(lounge.SlotPoint(9), lounge.BinPoint);
         lounge.StepSeconds(0.4f);
-        Assert.Contains(ui.employeeRecycleSequence!, ui.OpenDialogs);
+        Assert.True(ui.IsShown(ui.employeeRecycleSequence));
         lounge.Tap(lounge.ScreenOf(ui.employeeRecycleDialog!.Find("Content/Body/Yes")!));
         Assert.Null(lounge.Staff.EmployeeAt(9));
         Assert.Equal(3, lounge.Staff.CountLounge());

@@ -68,7 +68,7 @@ public class BuildingTests
         f.BuildUpTo(type - 1);
         var area = f.Area(type);
         var graph = f.Game.Host.World.Service<Winery.Engine.Navigation.NavigationWorld>().Graph!;
-        var centre = area.mode!.GetComponent<Winery.Engine.Physics.BoxCollider>()!.Bounds.Center;
+        var centre = area.mode!.GetComponentInChildren<Winery.Engine.Physics.BoxCollider>(includeInactive: true)!.Bounds.Center;
         centre.Y = 0f;
         Assert.True(graph.IsWalkable(centre), "the empty plot is open ground");
 

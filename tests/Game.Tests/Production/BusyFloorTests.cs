@@ -2,7 +2,6 @@ using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Modules.Employee;
 using Main.Scripts.Modules.Workspace;
-using Winery.Engine.Randomness;
 using Winery.Game.Tests.Support;
 
 namespace Winery.Game.Tests.Production;
@@ -13,11 +12,10 @@ public sealed class BusyFloorTests
     [Fact]
     public void WinemakersPatrolFromTheirSeatsAndThePressesTurnWhileJuicersPedal()
     {
-        GameRandom.Seed(9);
         var store = new Winery.Engine.Storage.MemorySettingsBackend();
         BuiltWinery.WriteTo(store, TestGame.Design, employeeLevel: 3);
         store.SetText(TestGame.CheckedInToday().Key, TestGame.CheckedInToday().Text);
-        using var game = TestGame.Started(store);
+        using var game = TestGame.Started(store, seed: 9);
         var staff = EmployeeManager.Instance!;
         var patrolled = new HashSet<Employee>();
         var seatedWinemakers = new HashSet<Employee>();

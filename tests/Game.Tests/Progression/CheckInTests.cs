@@ -89,8 +89,7 @@ public class CheckInTests
     {
         List<int> Draw(int seed)
         {
-            Winery.Engine.Randomness.GameRandom.Seed(seed);
-            using var game = RewardsGame.Start(checkIn: true);
+            using var game = RewardsGame.Start(checkIn: true, seed: seed);
             game.StepSeconds(0.6f);
             return new List<int>(game.CheckIn.dailyCheckInData.data);
         }

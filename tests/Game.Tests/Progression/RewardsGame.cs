@@ -44,7 +44,7 @@ public sealed class RewardsGame : IDisposable
     /// Starts a returning player at <paramref name="clock"/> (default: noon UTC+8). Unless
     /// <paramref name="checkIn"/>, today's check-in counts as taken so that its pop-up stays away.
     /// </summary>
-    public static RewardsGame Start(MemorySettingsBackend? store = null, DateTime? clock = null, bool checkIn = false, bool tutorial = false)
+    public static RewardsGame Start(MemorySettingsBackend? store = null, DateTime? clock = null, bool checkIn = false, bool tutorial = false, int? seed = null)
     {
         DeviceLanguage.Override = "English";
         Clock = clock ?? Noon;
@@ -53,7 +53,7 @@ public sealed class RewardsGame : IDisposable
         if (!tutorial) store.SetText("isGuideBool", "False");
         if (!checkIn && !store.HasKey("dailyCheckInData"))
             store.SetText("dailyCheckInData", $$"""{"signInTime":{{Stamp(Clock)}},"isReceive":true,"data":[300,500,1000]}""");
-        var game = TestGame.Started(store);
+        var game = TestGame.Started(store, seed);
         game.Host.Step(2);
         return new RewardsGame(game, wallClock);
     }
@@ -75,9 +75,9 @@ public sealed class RewardsGame : IDisposable
     public void StepUntilAdClosed() =>
         Assert.True(Game.Host.StepUntil(() => !Main.Scripts.Modules.Ads.AdsManager.instance!.IsShowing, 240), "the advertisement never closed");
 
-    public void Tap(RectTransform rt) => Game.Host.Tap(ShellGame.ScreenPoint(rt));
+    public void Tap(RectTransform rt) => Game.Host.Driver.Tap(rt);
 
-    public void Tap(Button button) => Tap(button.RectTransform);
+    public void Tap(Button button) => Game.Host.Driver.Tap(button);
 
     /// <summary>Opens the task dialog with the heads-up button and lets the rows slide in.</summary>
     public void OpenTasks()

@@ -103,6 +103,8 @@ public class TaskTests
         game.Tap(row.receiveBtn!);
         row.ReceiveTaskReward();
         row.FinishTask();
+        Assert.False(game.Tasks.ReceiveReward(row.data));
+        Assert.False(game.Tasks.ClaimReward(row.data));
         Assert.Equal(before + 700, game.Gold);
         Assert.Equal(TaskStates.RECEIVED, game.StoredTask(sell.taskId)!.taskStates);
         Assert.Equal("700", game.Stored("goldCoinNum") is { } g ? (System.Numerics.BigInteger.Parse(g) - before).ToString() : null);
@@ -228,7 +230,7 @@ public class TaskTests
         game.StepSeconds(0.5f);
 
         Assert.False(game.Ui.TaskDialogShown);
-        Assert.Contains(game.Ui.employeeMergeSequence!, game.Ui.OpenDialogs);
+        Assert.True(game.Ui.IsShown(game.Ui.employeeMergeSequence));
         Assert.True(CameraManager.Instance!.loungeCm.GameObject.ActiveSelf);
     }
 

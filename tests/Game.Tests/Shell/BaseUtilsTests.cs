@@ -87,20 +87,22 @@ public class BaseUtilsTests : IDisposable
         Assert.Equal("ac d", BaseUtils.StripHtml("a<b>c</b>&nbsp;&nbsp;d"));
         Assert.Equal("Speed <color=#FF0000><size=40>x2</size></color>", BaseUtils.DeviceDescribe("Speed", "x2", "#FF0000", 40));
         Assert.Equal("<color=#00FF00>Go</color>", BaseUtils.DeviceDescribe("Go", "#00FF00"));
-        Assert.Empty(BaseUtils.RandomSortList(new List<int>()));
+        var random = new GameRandom(1);
+        Assert.Empty(BaseUtils.RandomSortList(new List<int>(), random));
         var items = new List<int> { 1, 2, 3, 4, 5 };
-        var shuffled = BaseUtils.RandomSortList(items);
+        var shuffled = BaseUtils.RandomSortList(items, random);
         Assert.NotSame(items, shuffled);
         Assert.Equal([1, 2, 3, 4, 5], items);
         Assert.Equal(items.Order(), shuffled.Order());
 
-        // The order comes from the seeded source: one seed, one order.
+        // The order comes from the seeded source: one seed, one order; without a source named, the current world's.
         var many = Enumerable.Range(0, 20).ToList();
-        GameRandom.Seed(42);
-        var first = BaseUtils.RandomSortList(many);
-        GameRandom.Seed(42);
-        Assert.Equal(first, BaseUtils.RandomSortList(many));
+        var first = BaseUtils.RandomSortList(many, new GameRandom(42));
+        Assert.Equal(first, BaseUtils.RandomSortList(many, new GameRandom(42)));
         Assert.NotEqual(many, first);
+        using var host = new Winery.Engine.Hosting.HeadlessHost();
+        host.World.Random.Seed(42);
+        Assert.Equal(first, BaseUtils.RandomSortList(many));
     }
 
     private sealed class Label : ITextTarget

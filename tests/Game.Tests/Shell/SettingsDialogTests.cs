@@ -50,7 +50,7 @@ public class SettingsDialogTests
         shell.StepSeconds(0.3f);
         Assert.Equal(0f, setup.AnchoredPosition.Y, 0.01f);
         Assert.True(language.AnchoredPosition.Y < -1000f);
-        Assert.Equal([shell.Ui.setupSequence!], shell.Ui.OpenDialogs);
+        Assert.Equal(["SetupDialog"], shell.Ui.OpenDialogs.Select(d => d.Name));
     }
 
     [Theory]

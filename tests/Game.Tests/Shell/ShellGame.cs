@@ -2,6 +2,7 @@ using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Guide;
+using Winery.Engine.Hosting;
 using Winery.Engine.Storage;
 using Winery.Engine.UI;
 using Winery.Game.Tests.Support;
@@ -42,15 +43,10 @@ public sealed class ShellGame : IDisposable
     public RectTransform Find(string path) =>
         (RectTransform)(Canvas.Find(path) ?? throw new InvalidOperationException($"no {path} under the main canvas"));
 
-    /// <summary>The screen point at the centre of <paramref name="rt"/>.</summary>
-    public static Vector2 ScreenPoint(RectTransform rt)
-    {
-        var r = rt.Rect;
-        var world = rt.TransformPoint(new Vector3(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, 0f));
-        return new Vector2(world.X, world.Y);
-    }
+    /// <summary>The screen point in the middle of what is drawn of <paramref name="rt"/>.</summary>
+    public static Vector2 ScreenPoint(RectTransform rt) => ScreenPoints.Of(rt);
 
-    public void Tap(string path) => Game.Host.Tap(ScreenPoint(Find(path)));
+    public void Tap(string path) => Game.Host.Driver.Tap(Find(path));
 
     public void StepSeconds(float seconds) => Game.Host.StepSeconds(seconds);
 

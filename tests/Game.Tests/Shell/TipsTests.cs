@@ -1,5 +1,5 @@
 using Main.Scripts.Manager;
-using Main.Scripts.Scene;
+using Main.Scripts.UI;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 

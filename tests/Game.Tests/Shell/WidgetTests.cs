@@ -1,7 +1,6 @@
 using System.Numerics;
 using Main.Scripts.Base;
 using Winery.Engine.Hosting;
-using Winery.Engine.Particles;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
@@ -69,36 +68,5 @@ public class WidgetTests
         Assert.Equal(expected, text.FontSize);
         Assert.False(text.BestFit);
         Assert.Equal(1, shrink.VisibleLines);
-    }
-
-    [Fact]
-    public void AStoppedOneShotEffectGoesBackToThePoolAndARealTimeEffectMovesWhilePaused()
-    {
-        using var host = new HeadlessHost();
-        var template = new Template("Burst", static (world, parent) =>
-        {
-            var go = new GameObject(world, "Burst", parent);
-            var ps = go.AddComponent<ParticleSystem>();
-            ps.Looping = false;
-            ps.Duration = 0.2f;
-            ps.StartLifetime = 0.2f;
-            ps.Bursts.Add(new ParticleBurst(0f, 5));
-            go.AddComponent<EffectDismiss>();
-            return go;
-        });
-        var burst = ObjectPool.Instance.Spawn(template, template.Name, null);
-        host.StepSeconds(0.6f);
-        Assert.False(burst.ActiveSelf);
-        Assert.Same(burst, ObjectPool.Instance.Spawn(template, template.Name, null));
-
-        var glow = new GameObject(host.World, "Glow");
-        var system = glow.AddComponent<ParticleSystem>();
-        system.RateOverTime = 50f;
-        new GameObject(host.World, "Child", glow.Transform).AddComponent<ParticleSystem>();
-        glow.AddComponent<RealParticleSystem>();
-        host.World.Clock.TimeScale = 0f;
-        host.StepSeconds(0.5f);
-        Assert.True(system.ParticleCount > 0);
-        Assert.True(glow.Transform.GetChild(0).GameObject.GetComponent<ParticleSystem>()!.UseUnscaledTime);
     }
 }

@@ -20,9 +20,9 @@ public sealed class StaffStage : IDisposable
 {
     public static readonly Vector3 StationAt = new(-21.5f, 0f, 8f);
 
-    public StaffStage(WorkstationType seat = WorkstationType.DEFAULTS, bool winemaking = false)
+    public StaffStage(WorkstationType seat = WorkstationType.DEFAULTS, bool winemaking = false, int? seed = null)
     {
-        Game = TestGame.Started();
+        Game = TestGame.Started(seed: seed);
         World = Game.Host.World;
         Staff = EmployeeManager.Instance!;
         Events = EventManager.Instance ?? new GameObject(World, "EventManager").AddComponent<EventManager>();

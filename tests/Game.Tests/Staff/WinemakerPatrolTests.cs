@@ -1,5 +1,4 @@
 using Main.Scripts.Base;
-using Winery.Engine.Randomness;
 
 namespace Winery.Game.Tests.Staff;
 
@@ -11,8 +10,7 @@ public class WinemakerPatrolTests
     [InlineData(3)]
     public void ASeatedWinemakerWaitsFiveToNineSecondsThenPatrolsAndComesBackToSit(int seed)
     {
-        GameRandom.Seed(seed);
-        using var stage = new StaffStage(WorkstationType.SIT, winemaking: true);
+        using var stage = new StaffStage(WorkstationType.SIT, winemaking: true, seed: seed);
         var e = stage.Hire(EmployeeType.WINEMAKER, 1);
         stage.StepUntil(() => e.employeeStates == EmployeeStates.WORKING, 10f, "the winemaker never sat down");
         var seated = stage.Time;

@@ -13,11 +13,13 @@ public sealed class TestGame : IDisposable
 {
     private static DesignData? _design;
 
-    public TestGame(MemorySettingsBackend? store = null)
+    /// <param name="seed">The seed of the world's random source, set before the first frame (none: the unseeded source).</param>
+    public TestGame(MemorySettingsBackend? store = null, int? seed = null)
     {
         Store = store ?? new MemorySettingsBackend();
         SettingsStore.Use(Store);
         Host = new HeadlessHost();
+        if (seed is int s) Host.World.Random.Seed(s);
         GameScenes.Start(Host.World, Design);
     }
 
@@ -27,9 +29,9 @@ public sealed class TestGame : IDisposable
     public MemorySettingsBackend Store { get; }
 
     /// <summary>A game already in its game scene.</summary>
-    public static TestGame Started(MemorySettingsBackend? store = null)
+    public static TestGame Started(MemorySettingsBackend? store = null, int? seed = null)
     {
-        var game = new TestGame(store);
+        var game = new TestGame(store, seed);
         game.StepUntilGameScene();
         return game;
     }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Main.Scripts.Manager;
 using Main.Scripts.Scene;
+using Main.Scripts.UI;
 using Winery.Engine.Localization;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
@@ -17,10 +19,12 @@ public static class HouseAdBuilder
 {
     public const string Name = "HouseAd";
 
-    public static HouseAdView Build(World world, Transform canvas, HouseAdDesign design)
+    public static HouseAdView Build(World world, Transform canvas, HouseAdDesign design, DialogStack dialogs)
     {
         var root = UiBuild.Fill(world, Name, canvas);
         var view = root.GameObject.AddComponent<HouseAdView>();
+        // It opens when the network presents an advertisement; Esc is its close button.
+        view.dialog = dialogs.Add(Name, null, view.Close);
         view.watchSeconds = design.WatchSeconds;
         foreach (var f in design.Features) view.features.Add((UiSprites.Get(world, f.Icon), f.Title, f.Tagline));
         view.tips.AddRange(design.Tips);

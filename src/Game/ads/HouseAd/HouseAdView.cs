@@ -16,7 +16,8 @@ namespace Main.Scripts.Modules.Ads;
 /// <summary>
 /// The house advertisement on screen: a full-screen card, plainly labelled, featuring the best product the
 /// winery makes and a tip, with a countdown on real time and a close button that is always there. While it is
-/// up it takes every input. Closing before the countdown ends forfeits the reward, and a tip says so.
+/// up it takes every input but Esc, which closes it as the close button does. Closing before the countdown ends
+/// forfeits the reward, and a tip says so.
 /// </summary>
 public class HouseAdView : Component, IHouseAdPresenter
 {
@@ -41,6 +42,9 @@ public class HouseAdView : Component, IHouseAdPresenter
     public Color closeColor;
     public Color collectColor;
 
+    /// <summary>Its place among the dialogs.</summary>
+    public DialogEntry? dialog;
+
     private HouseAdShowing? showing;
     private float remaining;
     private float age;
@@ -63,6 +67,7 @@ public class HouseAdView : Component, IHouseAdPresenter
         Feature(BestBuiltArea());
         if (tipText != null && tips.Count > 0) tipText.Term = tips[tipIndex++ % tips.Count];
         ShowEarned(false);
+        dialog?.Opening();
         Transform.SetAsLastSibling();
         GameObject.SetActive(true);
         GameObject.World.Input.Modal = true;
@@ -76,6 +81,7 @@ public class HouseAdView : Component, IHouseAdPresenter
         var s = showing;
         if (s == null) return;
         showing = null;
+        dialog?.Closing();
         GameObject.World.Input.Modal = false;
         GameObject.SetActive(false);
         NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);

@@ -2,12 +2,13 @@ using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Ads;
+using Main.Scripts.UI;
 using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 
-namespace Main.Scripts.Scene;
+namespace Main.Scripts.Dialogs;
 
 /// <summary>
 /// The daily check-in: a pop-up with its own canvas (off while hidden) over a dark veil, a ribbon title,
@@ -29,7 +30,7 @@ public static class CheckInDialogBuilder
         content.LocalScale = Vector3.Zero;
 
         UiBuild.SoftShadow(world, content, 40f, 18f);
-        UiBuild.Panel(UiBuild.Fill(world, "Card", content), UiPalette.Cream, UiDialogBuilder.CardRadius, hits: true);
+        UiBuild.Panel(UiBuild.Fill(world, "Card", content), UiPalette.Cream, DialogFrame.CardRadius, hits: true);
         Ribbon(world, content);
 
         var message = UiBuild.Rect(world, "Message", content, UiBuild.Top, new Vector2(0f, -250f), new Vector2(820f, 80f));

@@ -1,16 +1,17 @@
 using System.Numerics;
 using Main.Scripts.Base;
-using Main.Scripts.Dialogs;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Employee;
 using Main.Scripts.Modules.Facility;
+using Main.Scripts.Scene;
+using Main.Scripts.UI;
 using Winery.Engine.Localization;
 using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 
-namespace Main.Scripts.Scene;
+namespace Main.Scripts.Dialogs;
 
 /// <summary>
 /// Lays out the staff dialog (a tall sheet with the facility and employee tabs, or the employee list alone),
@@ -26,7 +27,7 @@ public static class EmployeeDialogBuilder
     public static RectTransform Build(GameSceneContext context, Transform canvas, UiManager ui)
     {
         var world = context.World;
-        var sheet = DialogSheet.Build(world, canvas, "EmployeeListDialog", Height, 0.4f);
+        var sheet = DialogFrame.Sheet(world, canvas, "EmployeeListDialog", Height, 0.4f);
         var content = sheet.Content;
         var view = sheet.Root.GameObject.AddComponent<EmployeeDialogView>();
         view.bg = sheet.Background;

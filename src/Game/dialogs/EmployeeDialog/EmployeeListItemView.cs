@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Main.Scripts.Base;
-using Main.Scripts.Dialogs;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Guide;
 using Main.Scripts.Modules.Workspace;
+using Main.Scripts.UI;
 using Main.Scripts.Utils;
 using Winery.Engine.Localization;
 using Winery.Engine.Scene;
@@ -179,7 +179,7 @@ public class EmployeeListItemView : Component
             staff.DispatchEmployeeToWorkstation(location, sent);
             UiManager.Instance?.HideEmployeeListDialog(false);
             var guide = GuideManager.Instance;
-            guide?.NextGuide(12);
+            guide?.NextGuide(GuideStep.SendToWork);
             if (guide is { IsGuide: true }) guide.Employee = sent;
             return;
         }

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Main.Scripts.Base;
-using Main.Scripts.Dialogs;
 using Main.Scripts.Modules.Employee;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Workspace;
+using Main.Scripts.UI;
 using Winery.Engine.Localization;
 using Winery.Engine.Scene;
 using Winery.Engine.Tweening;

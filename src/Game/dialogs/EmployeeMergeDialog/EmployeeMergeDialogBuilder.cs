@@ -1,7 +1,10 @@
 using System.Numerics;
 using Main.Scripts.Base;
+using Main.Scripts.Hud;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Employee;
+using Main.Scripts.Scene;
+using Main.Scripts.UI;
 using Winery.Engine.Localization;
 using Winery.Engine.Mathematics;
 using Winery.Engine.Particles;
@@ -10,7 +13,7 @@ using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 
-namespace Main.Scripts.Scene;
+namespace Main.Scripts.Dialogs;
 
 /// <summary>
 /// The merge board: one slot per lounge place in rows of four (each with its draggable portrait and level), the
@@ -32,8 +35,8 @@ public static class EmployeeMergeDialogBuilder
         var places = Math.Max(1, staff.locationData.Count);
         var rows = (places + Columns - 1) / Columns;
         var gridHeight = rows * SlotSize.Y + (rows - 1) * SlotGap;
-        var height = UiDialogBuilder.HeaderHeight + 40f + gridHeight + 44f + BarHeight + 56f;
-        var frame = UiDialogBuilder.Build(world, canvas, "EmployeeMergeDialog", "Employee_Title", "lounge", height, ui.HideEmployeeMergeDialog);
+        var height = DialogFrame.HeaderHeight + 40f + gridHeight + 44f + BarHeight + 56f;
+        var frame = DialogFrame.Card(world, canvas, "EmployeeMergeDialog", "Employee_Title", "lounge", height, ui.HideEmployeeMergeDialog);
 
         // The lit base is told apart by its sprite: the same rounded picture under a second name.
         var lit = UiSprites.Alias(world, UiSprites.Rounded, LitSpriteName);
@@ -75,7 +78,7 @@ public static class EmployeeMergeDialogBuilder
     /// <summary>The dismissal question: the refund it promises, and no / yes.</summary>
     public static RectTransform BuildRecycleQuestion(World world, Transform canvas, UiManager ui, EmployeeManager staff)
     {
-        var frame = UiDialogBuilder.Build(world, canvas, "EmployeeRecycleDialog", "Employee_Dismiss", "trash", UiDialogBuilder.HeightFor(3), ui.HideEmployeeRecycleDialog);
+        var frame = DialogFrame.Card(world, canvas, "EmployeeRecycleDialog", "Employee_Dismiss", "trash", DialogFrame.HeightFor(3), ui.HideEmployeeRecycleDialog);
         var message = UiBuild.Rect(world, "Message", frame.Body, UiBuild.Top, new Vector2(0f, -20f), new Vector2(720f, 200f));
         var text = UiBuild.Label(message, "EmployeeDismiss_Message", 52f, UiPalette.Ink);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
@@ -95,7 +98,7 @@ public static class EmployeeMergeDialogBuilder
     {
         var slot = UiBuild.Rect(world, "Slot" + index, grid, UiBuild.Centre, at, SlotSize);
         slot.GameObject.Layer = BaseLayer.employeeMergeBase;
-        slot.GameObject.AddComponent<RectCollider2D>().Size = SlotSize;
+        FitCollider(slot);
 
         var baseRt = UiBuild.Fill(world, "Base", slot);
         var baseS = baseRt.GameObject.AddComponent<Image>();
@@ -124,7 +127,7 @@ public static class EmployeeMergeDialogBuilder
 
         var icon = UiBuild.Rect(world, "Icon", slot, UiBuild.Centre, new Vector2(0f, 14f), new Vector2(IconSize, IconSize));
         icon.GameObject.Layer = BaseLayer.employeeMerge;
-        icon.GameObject.AddComponent<RectCollider2D>().Size = new Vector2(IconSize, IconSize);
+        FitCollider(icon);
         var portrait = UiBuild.Sprite(icon, null);
         var pill = UiBuild.Rect(world, "Level", icon, UiBuild.Bottom, new Vector2(0f, -34f), new Vector2(124f, 52f));
         UiBuild.Panel(pill, UiPalette.WineDark.WithAlpha(0.9f), 26f);
@@ -142,11 +145,23 @@ public static class EmployeeMergeDialogBuilder
         view.normalPos = icon.AnchoredPosition;
     }
 
+    /// <summary>
+    /// A drop and pick-up area covering exactly the drawn rect of <paramref name="rt"/>: the collider is centred
+    /// on the transform's origin, its pivot, so a rect pivoted off its middle (the bin, at its left edge) has it
+    /// moved onto the rect's middle.
+    /// </summary>
+    private static void FitCollider(RectTransform rt)
+    {
+        var collider = rt.GameObject.AddComponent<RectCollider2D>();
+        collider.Size = rt.SizeDelta;
+        collider.Offset = (new Vector2(0.5f, 0.5f) - rt.Pivot) * rt.SizeDelta;
+    }
+
     private static RectTransform Bin(World world, RectTransform bar)
     {
         var bin = UiBuild.Rect(world, "Recycle", bar, UiBuild.Left, new Vector2(0f, 0f), new Vector2(BarHeight, BarHeight));
         bin.GameObject.Layer = BaseLayer.recycle;
-        bin.GameObject.AddComponent<RectCollider2D>().Size = new Vector2(BarHeight, BarHeight);
+        FitCollider(bin);
         UiBuild.RoundShadow(world, bin, 14f, 8f);
         var face = UiBuild.Fill(world, "Face", bin);
         UiBuild.Sprite(face, UiSprites.Get(world, UiSprites.Circle), UiPalette.Coral);

@@ -88,7 +88,7 @@ public class EmployeeMergeDialogView : Component
             return;
         }
         // The check, the hire and the charge happen in one call: nothing can spend the gold in between.
-        if (EmployeeManager.Instance?.CreateEmployee() != true) return;
+        if (EmployeeManager.Instance?.CreateEmployee(cost) != true) return;
         wallet.AddGoldCoinNum(-cost, true);
         if (isGuide) return;
         price = NextPrice(price, increment);

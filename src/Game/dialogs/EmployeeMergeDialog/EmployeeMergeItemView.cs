@@ -31,6 +31,7 @@ public class EmployeeMergeItemView : Component
 
     private Action<bool, Employee>? lightListener;
     private Action<Employee>? upgradeListener;
+    private Action? landAction;
     private bool subscribed;
 
     public Employee? Employee => employee;
@@ -51,6 +52,7 @@ public class EmployeeMergeItemView : Component
         employee = e;
         if (icon != null)
         {
+            Land();
             icon.GameObject.SetActive(true);
             RefreshLook();
             var t = icon.Transform;
@@ -69,10 +71,50 @@ public class EmployeeMergeItemView : Component
         if (icon != null)
         {
             Tween.Kill(icon.Transform);
+            Land();
             icon.Transform.LocalScale = Vector3.One;
             icon.GameObject.SetActive(false);
         }
         Unsubscribe();
+    }
+
+    /// <summary>
+    /// Flies the portrait back to its normal place on the slot in <paramref name="seconds"/>, linear. A portrait
+    /// lifted onto the board's top layer (dragged, or waiting on the bin) flies there, above every slot and the
+    /// bin, and is put back on the slot when it arrives.
+    /// </summary>
+    public void ReturnIcon(float seconds)
+    {
+        if (icon?.Transform is not RectTransform rt) return;
+        Tween.Kill(rt);
+        rt.LocalScale = Vector3.One;
+        if (rt.Parent == Transform || rt.Parent is not { } lifted)
+        {
+            rt.TweenAnchorPos(normalPos, seconds).SetEase(Ease.Linear);
+            return;
+        }
+        var home = lifted.InverseTransformPoint(Transform.TransformPoint(HomeLocal(rt)));
+        rt.TweenLocalMove(home, seconds).SetEase(Ease.Linear).OnComplete(landAction ??= Land);
+    }
+
+    /// <summary>Puts the portrait back on the slot, at its normal place, at once.</summary>
+    public void Land()
+    {
+        if (icon?.Transform is not RectTransform rt) return;
+        if (rt.Parent != Transform) rt.SetParent(Transform, true);
+        rt.AnchoredPosition = normalPos;
+    }
+
+    /// <summary>Whether the portrait sits on the slot (not lifted onto the board's top layer).</summary>
+    public bool IconOnSlot => icon != null && icon.Transform.Parent == Transform;
+
+    // The slot-local point at which the portrait stands at its normal place.
+    private Vector3 HomeLocal(RectTransform rt)
+    {
+        if (Transform is not RectTransform slot) return new Vector3(normalPos, 0f);
+        var r = slot.Rect;
+        var anchor = Vector2.Lerp(rt.AnchorMin, rt.AnchorMax, rt.Pivot);
+        return new Vector3(new Vector2(r.X, r.Y) + slot.Size * anchor + normalPos, 0f);
     }
 
     /// <summary>The slot's employee gained a level: new portrait and label, a pulse and a sparkle.</summary>
@@ -82,6 +124,7 @@ public class EmployeeMergeItemView : Component
         RefreshLook();
         var t = icon.Transform;
         Tween.Kill(t);
+        Land();
         t.LocalScale = Vector3.One;
         t.TweenScale(PulseScale, PulseSeconds).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo);
         synEffect?.Play();

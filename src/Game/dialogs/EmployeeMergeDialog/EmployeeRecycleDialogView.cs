@@ -26,10 +26,13 @@ public class EmployeeRecycleDialogView : Component
         if (refreshListener != null && NotificationManager.Instance is { } hub) hub.employeeRecyclePriceAction -= refreshListener;
     }
 
-    /// <summary>Writes the refund into the question, by the same rule the dismissal pays.</summary>
+    /// <summary>Writes the refund into the question, by the same rule the dismissal pays (capped at what the waiting employee cost).</summary>
     public void Refresh()
     {
-        var refund = EmployeeManager.RecycleRefund(DataManager.Instance?.LoadEmployeePrice(EmployeeManager.NoStoredPrice) ?? EmployeeManager.NoStoredPrice);
+        var staff = EmployeeManager.Instance;
+        var refund = staff != null
+            ? staff.RecycleRefund(staff.RecycleCandidate)
+            : EmployeeManager.RecycleRefund(DataManager.Instance?.LoadEmployeePrice(EmployeeManager.NoStoredPrice) ?? EmployeeManager.NoStoredPrice);
         lpm?.SetParameter(ValueParameter, new GoldNum(refund.ToString(System.Globalization.CultureInfo.InvariantCulture)).GoldCountText);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
+using Main.Scripts.UI;
 using Winery.Engine.Cameras;
 using Winery.Engine.Localization;
 using Winery.Engine.Mathematics;
@@ -8,7 +9,7 @@ using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 
-namespace Main.Scripts.Scene;
+namespace Main.Scripts.Dialogs;
 
 /// <summary>
 /// The announcement of a newly hireable kind of worker: a ribbon title, a golden glow behind a live, turning view

@@ -2,7 +2,8 @@ using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Ads;
-using Main.Scripts.Scene;
+using Main.Scripts.Modules.Event;
+using Main.Scripts.UI;
 using Winery.Engine.Localization;
 using Winery.Engine.Mathematics;
 using Winery.Engine.Particles;
@@ -11,7 +12,7 @@ using Winery.Engine.Scene;
 using Winery.Engine.Typography;
 using Winery.Engine.UI;
 
-namespace Main.Scripts.Modules.Event;
+namespace Main.Scripts.Dialogs;
 
 /// <summary>
 /// The timed events on screen: the column of offer icons under the settings button, the column of running
@@ -126,7 +127,7 @@ public static class EventsBuilder
     public static RectTransform Dialog(World world, Transform canvas)
     {
         EventDialogView? view = null;
-        var frame = UiDialogBuilder.Build(world, canvas, "EventsDialog", "EventTitle_0", "gift", 1120f, () => view?.CloseEventDialog());
+        var frame = DialogFrame.Card(world, canvas, "EventsDialog", "EventTitle_0", "gift", 1120f, () => view?.CloseEventDialog());
         view = frame.Root.GameObject.AddComponent<EventDialogView>();
         view.title = frame.Content.Find("Header/Title")?.GameObject.GetComponent<LocalizedText>();
         view.closeBtn = frame.Content.Find("Close")?.GameObject.GetComponent<Button>();

@@ -11,6 +11,9 @@ public class GuideBob : Component
     public float period = 0.9f;
     public Vector2 direction = new(0f, 1f);
 
+    /// <summary>Swings only to one side of its place (out along <see cref="direction"/> and back), never past it: a pointer's tip keeps returning onto its point.</summary>
+    public bool away;
+
     private Vector2 rest;
     private float phase;
     private bool placed;
@@ -27,7 +30,7 @@ public class GuideBob : Component
     {
         if (Transform is not RectTransform rt) return;
         phase += GameObject.World.Clock.UnscaledDeltaTime;
-        var s = MathF.Sin(phase / period * MathF.Tau);
+        var s = away ? 0.5f - 0.5f * MathF.Cos(phase / period * MathF.Tau) : MathF.Sin(phase / period * MathF.Tau);
         rt.AnchoredPosition = rest + direction * (amplitude * s);
     }
 

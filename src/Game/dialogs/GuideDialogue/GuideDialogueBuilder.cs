@@ -1,12 +1,13 @@
 using System.Numerics;
 using Main.Scripts.Modules.Guide;
+using Main.Scripts.UI;
 using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.Typography;
 using Winery.Engine.UI;
 
-namespace Main.Scripts.Scene;
+namespace Main.Scripts.Dialogs;
 
 /// <summary>
 /// The tutorial's dialogue box: a veil over the screen ("Mask") and, at the bottom, a cream speech panel
@@ -25,7 +26,7 @@ public static class GuideDialogueBuilder
         var root = UiBuild.Fill(world, "GuideDialogue", canvas);
         root.GameObject.AddComponent<GuideDialogueTap>();
         var mask = UiBuild.Fill(world, "Mask", root);
-        UiBuild.Panel(mask, new Color(0.08f, 0.02f, 0.04f, 0f), 0f, hits: true);
+        UiBuild.Panel(mask, UiPalette.Veil.WithAlpha(0f), 0f, hits: true);
 
         var content = UiBuild.Rect(world, "Content", root, UiBuild.Bottom, Vector2.Zero, new Vector2(PanelWidth, PanelHeight + BottomMargin + PortraitSize * 0.45f));
         var panel = UiBuild.Rect(world, "Panel", content, UiBuild.Bottom, new Vector2(0f, BottomMargin), new Vector2(PanelWidth, PanelHeight));

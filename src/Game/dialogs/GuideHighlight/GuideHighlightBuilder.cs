@@ -1,11 +1,12 @@
 using System.Numerics;
 using Main.Scripts.Modules.Guide;
+using Main.Scripts.UI;
 using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 
-namespace Main.Scripts.Scene;
+namespace Main.Scripts.Dialogs;
 
 /// <summary>
 /// The tutorial's highlight: a dark layer with a clear circle ("Guide", off until a step is accepted), a pointing
@@ -40,26 +41,23 @@ public static class GuideHighlightBuilder
             var gesture = hand.GameObject.AddComponent<Gesture>();
             gesture.step = step;
             gesture.follow = highlight;
-            var bob = hand.GameObject.AddComponent<GuideBob>();
-            bob.amplitude = 18f;
-            bob.direction = Vector2.Normalize(new Vector2(-0.5f, 1f));
         }
 
         // The drag hand lives on the canvas itself: it shows while the highlight is switched off between taps too.
         var dragHand = Hand(world, canvas, "Gesture");
+        // The drag hand glides along its path: it does not bob as well.
+        dragHand.GameObject.GetComponent<GuideBob>()!.Enabled = false;
         dragHand.GameObject.SetActive(false);
         return new Parts(highlight, dragHand);
     }
 
     private static RectTransform Hand(World world, Transform parent, string name)
     {
-        var hand = UiBuild.Rect(world, name, parent, UiBuild.Centre, Vector2.Zero, new Vector2(HandSize, HandSize));
-        hand.Pivot = new Vector2(0.38f, 0.95f);
+        var hand = GuidePointerBuilder.Build(world, parent, name, HandSize, HandBob);
         hand.GameObject.AddComponent<CanvasGroup>();
-        var shadow = UiBuild.Rect(world, "Shadow", hand, UiBuild.Centre, new Vector2(8f, -10f), new Vector2(HandSize, HandSize));
-        UiBuild.Sprite(shadow, UiSprites.Get(world, "pointer"), UiPalette.Shadow.WithAlpha(0.5f));
-        var icon = UiBuild.Fill(world, "Icon", hand);
-        UiBuild.Sprite(icon, UiSprites.Get(world, "pointer"));
         return hand;
     }
+
+    /// <summary>Canvas units the hands move back from their point as they bob.</summary>
+    public const float HandBob = 22f;
 }

@@ -3,13 +3,14 @@ using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Ads;
 using Main.Scripts.Modules.Task;
+using Main.Scripts.UI;
 using Winery.Engine.Localization;
 using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 
-namespace Main.Scripts.Scene;
+namespace Main.Scripts.Dialogs;
 
 /// <summary>
 /// The task dialog: a card that slides up from below the screen with a scrolling list of section titles and
@@ -28,21 +29,11 @@ public static class TaskDialogBuilder
 
     public static RectTransform Build(World world, Transform canvas, UiManager ui, TaskManager tasks)
     {
-        var root = UiBuild.Fill(world, "TaskDialog", canvas);
-        var mask = UiBuild.Fill(world, "Mask", root);
-        var content = UiBuild.Fill(world, "Content", mask);
-        // Below the screen from the first frame; UiBottom then places it by the canvas's real height.
-        content.AnchoredPosition = new Vector2(0f, -2f * UiSection.ReferenceResolution.Y);
-        content.GameObject.AddComponent<UiBottom>();
-        var veil = UiBuild.Fill(world, "Veil", content);
-        // A hair short of the top: parked just below the screen, the veil must not touch its edge.
-        veil.OffsetMax = new Vector2(0f, -1f);
-        UiBuild.Panel(veil, new Color(0.08f, 0.02f, 0.04f, 0.6f), 0f, hits: true);
-
-        var card = UiBuild.Rect(world, "Card", content, UiBuild.Centre, new Vector2(0f, -40f), new Vector2(CardWidth, CardHeight));
-        var body = UiDialogBuilder.Card(world, card, "Task_Title", "clipboard", ui.HideTaskDialog);
+        var frame = DialogFrame.SlidingCard(world, canvas, "TaskDialog", "Task_Title", "clipboard", new Vector2(CardWidth, CardHeight),
+            new Vector2(0f, -40f), ui.HideTaskDialog);
+        var body = frame.Body;
         body.OffsetMin = new Vector2(24f, 40f);
-        body.OffsetMax = new Vector2(-24f, -UiDialogBuilder.HeaderHeight - 20f);
+        body.OffsetMax = new Vector2(-24f, -DialogFrame.HeaderHeight - 20f);
 
         var viewport = UiBuild.Fill(world, "Viewport", body);
         viewport.GameObject.AddComponent<Mask>();
@@ -63,7 +54,7 @@ public static class TaskDialogBuilder
         tasks.taskContent = rows;
         tasks.taskItemTemplate = ItemTemplate(world);
         tasks.taskTitleTemplate = TitleTemplate;
-        return root;
+        return frame.Root;
     }
 
     /// <summary>The task button of the heads-up display (bottom right, over the staff button) with its badge.</summary>

@@ -39,7 +39,7 @@ public class TaskListItemView : Component
 
     private bool subscribed;
     private bool claimed;
-    private Sequence? finishSequence;
+    private TweenHandle finishSequence;
 
     /// <summary>Whether this row's reward has been claimed (it is on its way out).</summary>
     public bool IsClaimed => claimed;
@@ -89,8 +89,8 @@ public class TaskListItemView : Component
     /// <summary>The receive button: takes a reward that is waiting.</summary>
     public void ReceiveTaskReward()
     {
-        if (data.taskStates != TaskStates.COMPLETED_BUT_NOT_RECEIVED) return;
-        FinishTask();
+        if (claimed || GameObject.IsDestroyed || TaskManager.Instance?.ReceiveReward(data) != true) return;
+        LeaveList();
     }
 
     /// <summary>The skip button: a watched advertisement finishes the task at once with its full reward.</summary>
@@ -101,21 +101,19 @@ public class TaskListItemView : Component
     }
 
     /// <summary>
-    /// Takes the reward once: the task is marked received and saved and the gold credited at once, then the
-    /// row slides out, collapses and is removed. Any later call (a second tap, a late advertisement) does nothing.
+    /// Takes the reward once (the task manager marks it received and pays), then the row slides out, collapses
+    /// and is removed. Any later call (a second tap, a late advertisement) does nothing.
     /// </summary>
     public void FinishTask()
     {
-        if (claimed || GameObject.IsDestroyed) return;
+        if (claimed || GameObject.IsDestroyed || TaskManager.Instance?.ClaimReward(data) != true) return;
+        LeaveList();
+    }
+
+    private void LeaveList()
+    {
         claimed = true;
         SetInteractable(false);
-        var skipped = data.taskStates != TaskStates.COMPLETED_BUT_NOT_RECEIVED;
-        data.taskStates = TaskStates.RECEIVED;
-        DataManager.Instance?.SaveTaskDataForTaskId(data);
-        if (skipped) TaskManager.Instance?.CountCompleted();
-        TaskManager.Instance?.CountReceived();
-        RewardClaims.Pay(data.targetReward);
-
         var width = UiManager.Instance?.MainCanvas?.Size.X ?? 1080f;
         var s = Tween.Sequence(this);
         if (content != null)
@@ -127,12 +125,12 @@ public class TaskListItemView : Component
         s.Insert(SlideSeconds, Row.TweenSize(Vector2.Zero, CollapseSeconds).SetEase(Ease.Linear));
         s.Insert(SlideSeconds, Transform.TweenScale(Vector3.Zero, CollapseSeconds).SetEase(Ease.Linear));
         s.OnComplete(Finished);
-        finishSequence = s;
+        finishSequence = s.Handle;
     }
 
     private void Finished()
     {
-        finishSequence = null;
+        finishSequence = default;
         var hub = NotificationManager.Instance;
         hub?.taskReceiveNotifyTabAction?.Invoke(data.taskMainType);
         Unsubscribe();
@@ -222,8 +220,8 @@ public class TaskListItemView : Component
     /// <summary>Removes the row at once without paying anything (the daily section is built again for a new day).</summary>
     internal void Discard()
     {
-        finishSequence?.Kill();
-        finishSequence = null;
+        finishSequence.Kill();
+        finishSequence = default;
         claimed = true;
         Unsubscribe();
         TaskManager.Instance?.RemoveRemind(this);

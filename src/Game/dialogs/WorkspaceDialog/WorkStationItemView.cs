@@ -67,7 +67,7 @@ public class WorkStationItemView : Component
     public void WorkstationItemViewClickListener(WorkStationItemView wiv)
     {
         if (!GameObject.ActiveInHierarchy || workStation == null) return;
-        if (Transform.GetSiblingIndex() == 0) GuideManager.Instance?.NextGuide(10);
+        if (Transform.GetSiblingIndex() == 0) GuideManager.Instance?.NextGuide(GuideStep.ChooseFirstWorkstation);
         var chosen = wiv == this;
         var sprites = SpritesManager.Instance;
         if (sprites != null)

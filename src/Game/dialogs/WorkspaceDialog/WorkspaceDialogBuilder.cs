@@ -1,15 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using Main.Scripts.Base;
-using Main.Scripts.Dialogs;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Workspace;
+using Main.Scripts.UI;
 using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 
-namespace Main.Scripts.Scene;
+namespace Main.Scripts.Dialogs;
 
 /// <summary>
 /// Lays out the workspace dialog: a sheet at the bottom of the screen with the area's build page, the next
@@ -25,7 +25,7 @@ public static class WorkspaceDialogBuilder
 
     public static RectTransform Build(World world, Transform canvas, UiManager ui, int entries)
     {
-        var sheet = DialogSheet.Build(world, canvas, "WorkspaceDialog", Height, 0.18f);
+        var sheet = DialogFrame.Sheet(world, canvas, "WorkspaceDialog", Height, 0.18f);
         var content = sheet.Content;
         var view = sheet.Root.GameObject.AddComponent<WorkspaceDialogView>();
         view.bg = sheet.Background;

@@ -22,9 +22,6 @@ public class WorkspaceDialogView : Component
     public static readonly Vector2 CloseWithTabs = new(427f, 226f);
     public static readonly Vector2 CloseAlone = new(427f, 0f);
 
-    /// <summary>After a purchase the page changes under the finger; build taps this soon after it are the same tap again.</summary>
-    public const float RebuyGuardSeconds = 0.3f;
-
     public Image? bg;
     public Transform? builtTab;
     public Transform? workstationTab;
@@ -47,7 +44,7 @@ public class WorkspaceDialogView : Component
     private Action<GameObject, WorkspaceClickType, int>? refreshListener;
     private Action<WorkStationComponent?>? buttonListener;
     private Action? sendListener;
-    private float boughtAt = float.NegativeInfinity;
+    private float flippedAt = float.NegativeInfinity;
 
     protected override void Start()
     {
@@ -162,7 +159,7 @@ public class WorkspaceDialogView : Component
             cameras?.ShowEmployeeCamera(false, null);
             if (WorkspaceManager.Instance is { } areas) areas.NowWorkstation = null;
             InitWorkstationItemViewData();
-            GuideManager.Instance?.NextGuide(9);
+            GuideManager.Instance?.NextGuide(GuideStep.OpenEmployeeTab);
         }
         else if (index == 0 && workspaceData != null)
         {
@@ -178,27 +175,19 @@ public class WorkspaceDialogView : Component
     public void BuildWorkspace()
     {
         PlayClick();
-        var data = workspaceData;
-        if (workspace == null || data == null || data.states != WorkspaceStates.NO_BUILT || !CanBuy()) return;
-        if (!Charge(data.buildPrice)) return;
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.BUILD, false);
-        NotificationManager.Instance?.workspaceStateChangeAction?.Invoke(workspace);
-        GuideManager.Instance?.NextGuide(1);
+        if (Area is not { } area || !CanTap() || WorkspaceManager.Instance?.BuildWorkspace(area) != true) return;
+        GuideManager.Instance?.NextGuide(GuideStep.BuildPickingArea);
     }
 
     public void BuildWorkstation()
     {
         PlayClick();
-        var data = workspaceData;
-        if (workspace == null || data == null || data.states != WorkspaceStates.BUILT || !CanBuy()) return;
+        if (Area is not { } area || !CanTap()) return;
         // Only the build page offers this; a tap that reaches it once the page is gone (a second tap, a
         // refresh in between) buys nothing.
         if (workstation == null || !workstation.GameObject.ActiveInHierarchy) return;
-        var n = data.GetNoBuildWorkstation();
-        if (n == null || !Charge(n.buildPrice)) return;
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.BUILD, false);
-        NotificationManager.Instance?.workstationBuildAction?.Invoke(workspace);
-        GuideManager.Instance?.NextGuide(2);
+        if (WorkspaceManager.Instance?.BuildWorkstation(area) != true) return;
+        GuideManager.Instance?.NextGuide(GuideStep.BuildWorkstation);
     }
 
     public void InitWorkstationItemViewData()
@@ -212,7 +201,7 @@ public class WorkspaceDialogView : Component
             var shown = i < records.Count && records[i].workstationStates == WorkstationStates.FINISH && station != null;
             entry.GameObject.SetActive(shown);
             if (!shown) continue;
-            Log.Debug("Init初始化工作站=" + entry.Parent?.Parent?.Name + ",=" + entry.Name);
+            Log.Debug($"workstation entry {entry.Parent?.Parent?.Name}/{entry.Name} set up");
             entry.GameObject.GetComponent<WorkStationItemView>()?.Init(station!);
         }
     }
@@ -226,7 +215,7 @@ public class WorkspaceDialogView : Component
         if (ws == null || text == null) return;
         var term = ws.Employee == null ? "EmployeeListStates_Work" : "EmployeeListStates_Rest";
         // The button turned from send into recall or back under the finger: the same tap again is not the other order.
-        if (same && text.Term != term) boughtAt = GameObject.World.Clock.UnscaledTime;
+        if (same && text.Term != term) flippedAt = GameObject.World.Clock.UnscaledTime;
         text.Term = term;
     }
 
@@ -234,7 +223,7 @@ public class WorkspaceDialogView : Component
     {
         PlayClick();
         var ws = nowWorkstation;
-        if (ws == null || !CanBuy()) return;
+        if (ws == null || !CanTap()) return;
         if (ws.Employee == null) PQ();
         else EmployeeManager.Instance?.DispatchEmployeeReturnLounge(ws.Employee);
     }
@@ -257,22 +246,11 @@ public class WorkspaceDialogView : Component
     // Build and send taps count only while the dialog is up, not while it slides away.
     private static bool IsOpen() => UiManager.Instance is { } ui && ui.IsShown(ui.workspaceSequence);
 
-    private bool CanBuy() => IsOpen() && GameObject.World.Clock.UnscaledTime - boughtAt >= RebuyGuardSeconds;
-
-    /// <summary>Takes <paramref name="price"/> from the balance and saves it, or shows the not-enough-gold tip and takes nothing.</summary>
-    private bool Charge(string price)
-    {
-        var game = GameManager.Instance;
-        if (game == null || !System.Numerics.BigInteger.TryParse(price, NumberStyles.None, CultureInfo.InvariantCulture, out var cost)) return false;
-        if (game.GetGoldCoinNum() < cost)
-        {
-            UiManager.Instance?.ShowTips(GameObject.World.Service<Localizer>().Translate("Tip_NoMoney"));
-            return false;
-        }
-        game.AddGoldCoinNum(-cost, true);
-        boughtAt = GameObject.World.Clock.UnscaledTime;
-        return true;
-    }
+    // A tap right after a purchase, or after the send button turned into recall under the finger (or back), is the
+    // same tap again.
+    private bool CanTap() =>
+        IsOpen() && WorkspaceManager.Instance is { JustBought: false }
+        && GameObject.World.Clock.UnscaledTime - flippedAt >= WorkspaceManager.RebuyGuardSeconds;
 
     private void ShowStationCamera(int index)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Winery.Engine.Randomness;
 using Winery.Engine.Scene;
 using Winery.Engine.Tweening;
 
@@ -34,8 +33,8 @@ public sealed class CarManager : Singleton<CarManager>
     public void CreateCar()
     {
         if (cars.Count == 0 || carLines == null || carLines.Transform.ChildCount == 0) return;
-        var template = cars[GameRandom.Range(0, cars.Count)];
-        var road = carLines.Transform.GetChild(GameRandom.Range(0, carLines.Transform.ChildCount)).GameObject.GetComponent<CarLine>();
+        var template = cars[GameObject.World.Random.Range(0, cars.Count)];
+        var road = carLines.Transform.GetChild(GameObject.World.Random.Range(0, carLines.Transform.ChildCount)).GameObject.GetComponent<CarLine>();
         if (road == null || road.waypoints.Count == 0) return;
         var car = ObjectPool.Instance.Spawn(template, template.Name, Transform);
         var points = CollectionsMarshal.AsSpan(road.waypoints);
@@ -59,5 +58,5 @@ public sealed class CarManager : Singleton<CarManager>
         return back;
     }
 
-    private static float DrawTime() => GameRandom.Range(2, 5);
+    private float DrawTime() => GameObject.World.Random.Range(2, 5);
 }

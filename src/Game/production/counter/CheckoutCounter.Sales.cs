@@ -60,7 +60,7 @@ public partial class CheckoutCounter
         PayReward(money / 3);
         isShowMoney = false;
         money = BigInteger.Zero;
-        moneyTweener?.PlayBackwards();
+        moneyTweener.PlayBackwards();
         effect?.Stop();
     }
 

@@ -4,7 +4,6 @@ using Main.Scripts.Manager;
 using Main.Scripts.Modules.Workspace;
 using Winery.Engine.Cameras;
 using Winery.Engine.Particles;
-using Winery.Engine.Randomness;
 using Winery.Engine.Scene;
 using Winery.Engine.Tweening;
 
@@ -24,7 +23,7 @@ public partial class CheckoutCounter : Component
     public BigInteger money;
     public bool isShowMoney;
     public GameObject? moneyMode;
-    public Tween? moneyTweener;
+    public TweenHandle moneyTweener;
     public GameObject? canvas;
     public float timer;
     public float showTime;
@@ -47,7 +46,7 @@ public partial class CheckoutCounter : Component
         canvas = Transform.Find("Canvas")?.GameObject;
         if (moneyMode != null)
         {
-            moneyTweener = moneyMode.Transform.TweenScale(1f, 0.3f).SetEase(Ease.OutBack).SetAutoKill(false).Paused();
+            moneyTweener = moneyMode.Transform.TweenScale(1f, 0.3f).SetEase(Ease.OutBack).SetAutoKill(false).Paused().Handle;
         }
         DrawShowTime();
     }
@@ -59,7 +58,7 @@ public partial class CheckoutCounter : Component
         hub.receiveMoneyAction -= receiveListener;
     }
 
-    private void DrawShowTime() => showTime = GameRandom.Range(45, 120);
+    private void DrawShowTime() => showTime = GameObject.World.Random.Range(45, 120);
 
     protected override void Update()
     {
@@ -71,7 +70,7 @@ public partial class CheckoutCounter : Component
             tutorialPileShown = true;
             money = TutorialTakings;
             isShowMoney = true;
-            moneyTweener?.PlayForward();
+            moneyTweener.PlayForward();
             return;
         }
         timer += GameObject.World.Clock.DeltaTime;
@@ -80,7 +79,7 @@ public partial class CheckoutCounter : Component
             timer = 0f;
             DrawShowTime();
             isShowMoney = true;
-            moneyTweener?.PlayForward();
+            moneyTweener.PlayForward();
             effect?.Play();
         }
     }

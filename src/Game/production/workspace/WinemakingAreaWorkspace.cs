@@ -1,7 +1,6 @@
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Winery;
 using Winery.Engine.Diagnostics;
-using Winery.Engine.Randomness;
 using Winery.Engine.Scene;
 
 namespace Main.Scripts.Modules.Workspace;
@@ -54,7 +53,7 @@ public class WinemakingAreaWorkspace : Workspace
 
     public bool CheckHasEmptyLocation() => emptyLocations.Count > 0;
 
-    public GameObject GetEmptyLocationForRandom() => emptyLocations[GameRandom.Range(0, emptyLocations.Count)];
+    public GameObject GetEmptyLocationForRandom() => emptyLocations[GameObject.World.Random.Range(0, emptyLocations.Count)];
 
     public void RemoveEmptyLocation(GameObject go) => emptyLocations.Remove(go);
 

@@ -90,7 +90,7 @@ public partial class Workspace
 
     private void UpdateModeGraph()
     {
-        if (mode?.GetComponent<BoxCollider>() is { } box) UpdateGraph(box);
+        if (mode?.GetComponentInChildren<BoxCollider>(includeInactive: true) is { } box) UpdateGraph(box);
     }
 
     private void UpdateConveyorGraph()

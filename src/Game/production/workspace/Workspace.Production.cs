@@ -27,7 +27,8 @@ public partial class Workspace
             .SetEase(Ease.Linear)
             .SetAutoKill(false)
             .Paused()
-            .OnComplete(ProductFinished);
+            .OnComplete(ProductFinished)
+            .Handle;
         Accelerate();
     }
 
@@ -64,7 +65,7 @@ public partial class Workspace
     {
         isInProduction = true;
         if (progress != null) progress.FillAmount = 0f;
-        productTweener?.Restart();
+        productTweener.Restart();
     }
 
     private void ProductFinished()
@@ -88,7 +89,7 @@ public partial class Workspace
 
     public void Accelerate()
     {
-        productTweener?.SetTimeScale(progressTime / EffectiveTime);
+        productTweener.SetTimeScale(progressTime / EffectiveTime);
         SetTime();
     }
 

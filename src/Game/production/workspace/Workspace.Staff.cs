@@ -22,6 +22,7 @@ public partial class Workspace
             if (i < stored.Count && stored[i].isHaveEmployee && staff != null)
             {
                 var employee = staff.CreateEmployeeForWorkspace(stored[i].employeeType, stored[i].level, station.Transform);
+                employee.EmployeeData.price = EmployeeManager.PaidPrice(stored[i].price);
                 employee.WorkStation = station;
                 Log.Debug("有员工=" + GameObject.Name + ",=" + station.Name);
                 station.InitWorkStationStates(workspaceData, records[i], employee, false);
@@ -52,6 +53,7 @@ public partial class Workspace
             {
                 entry.level = employee.EmployeeData.level;
                 entry.employeeType = employee.EmployeeData.type;
+                entry.price = EmployeeManager.PriceText(employee.EmployeeData.price);
             }
             list.Add(entry);
         }

@@ -37,7 +37,7 @@ public partial class Workspace : Component
     public bool isInProduction;
     public float progressTime;
     public float accelerateTime;
-    public Tween? productTweener;
+    public TweenHandle productTweener;
 
     private Action<WorkspaceData, bool, EmployeeComponent>? speedListener;
     private Action<GameObject>? stateListener;

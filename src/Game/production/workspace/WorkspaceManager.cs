@@ -7,7 +7,7 @@ using WorkStationComponent = Main.Scripts.Modules.WorkStation.WorkStation;
 namespace Main.Scripts.Modules.Workspace;
 
 /// <summary>The five areas in line order, the workspace catalogue, and the opening of the workspace dialog.</summary>
-public class WorkspaceManager : Singleton<WorkspaceManager>
+public partial class WorkspaceManager : Singleton<WorkspaceManager>
 {
     public WorkspaceOS workspaceOS = new();
     public Workspace? pickingAreaWorkspace;

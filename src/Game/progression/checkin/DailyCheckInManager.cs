@@ -5,7 +5,6 @@ using Main.Scripts.Modules.Guide;
 using Main.Scripts.Utils;
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Mathematics;
-using Winery.Engine.Randomness;
 using Winery.Engine.Rendering;
 using Winery.Engine.Scene;
 using Winery.Engine.Tweening;
@@ -83,7 +82,7 @@ public class DailyCheckInManager : Singleton<DailyCheckInManager>
             var pool = new List<int>(CardRewards);
             for (var i = 0; i < CardRewards.Length; i++)
             {
-                var index = GameRandom.Range(0, pool.Count);
+                var index = GameObject.World.Random.Range(0, pool.Count);
                 d.data.Add(pool[index]);
                 pool.RemoveAt(index);
             }

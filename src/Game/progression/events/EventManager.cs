@@ -3,7 +3,6 @@ using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Guide;
 using Main.Scripts.Utils;
-using Winery.Engine.Randomness;
 using Winery.Engine.Scene;
 
 namespace Main.Scripts.Modules.Event;
@@ -81,7 +80,7 @@ public class EventManager : Singleton<EventManager>
     public void CreateEvent()
     {
         if (noShowEvents.Count == 0) return;
-        var index = GameRandom.Range(0, noShowEvents.Count);
+        var index = GameObject.World.Random.Range(0, noShowEvents.Count);
         var kind = noShowEvents[index];
         noShowEvents.RemoveAt(index);
         showEvents.Add(kind);
@@ -130,8 +129,8 @@ public class EventManager : Singleton<EventManager>
         if (max <= min) return min;
         var span = max - min + 1;
         // Ranges stay far below 2^31 steps of gold; larger ones are drawn in steps of a thousandth.
-        if (span <= int.MaxValue) return min + GameRandom.Range(0, (int)span);
-        return min + span * GameRandom.Range(0, 1000) / 1000;
+        if (span <= int.MaxValue) return min + GameObject.World.Random.Range(0, (int)span);
+        return min + span * GameObject.World.Random.Range(0, 1000) / 1000;
     }
 
     private (BigInteger Min, BigInteger Max) InvestorRange()

@@ -31,6 +31,12 @@ public class CircleShaderController : Component
     /// <summary>The control lit together with <see cref="Target"/> at this step, if any.</summary>
     public Image? Companion;
 
+    /// <summary>
+    /// A scene object lit instead of a control (the area, the lounge or the counter to tap): the hole and the
+    /// tap-through region are the rectangle of what is drawn of it on screen, followed as the camera moves.
+    /// </summary>
+    public Transform? DrawnTarget;
+
     private readonly Vector3[] _companionCorners = new Vector3[4];
 
     private readonly Vector3[] _corners = new Vector3[4];
@@ -72,6 +78,8 @@ public class CircleShaderController : Component
     {
         if (Targets.Length == 0) return;
         if (currentIndex >= Targets.Length || currentIndex < 0) currentIndex = 0;
+        DrawnTarget = null;
+        if (ev != null) ev.drawnTarget = null;
         Target = Targets[currentIndex] ?? Resolve(currentIndex);
         Companion = currentIndex < CompanionPaths.Length && !string.IsNullOrEmpty(CompanionPaths[currentIndex])
             ? GameObject.World.Scenes.Active.Find(CompanionPaths[currentIndex]!)?.GetComponent<Image>()
@@ -82,6 +90,44 @@ public class CircleShaderController : Component
             ev.companion = Companion;
         }
         currentIndex++;
+        Refit(true);
+    }
+
+    /// <summary>The screen rectangle around the control of <paramref name="step"/> and its companion, as they are drawn now.</summary>
+    public bool TryStepRect(int step, out Vector2 min, out Vector2 max)
+    {
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        if (step < 0 || step >= Targets.Length) return false;
+        var scene = GameObject.World.Scenes.Active;
+        var target = Targets[step] ?? (step < TargetPaths.Length && !string.IsNullOrEmpty(TargetPaths[step]) ? scene.Find(TargetPaths[step]!)?.GetComponent<Image>() : null);
+        var companion = step < CompanionPaths.Length && !string.IsNullOrEmpty(CompanionPaths[step]) ? scene.Find(CompanionPaths[step]!)?.GetComponent<Image>() : null;
+        var found = false;
+        foreach (var image in new[] { target, companion })
+        {
+            if (image == null || !image.GameObject.ActiveInHierarchy || !UiPoints.TryScreenCorners(image.RectTransform, _companionCorners)) continue;
+            foreach (var c in _companionCorners)
+            {
+                min = Vector2.Min(min, new Vector2(c.X, c.Y));
+                max = Vector2.Max(max, new Vector2(c.X, c.Y));
+            }
+            found = true;
+        }
+        return found;
+    }
+
+    /// <summary>Lights up what is drawn of a scene object: its screen rectangle, whose taps reach the object.</summary>
+    public void PointAtDrawn(Transform target)
+    {
+        Target = null;
+        Companion = null;
+        DrawnTarget = target;
+        if (ev != null)
+        {
+            ev.SetTargetImage(null);
+            ev.companion = null;
+            ev.drawnTarget = target;
+        }
         Refit(true);
     }
 
@@ -101,8 +147,17 @@ public class CircleShaderController : Component
     private void Refit(bool reopen)
     {
         var overlay = GameObject.Transform as RectTransform;
-        if (overlay == null || Target == null || !UiPoints.TryScreenCorners(Target.RectTransform, _corners)) return;
-        if (Companion != null && Companion.GameObject.ActiveInHierarchy && UiPoints.TryScreenCorners(Companion.RectTransform, _companionCorners))
+        if (overlay == null) return;
+        if (DrawnTarget != null)
+        {
+            if (!DrawnTargets.TryScreenRect(DrawnTarget, out var min, out var max)) return;
+            _corners[0] = new Vector3(min, 0f);
+            _corners[1] = new Vector3(min.X, max.Y, 0f);
+            _corners[2] = new Vector3(max, 0f);
+            _corners[3] = new Vector3(max.X, min.Y, 0f);
+        }
+        else if (Target == null || !UiPoints.TryScreenCorners(Target.RectTransform, _corners)) return;
+        if (DrawnTarget == null && Companion != null && Companion.GameObject.ActiveInHierarchy && UiPoints.TryScreenCorners(Companion.RectTransform, _companionCorners))
             UiPoints.Enclose(_corners, _companionCorners);
         for (var i = 0; i < 4; i++) _corners[i] = new Vector3(UiPoints.ScreenToLocal(overlay, new Vector2(_corners[i].X, _corners[i].Y)), 0f);
         var bottomLeft = _corners[0];
@@ -122,9 +177,9 @@ public class CircleShaderController : Component
     protected override void Update()
     {
         // The dark layer shows only while its control is on screen.
-        if (_material != null) _material.Enabled = Target == null || Target.GameObject.ActiveInHierarchy;
-        // The target may still be sliding in with its dialog: the hole keeps to it.
-        if (Target != null) Refit(false);
+        if (_material != null) _material.Enabled = DrawnTarget != null || Target == null || Target.GameObject.ActiveInHierarchy;
+        // The target may still be sliding in with its dialog, or the camera gliding over the scene: the hole keeps to it.
+        if (Target != null || DrawnTarget != null) Refit(false);
         var next = MathUtil.SmoothDamp(_currentRadius, _radius, ref _shrinkVelocity, _shrinkTime, float.PositiveInfinity, GameObject.World.Clock.DeltaTime);
         if (MathUtil.Approximately(next, _currentRadius)) return;
         _currentRadius = next;

@@ -19,7 +19,13 @@ public partial class GuideManager
     public const float TypingSoundInterval = 0.1f;
     public const string TermPrefix = "GuideMessage_";
 
-    private Sequence? dialogueSequence;
+    /// <summary>Canvas units between the top of the screen and the box when it stands at the top (the gold counter stays in sight).</summary>
+    public const float TopMargin = 170f;
+
+    /// <summary>Whether the box stands at the top of the screen: what the line talks about is in the lower half.</summary>
+    public bool BoxAtTop { get; private set; }
+
+    private TweenHandle dialogueSequence;
     private DialogueType runningType;
     private GuideType runningGuideType;
     private string typingLine = "";
@@ -37,12 +43,12 @@ public partial class GuideManager
     /// </summary>
     public void ShowDialogue()
     {
-        if (!isGuide || IsDialogueShown || dialogueSequence != null) return;
+        if (!isGuide || IsDialogueShown || dialogueSequence.IsActive) return;
         // The workspace dialog closed in the dispatch phase before the picker was sent (within its slide-in, or
         // from the staff list): its steps are led again from the opening when it reopens.
-        if (guideType == GuideType.DISPATCH && guideIndex is > 8 and < 13)
+        if (guideType == GuideType.DISPATCH && Accepted(GuideStep.ReopenPickingArea) && !Accepted(GuideStep.SendToWork))
         {
-            guideIndex = 8;
+            guideIndex = GuideStep.ReopenPickingArea;
             NotificationManager.Instance?.instructionAction?.Invoke(GuideType.PICKING_AREA, true);
         }
         if (!PastEnd() && (dialoguesMessages[dialoguesIndex].type != DialogueType.APPEAR || !PhaseDone())) return;
@@ -106,15 +112,23 @@ public partial class GuideManager
         {
             case DialogueType.APPEAR:
                 box.GameObject.SetActive(true);
+                // The box comes in at the edge away from what the line is about, from beyond that edge.
+                Dock(content, SubjectInLowerHalf(entry.guideType));
+                content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, HiddenY());
                 BeginLine(arrow, text, entry, index, npc);
                 var appear = NewSequence(entry);
                 appear.Insert(0f, mask.TweenFade(MaskAlpha, SlideSeconds).SetEase(Ease.Linear));
-                appear.Insert(0f, content.TweenAnchorPosY(0f, SlideSeconds).SetEase(Ease.OutBack));
+                appear.Insert(0f, content.TweenAnchorPosY(ShownY(), SlideSeconds).SetEase(Ease.OutBack));
                 InsertTyping(appear, TypingDelay, entry.message.Length);
                 appear.OnComplete(() => EndLine(arrow));
                 break;
             case DialogueType.SHOW:
                 PlaySound(AudioType.CLICK);
+                if (SubjectInLowerHalf(entry.guideType) != BoxAtTop && !dialogueSequence.IsActive)
+                {
+                    Dock(content, !BoxAtTop);
+                    content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, ShownY());
+                }
                 BeginLine(arrow, text, entry, index, npc);
                 var show = NewSequence(entry);
                 InsertTyping(show, 0f, entry.message.Length);
@@ -125,22 +139,25 @@ public partial class GuideManager
                 isCanNext = false;
                 var hide = NewSequence(entry);
                 hide.Insert(0f, mask.TweenFade(0f, SlideSeconds).SetEase(Ease.Linear));
-                hide.Insert(0f, content.TweenAnchorPosY(-HiddenDepth(), SlideSeconds).SetEase(Ease.InBack));
+                hide.Insert(0f, content.TweenAnchorPosY(HiddenY(), SlideSeconds).SetEase(Ease.InBack));
                 var closing = entry.guideType;
                 hide.OnComplete(() =>
                 {
-                    dialogueSequence = null;
+                    dialogueSequence = default;
                     box.GameObject.SetActive(false);
                     isCanNext = true;
                     CloseInto(closing);
                 });
                 break;
             default:
-                dialogueSequence?.Kill();
-                dialogueSequence = null;
+                dialogueSequence.Kill();
+                dialogueSequence = default;
                 break;
         }
     }
+
+    // Whether step `step` has been accepted (the counter has moved past it).
+    private bool Accepted(int step) => guideIndex > step;
 
     // Whether the phase that the next opening line follows has been played to its end.
     private bool PhaseDone()
@@ -150,11 +167,11 @@ public partial class GuideManager
         if (previous.type != DialogueType.HIDE) return true;
         return previous.guideType switch
         {
-            GuideType.PICKING_AREA => guideIndex >= 3 && guideType == GuideType.UNLOCK_EMPLOYEE,
-            GuideType.RESET_AREA => buyEmployeeNum >= 3 && guideIndex >= 4,
-            GuideType.SYN_EMPLOYEE => guideIndex >= 5 && guideType == GuideType.SYN_EMPLOYEE,
-            GuideType.DISMISS => guideIndex >= 8,
-            GuideType.DISPATCH => guideIndex >= 13,
+            GuideType.PICKING_AREA => Accepted(GuideStep.BuildWorkstation) && guideType == GuideType.UNLOCK_EMPLOYEE,
+            GuideType.RESET_AREA => buyEmployeeNum >= 3 && Accepted(GuideStep.OpenMergeBoard),
+            GuideType.SYN_EMPLOYEE => Accepted(GuideStep.StartMerging) && guideType == GuideType.SYN_EMPLOYEE,
+            GuideType.DISMISS => Accepted(GuideStep.DismissEmployee),
+            GuideType.DISPATCH => Accepted(GuideStep.SendToWork),
             GuideType.LOOK_AT_EMPLOYEE => guideType == GuideType.LOOK_AT_GRAPE && grape == null,
             GuideType.RECEIVE_MONEY => guideType == GuideType.RECEIVE_MONEY,
             _ => true,
@@ -164,18 +181,18 @@ public partial class GuideManager
     private Sequence NewSequence(DialogueData entry)
     {
         // A closing line still under way finishes first: its phase must start.
-        if (dialogueSequence != null)
+        if (dialogueSequence.IsActive)
         {
             var running = dialogueSequence;
-            dialogueSequence = null;
+            dialogueSequence = default;
             if (runningType == DialogueType.HIDE) running.Complete(true);
             else running.Kill();
         }
         runningType = entry.type;
         runningGuideType = entry.guideType;
-        var s = Tween.Sequence(this).SetRecyclable(false);
-        s.OnComplete(() => dialogueSequence = null);
-        dialogueSequence = s;
+        var s = Tween.Sequence(this);
+        s.OnComplete(() => dialogueSequence = default);
+        dialogueSequence = s.Handle;
         return s;
     }
 
@@ -198,7 +215,7 @@ public partial class GuideManager
 
     private void EndLine(GameObject? arrow)
     {
-        dialogueSequence = null;
+        dialogueSequence = default;
         SetTyped(int.MaxValue);
         arrow?.SetActive(true);
         isCanNext = true;
@@ -231,6 +248,54 @@ public partial class GuideManager
         return end;
     }
 
+    // At the bottom the box shows at y 0 and hides the canvas's height below; at the top the same, mirrored.
+    private float ShownY() => BoxAtTop ? -TopMargin : 0f;
+
+    private float HiddenY() => BoxAtTop ? HiddenDepth() : -HiddenDepth();
+
+    private void Dock(RectTransform content, bool top)
+    {
+        BoxAtTop = top;
+        var edge = new Vector2(0.5f, top ? 1f : 0f);
+        content.AnchorMin = content.AnchorMax = content.Pivot = edge;
+    }
+
+    /// <summary>Whether what the lines of <paramref name="type"/> talk about is drawn in the lower half of the screen.</summary>
+    private bool SubjectInLowerHalf(GuideType type)
+    {
+        Vector2 min, max;
+        var found = type switch
+        {
+            GuideType.PICKING_AREA or GuideType.DISPATCH => WorldSubject(GuideType.PICKING_AREA, out min, out max),
+            GuideType.RESET_AREA or GuideType.RECEIVE_MONEY => WorldSubject(type, out min, out max),
+            GuideType.SYN_EMPLOYEE => StepSubject(4, out min, out max),
+            GuideType.DISMISS => StepSubject(5, out min, out max),
+            GuideType.LOOK_AT_EMPLOYEE when employee != null && !employee.GameObject.IsDestroyed => DrawnTargets.TryScreenRect(employee.Transform, out min, out max),
+            _ => NoSubject(out min, out max),
+        };
+        // Screen points run from the bottom up.
+        return found && (min.Y + max.Y) * 0.5f < GameObject.World.Screen.Height * 0.5f;
+    }
+
+    private bool WorldSubject(GuideType type, out Vector2 min, out Vector2 max)
+    {
+        foreach (var i in instructions)
+            if (i.type == type && i.over != null) return DrawnTargets.TryScreenRect(i.over, out min, out max);
+        return NoSubject(out min, out max);
+    }
+
+    private bool StepSubject(int step, out Vector2 min, out Vector2 max)
+    {
+        if (guide != null) return guide.TryStepRect(step, out min, out max);
+        return NoSubject(out min, out max);
+    }
+
+    private static bool NoSubject(out Vector2 min, out Vector2 max)
+    {
+        min = max = Vector2.Zero;
+        return false;
+    }
+
     private float HiddenDepth() => UiManager.Instance?.MainCanvas is { } canvas && canvas.Size.Y > 0 ? canvas.Size.Y : 1920f;
 
     private static void PlaySound(AudioType type) => NotificationManager.Instance?.audioChangeAction?.Invoke(type, false);
@@ -239,7 +304,11 @@ public partial class GuideManager
     internal void PlaceBoxHidden()
     {
         if (dialogueContent == null) return;
-        if (dialogueContent.Find("Content") is RectTransform content) content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, -HiddenDepth());
+        if (dialogueContent.Find("Content") is RectTransform content)
+        {
+            Dock(content, false);
+            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, -HiddenDepth());
+        }
         if (dialogueContent.Find("Mask")?.GameObject.GetComponent<Image>() is { } mask) mask.Color = mask.Color with { A = 0f };
         dialogueContent.GameObject.SetActive(false);
     }

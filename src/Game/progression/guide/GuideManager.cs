@@ -34,10 +34,13 @@ public partial class GuideManager : Singleton<GuideManager>
     public List<Sprite> npcIv = new();
     public List<DialogueData> dialoguesMessages = new();
 
+    /// <summary>The pointers at scene objects, one per phase that asks for a tap in the winery.</summary>
+    public List<InstructionCanvas> instructions = new();
+
     private bool isGuide;
     private int dialoguesIndex;
     private bool isCanNext;
-    private int guideIndex = -1;
+    private int guideIndex = GuideStep.None;
     private int buyEmployeeNum;
     private GuideType guideType = GuideType.PICKING_AREA;
     private EmployeeComponent? employee;
@@ -47,7 +50,7 @@ public partial class GuideManager : Singleton<GuideManager>
     /// <summary>Where merge slot i of the merge board is (the hand's start and end), once the lounge is built.</summary>
     public Func<int, Transform?>? mergeSlotLookup;
 
-    private Tween? gestureTween;
+    private TweenHandle gestureTween;
 
     /// <summary>Employees bought so far in the buying phase.</summary>
     public int BuyEmployeeNum
@@ -121,8 +124,30 @@ public partial class GuideManager : Singleton<GuideManager>
         // exactly as on a fresh install.
         DataManager.Instance?.ForgetAbandonedTutorial();
         UiManager.Instance?.ShowDynamicUi(false);
+        if (NotificationManager.Instance is { } hub) hub.instructionAction += LightDrawnTarget;
         dialoguesIndex = 0;
         ShowDialogue();
+    }
+
+    // A pointer at a scene object comes with the highlight on what is drawn of that object, and goes with it
+    // (unless a step has moved the highlight on to a control meanwhile).
+    private void LightDrawnTarget(GuideType type, bool on)
+    {
+        if (!isGuide || guide == null) return;
+        Transform? target = null;
+        foreach (var i in instructions)
+            if (i.type == type) target = i.over;
+        if (target == null) return;
+        if (on)
+        {
+            guide.GameObject.SetActive(true);
+            guide.PointAtDrawn(target);
+        }
+        else if (guide.DrawnTarget == target)
+        {
+            guide.DrawnTarget = null;
+            guide.GameObject.SetActive(false);
+        }
     }
 
     /// <summary>
@@ -147,22 +172,22 @@ public partial class GuideManager : Singleton<GuideManager>
         NotificationManager.Instance?.gestureStepAction?.Invoke(index, true);
         switch (index)
         {
-            case 2:
+            case GuideStep.BuildWorkstation:
                 guideType = GuideType.UNLOCK_EMPLOYEE;
                 break;
-            case 3:
+            case GuideStep.OpenMergeBoard:
                 NotificationManager.Instance?.instructionAction?.Invoke(GuideType.RESET_AREA, false);
                 guideType = GuideType.BUY_EMPLOYEE;
                 break;
-            case 4:
+            case GuideStep.StartMerging:
                 PlayGesture(0, null);
                 guideType = GuideType.SYN_EMPLOYEE;
                 break;
-            case 5:
+            case GuideStep.StartDismissing:
                 PlayGesture(9, recycle);
                 guideType = GuideType.DISMISS;
                 break;
-            case 11:
+            case GuideStep.OpenStaffList:
                 guideType = GuideType.DISPATCH;
                 break;
         }
@@ -176,10 +201,10 @@ public partial class GuideManager : Singleton<GuideManager>
         StopGesture();
         var hub = NotificationManager.Instance;
         if (hub == null) return;
-        hub.gestureStepAction?.Invoke(-1, false);
+        hub.gestureStepAction?.Invoke(GuideStep.None, false);
     }
 
-    /// <summary>Sets the highlight's target image number <paramref name="index"/> (a control that exists only at run time).</summary>
+    /// <summary>Sets the highlight's target image of step <paramref name="index"/> (a control that exists only at run time).</summary>
     public void AddGuideImage(int index, Image iv)
     {
         if (guide == null) return;
@@ -211,13 +236,13 @@ public partial class GuideManager : Singleton<GuideManager>
             }, 1f, GestureSeconds)
             .SetEase(Ease.Linear)
             .SetLoops(-1, LoopType.Restart)
-            .SetRecyclable(false);
+            .Handle;
     }
 
     private void StopGesture()
     {
-        gestureTween?.Kill();
-        gestureTween = null;
+        gestureTween.Kill();
+        gestureTween = default;
         if (gesture != null) gesture.GameObject.SetActive(false);
     }
 
@@ -229,7 +254,7 @@ public partial class GuideManager : Singleton<GuideManager>
         switch (type)
         {
             case GuideType.PICKING_AREA:
-                guideIndex = 0;
+                guideIndex = GuideStep.OpenPickingArea;
                 // The arrow shows a new player what to tap; opening the area's dialog switches it off.
                 hub?.instructionAction?.Invoke(GuideType.PICKING_AREA, true);
                 FollowPickingArea(camera);
@@ -239,11 +264,11 @@ public partial class GuideManager : Singleton<GuideManager>
                 Follow(camera, resetArea);
                 break;
             case GuideType.SYN_EMPLOYEE:
-                NextGuide(4);
+                NextGuide(GuideStep.StartMerging);
                 break;
             case GuideType.DISMISS:
                 guideType = GuideType.DISMISS;
-                NextGuide(5);
+                NextGuide(GuideStep.StartDismissing);
                 break;
             case GuideType.DISPATCH:
                 guideType = GuideType.DISPATCH;

@@ -1,22 +1,22 @@
+using System.Numerics;
 using Main.Scripts.Manager;
-using Winery.Engine.Cameras;
-using Winery.Engine.Physics;
 using Winery.Engine.Scene;
+using Winery.Engine.UI;
 
 namespace Main.Scripts.Modules.Guide;
 
-/// <summary>An arrow over a scene object, switched on and off by the tutorial for the phase it belongs to.</summary>
+/// <summary>
+/// The pointer at a scene object, switched on and off by the tutorial for the phase it belongs to. The pointer
+/// ("Arrow") lies on the tutorial's screen canvas, over the dimmed layer, and puts its fingertip on the middle
+/// of what is drawn of <see cref="over"/> (the rectangle the highlight lights up), wherever the camera looks from.
+/// </summary>
 public class InstructionCanvas : Component
 {
     public GuideType type;
     public GameObject? arrow;
 
-    /// <summary>When set, the arrow stands this high over the first active collider of this layer under <see cref="over"/>: over what a tap opens.</summary>
+    /// <summary>The scene object pointed at: the whole of what is drawn of it.</summary>
     public Transform? over;
-    public int layer = -1;
-    public float height;
-
-    private readonly List<BoxCollider> colliders = new();
 
     private Action<GuideType, bool>? listener;
 
@@ -35,31 +35,33 @@ public class InstructionCanvas : Component
 
     public void Listener(GuideType t, bool isS)
     {
-        if (t == type) arrow?.SetActive(isS);
+        if (t != type || arrow == null) return;
+        arrow.SetActive(isS);
+        if (isS) Place();
     }
 
-    /// <summary>Whether the arrow is on.</summary>
+    /// <summary>Whether the pointer is on.</summary>
     public bool IsShown => arrow != null && arrow.ActiveSelf;
+
+    /// <summary>The screen point (pixels, origin bottom-left) the fingertip rests on: the middle of what is drawn of <see cref="over"/>.</summary>
+    public bool TryGetTip(out Vector2 screen)
+    {
+        screen = Vector2.Zero;
+        if (over == null || !DrawnTargets.TryScreenRect(over, out var min, out var max)) return false;
+        screen = (min + max) * 0.5f;
+        return true;
+    }
 
     protected override void LateUpdate()
     {
-        if (!IsShown) return;
-        if (over != null) Place();
-        // The arrow faces the camera wherever it looks from.
-        if (Camera.Main is { } camera) Transform.Rotation = camera.Transform.Rotation;
+        if (IsShown) Place();
     }
 
     private void Place()
     {
-        colliders.Clear();
-        over!.GameObject.GetComponentsInChildren(colliders);
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (!c.IsActiveAndEnabled || (layer >= 0 && c.GameObject.Layer != layer)) continue;
-            var b = c.Bounds;
-            Transform.Position = new System.Numerics.Vector3(b.Center.X, b.Max.Y + height, b.Center.Z);
-            return;
-        }
+        if (arrow?.Transform is not RectTransform rt || rt.Parent is not RectTransform parent || !TryGetTip(out var tip)) return;
+        var local = UiPoints.ScreenToLocal(parent, tip);
+        if (arrow.GetComponent<GuideBob>() is { } bob) bob.Place(local);
+        else rt.AnchoredPosition = local;
     }
 }

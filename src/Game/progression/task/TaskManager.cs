@@ -2,7 +2,6 @@ using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Main.Scripts.Utils;
 using Winery.Engine.Diagnostics;
-using Winery.Engine.Input;
 using Winery.Engine.Scene;
 
 namespace Main.Scripts.Modules.Task;
@@ -12,7 +11,7 @@ namespace Main.Scripts.Modules.Task;
 /// after another). Builds the rows of the task dialog when the scene starts, lights the badge while a reward
 /// waits, and starts the daily section over when the game day turns while the game runs.
 /// </summary>
-public class TaskManager : Singleton<TaskManager>
+public partial class TaskManager : Singleton<TaskManager>
 {
     /// <summary>How often (unscaled seconds) the running game looks whether the game day has turned.</summary>
     public const float DayCheckSeconds = 1f;
@@ -105,17 +104,11 @@ public class TaskManager : Singleton<TaskManager>
     /// <summary>The badge is lit exactly while some row's reward waits.</summary>
     public void CheckRemind() => remind?.SetActive(remindsContent.Count > 0);
 
-    /// <summary>Counts a task finished; a row calls it once, when its target is reached or it is skipped.</summary>
+    /// <summary>Counts a task finished; a row calls it once, when its target is reached (a skip counts in its claim).</summary>
     internal void CountCompleted() => TasksCompleted++;
-
-    /// <summary>Counts a reward taken; a row calls it once, at its claim.</summary>
-    internal void CountReceived() => RewardsReceived++;
 
     protected override void Update()
     {
-        if (UiManager.Instance is { TaskDialogShown: true } ui && ui.OpenDialogs.Count == 0
-            && GameObject.World.Input.GetKeyDown(KeyCode.Escape)) ui.HideTaskDialog();
-
         sinceDayCheck += GameObject.World.Clock.UnscaledDeltaTime;
         if (sinceDayCheck < DayCheckSeconds) return;
         sinceDayCheck = 0f;

@@ -15,7 +15,7 @@ public static partial class DesignDataLoader
     ];
 
     /// <summary>The shapes every renderer draws (rounded panels, discs …), usable in place of an icon.</summary>
-    internal static readonly string[] Shapes = ["ui/white", "ui/rounded", "ui/circle", "ui/ring", "ui/soft-dot", "ui/shadow", "ui/gradient"];
+    internal static readonly string[] Shapes = ["ui/white", "ui/rounded", "ui/circle", "ui/ring", "ui/soft-dot", "ui/shadow", "ui/gradient", "ui/pointer", "ui/pointer-rim"];
 
     /// <summary>
     /// A shape's name, or a shape's name followed by a state in brackets ("ui/rounded (chosen)"): the same picture

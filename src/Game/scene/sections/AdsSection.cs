@@ -30,8 +30,9 @@ public sealed class AdsSection : IGameSceneSection
 
         // The interface section builds the main canvas before this one.
         var canvas = context.World.Scenes.CreationScene.Find(UiSection.MainCanvasName)?.Transform;
-        if (canvas == null) yield break;
-        var card = HouseAdBuilder.Build(context.World, canvas, context.Design.HouseAd);
+        var ui = context.World.Scenes.CreationScene.Find(nameof(UiManager))?.GetComponent<UiManager>();
+        if (canvas == null || ui == null) yield break;
+        var card = HouseAdBuilder.Build(context.World, canvas, context.Design.HouseAd, ui.Dialogs);
         if (context.World.Service<AdNetwork>().Provider is HouseAdProvider house)
         {
             house.LoadSeconds = context.Design.HouseAd.LoadSeconds;

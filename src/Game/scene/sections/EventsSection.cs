@@ -1,3 +1,4 @@
+using Main.Scripts.Dialogs;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Event;
 

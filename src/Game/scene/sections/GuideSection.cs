@@ -1,5 +1,7 @@
 using Main.Scripts.Base;
+using Main.Scripts.Dialogs;
 using Main.Scripts.Modules.Guide;
+using Main.Scripts.UI;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 
@@ -50,19 +52,20 @@ public sealed class GuideSection : IGameSceneSection
         guide.gesture = parts.DragHand;
         yield return 0.5f;
 
-        guide.dialogueContent = GuideDialogueBuilder.Build(world, canvasRt);
-        foreach (var name in design.Portraits) guide.npcIv.Add(UiSprites.Get(world, name));
-        guide.PlaceBoxHidden();
-        yield return 0.8f;
-
-        // What the camera shows in the hiring and money phases, and the arrows over what to tap.
+        // What the camera shows in the hiring and money phases, and the pointers at what to tap there: over the
+        // dimmed layer, under the dialogue box.
         var scene = world.Scenes.CreationScene;
         guide.resetArea = scene.Find(LoungeName)?.Transform;
         guide.checkoutCounter = scene.Find(CounterName)?.Transform;
         if (scene.Find(ProductionSection.AreaName(WorkspaceType.PICKING_AREA)) is { } picking)
-            GuideArrowBuilder.Build(world, picking.Transform, GuideType.PICKING_AREA, PickingArrowHeight, BaseLayer.workspace);
-        if (guide.resetArea != null) GuideArrowBuilder.Build(world, guide.resetArea, GuideType.RESET_AREA, LoungeArrowHeight, BaseLayer.lounge);
-        if (guide.checkoutCounter != null) GuideArrowBuilder.Build(world, guide.checkoutCounter, GuideType.RECEIVE_MONEY, CounterArrowHeight, BaseLayer.checkoutCounter);
+            guide.instructions.Add(GuideArrowBuilder.Build(world, canvasRt, picking.Transform, GuideType.PICKING_AREA));
+        if (guide.resetArea != null) guide.instructions.Add(GuideArrowBuilder.Build(world, canvasRt, guide.resetArea, GuideType.RESET_AREA));
+        if (guide.checkoutCounter != null) guide.instructions.Add(GuideArrowBuilder.Build(world, canvasRt, guide.checkoutCounter, GuideType.RECEIVE_MONEY));
+
+        guide.dialogueContent = GuideDialogueBuilder.Build(world, canvasRt);
+        foreach (var name in design.Portraits) guide.npcIv.Add(UiSprites.Get(world, name));
+        guide.PlaceBoxHidden();
+        yield return 0.8f;
 
         // Every control named for a step must be there: a highlight without its control would stop the tutorial.
         for (var i = 0; i < design.Targets.Count; i++)
@@ -78,7 +81,4 @@ public sealed class GuideSection : IGameSceneSection
 
     public const string LoungeName = "Lounge";
     public const string CounterName = "CheckoutCounter";
-    public const float PickingArrowHeight = 6f;
-    public const float LoungeArrowHeight = 5f;
-    public const float CounterArrowHeight = 5.5f;
 }

@@ -100,8 +100,10 @@ public partial class CameraManager
         var camera = Camera.Main;
         if (camera != null)
         {
+            // A display floating over the scene is drawn over everything under it: it answers first.
+            hitMode = GameObject.World.Service<WorldDisplayTaps>().Hit(camera, pointer);
             var mask = IsGuideRunning() ? TutorialTapLayers : TapLayers;
-            if (GameObject.World.Service<PhysicsWorld>().Raycast(camera.ScreenPointToRay(pointer), out var hit, RayLength, mask))
+            if (hitMode == null && GameObject.World.Service<PhysicsWorld>().Raycast(camera.ScreenPointToRay(pointer), out var hit, RayLength, mask))
                 hitMode = hit.Collider.GameObject;
         }
         m_mouseMoveBegin = ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, GrabDepth), 0f);

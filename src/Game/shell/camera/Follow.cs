@@ -17,7 +17,7 @@ public class Follow : Component
     public bool isLookAt = true;
     public Vector3 followOffset;
 
-    private Tweener<Vector3>? move;
+    private TweenHandle move;
 
     public Transform? TarTrans
     {
@@ -31,18 +31,16 @@ public class Follow : Component
                 return;
             }
             var target = value;
-            // Not recycled: the handle is kept, and killing it after someone else killed the tween must do nothing.
-            move = Transform.TweenMove(target.Position + followOffset, MoveSeconds).SetEase(Ease.Linear).SetRecyclable(false);
-            move.OnComplete(() =>
+            move = Transform.TweenMove(target.Position + followOffset, MoveSeconds).SetEase(Ease.Linear).OnComplete(() =>
             {
-                move = null;
+                move = default;
                 tarTrans = target;
-            });
+            }).Handle;
         }
     }
 
     /// <summary>Whether a glide towards a new target is under way.</summary>
-    public bool IsMoving => move != null;
+    public bool IsMoving => move.IsActive;
 
     /// <summary>Stops following at once, including a glide that would adopt a new target when it ends.</summary>
     public void ClearTarget()
@@ -53,9 +51,8 @@ public class Follow : Component
 
     private void StopMove()
     {
-        if (move == null) return;
         move.Kill();
-        move = null;
+        move = default;
     }
 
     protected override void LateUpdate()

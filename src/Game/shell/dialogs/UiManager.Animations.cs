@@ -90,7 +90,7 @@ public partial class UiManager
     public void ShowDialog(Sequence? sequence)
     {
         PlayClick();
-        Open(sequence);
+        sequence?.PlayForward();
     }
 
     /// <summary>Switches on the dialog's own canvas and shows it, without a click.</summary>
@@ -98,26 +98,28 @@ public partial class UiManager
     {
         var canvas = panel.GameObject.GetComponent<Canvas>();
         if (canvas != null) canvas.Enabled = true;
-        Open(sequence);
+        sequence?.PlayForward();
     }
 
     /// <summary>Hides the dialog of <paramref name="sequence"/> (reversing it from where it is), then plays the click.</summary>
     public void HideDialog(Sequence? sequence)
     {
-        if (sequence != null)
-        {
-            sequence.PlayBackwards();
-            openDialogs.Remove(sequence);
-        }
+        sequence?.PlayBackwards();
         PlayClick();
     }
 
-    private void Open(Sequence? sequence)
+    /// <summary>
+    /// The slide-in animation of <paramref name="dialog"/>'s <paramref name="panel"/>, built into
+    /// <paramref name="sequence"/> on first use with its two callbacks.
+    /// </summary>
+    private Sequence? SlideIn(DialogEntry dialog, Transform? panel, ref Sequence? sequence, Action? rewindCallback, Action? completeCallback)
     {
-        if (sequence == null) return;
-        sequence.PlayForward();
-        openDialogs.Remove(sequence);
-        openDialogs.Add(sequence);
+        if (sequence == null && panel != null)
+        {
+            InitDialogAnimation(panel, ref sequence, rewindCallback, completeCallback);
+            if (sequence != null) animations[dialog] = sequence;
+        }
+        return sequence;
     }
 
     private static void PlayClick() => NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);

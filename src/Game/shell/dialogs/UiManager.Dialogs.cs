@@ -14,31 +14,29 @@ public partial class UiManager
 
     public void ShowSetupDialog()
     {
-        if (setupSequence == null && setupDialog != null)
-        {
-            InitDialogAnimation(setupDialog, ref setupSequence, null, null);
-            RegisterCloser(setupSequence, HideSetupDialog);
-        }
-        ShowDialog(setupSequence);
+        if (!setup.Opening()) return;
+        ShowDialog(SlideIn(setup, setupDialog, ref setupSequence, null, null));
     }
 
-    public void HideSetupDialog() => HideDialog(setupSequence);
+    public void HideSetupDialog()
+    {
+        setup.Closing();
+        HideDialog(setupSequence);
+    }
 
     /// <summary>Swaps the settings dialog for the language dialog.</summary>
     public void ShowLanguageDialog()
     {
-        if (languageSequence == null && languageDialog != null)
-        {
-            InitDialogAnimation(languageDialog, ref languageSequence, null, null);
-            RegisterCloser(languageSequence, HideLanguageDialog);
-        }
-        HideDialog(setupSequence);
+        if (!language.Opening()) return;
+        SlideIn(language, languageDialog, ref languageSequence, null, null);
+        HideSetupDialog();
         ShowDialog(languageSequence);
     }
 
     /// <summary>Closes the language dialog and brings the settings dialog back.</summary>
     public void HideLanguageDialog()
     {
+        language.Closing();
         HideDialog(languageSequence);
         ShowSetupDialog();
     }

@@ -5,15 +5,15 @@ public partial class UiManager
     /// <summary>Slides the timed-event dialog in (it has been filled for the tapped offer).</summary>
     public void ShowEventsDialog()
     {
-        if (eventsSequence == null && eventsDialog != null)
-        {
-            InitDialogAnimation(eventsDialog, ref eventsSequence, null, null);
-            RegisterCloser(eventsSequence, CloseEventsDialogByKey);
-        }
-        ShowDialog(eventsSequence);
+        if (!events.Opening()) return;
+        ShowDialog(SlideIn(events, eventsDialog, ref eventsSequence, null, null));
     }
 
-    public void HideEventsDialog() => HideDialog(eventsSequence);
+    public void HideEventsDialog()
+    {
+        events.Closing();
+        HideDialog(eventsSequence);
+    }
 
     // Esc closes it the way its close button does (the offer goes, unless a video for it is running).
     private void CloseEventsDialogByKey() =>

@@ -8,6 +8,7 @@ public partial class UiManager
     /// <summary>The home screen's lounge button: the lounge camera and the merge board.</summary>
     public void ShowLounge()
     {
+        if (employeeMerge.IsOpen) return;
         CameraManager.Instance?.ShowLoungeCamera(true);
         ShowEmployeeMergeDialog();
     }
@@ -15,11 +16,8 @@ public partial class UiManager
     /// <summary>Opens the merge board; it takes drags from now on.</summary>
     public void ShowEmployeeMergeDialog()
     {
-        if (employeeMergeSequence == null && employeeMergeDialog != null)
-        {
-            InitDialogAnimation(employeeMergeDialog, ref employeeMergeSequence, MergeBoardClosed, MergeBoardOpened);
-            RegisterCloser(employeeMergeSequence, HideEmployeeMergeDialog);
-        }
+        if (!employeeMerge.Opening()) return;
+        SlideIn(employeeMerge, employeeMergeDialog, ref employeeMergeSequence, MergeBoardClosed, MergeBoardOpened);
         if (EmployeeManager.Instance is { } staff) staff.IsCanMoveEmployee = true;
         ShowDynamicUi(false);
         ShowDialog(employeeMergeSequence);
@@ -28,21 +26,19 @@ public partial class UiManager
     /// <summary>Closes the merge board and leaves the lounge camera; a drag in progress puts its portrait back.</summary>
     public void HideEmployeeMergeDialog()
     {
+        employeeMerge.Closing();
         HideDialog(employeeMergeSequence);
         ShowDynamicUi(true);
         CameraManager.Instance?.ShowLoungeCamera(false);
         if (EmployeeManager.Instance is { } staff) staff.IsCanMoveEmployee = false;
-        if (GuideStep == GuideType.DISMISS) GuideManager.Instance?.HideGuide();
+        if (GuidePhase == GuideType.DISMISS) GuideManager.Instance?.HideGuide();
     }
 
     /// <summary>Opens the dismissal question over the board, with the refund written in; the board takes no drags meanwhile.</summary>
     public void ShowEmployeeRecycleDialog()
     {
-        if (employeeRecycleSequence == null && employeeRecycleDialog != null)
-        {
-            InitDialogAnimation(employeeRecycleDialog, ref employeeRecycleSequence, null, RecycleQuestionOpened);
-            RegisterCloser(employeeRecycleSequence, HideEmployeeRecycleDialog);
-        }
+        if (!employeeRecycle.Opening()) return;
+        SlideIn(employeeRecycle, employeeRecycleDialog, ref employeeRecycleSequence, null, RecycleQuestionOpened);
         NotificationManager.Instance?.employeeRecyclePriceAction?.Invoke();
         if (EmployeeManager.Instance is { } staff) staff.IsCanMoveEmployee = false;
         ShowDialog(employeeRecycleSequence);
@@ -51,30 +47,31 @@ public partial class UiManager
     /// <summary>Closes the dismissal question; the waiting portrait goes back to its slot.</summary>
     public void HideEmployeeRecycleDialog()
     {
+        employeeRecycle.Closing();
         if (EmployeeManager.Instance is { } staff)
         {
             // Only a board still open takes drags again.
-            staff.IsCanMoveEmployee = employeeMergeSequence != null && OpenDialogs.Contains(employeeMergeSequence);
+            staff.IsCanMoveEmployee = employeeMerge.IsOpen;
             staff.NoRecycle();
         }
         HideDialog(employeeRecycleSequence);
     }
 
     /// <summary>Whether the merge board is open.</summary>
-    public bool IsEmployeeMergeDialogShown => employeeMergeSequence != null && openDialogs.Contains(employeeMergeSequence);
+    public bool IsEmployeeMergeDialogShown => employeeMerge.IsOpen;
 
     private static void MergeBoardClosed()
     {
-        if (GuideStep == GuideType.DISMISS) GuideManager.Instance?.ShowDialogue();
+        if (GuidePhase == GuideType.DISMISS) GuideManager.Instance?.ShowDialogue();
     }
 
-    private static void MergeBoardOpened() => GuideManager.Instance?.NextGuide(3);
+    private static void MergeBoardOpened() => GuideManager.Instance?.NextGuide(GuideStep.OpenMergeBoard);
 
     private static void RecycleQuestionOpened()
     {
-        if (GuideStep == GuideType.DISMISS) GuideManager.Instance?.NextGuide(6);
+        if (GuidePhase == GuideType.DISMISS) GuideManager.Instance?.NextGuide(GuideStep.OpenDismissQuestion);
     }
 
     // The tutorial's phase while it runs; after it nothing counts as a tutorial phase.
-    private static GuideType GuideStep => GuideManager.Instance is { IsGuide: true } guide ? guide.GuideType : GuideType.NULL;
+    private static GuideType GuidePhase => GuideManager.Instance is { IsGuide: true } guide ? guide.GuideType : GuideType.NULL;
 }

@@ -10,12 +10,10 @@ namespace Main.Scripts.Manager;
 
 public partial class UiManager
 {
-    /// <summary>Whether the dialog of <paramref name="sequence"/> is up or coming up (not closed, not closing).</summary>
-    public bool IsShown(Sequence? sequence) => sequence != null && openDialogs.Contains(sequence);
-
     /// <summary>The home screen's staff button: the staff dialog on its facility tab, the home controls put away.</summary>
     public void HomeShowEmployeeListDialog()
     {
+        if (employeeList.IsOpen) return;
         var hub = NotificationManager.Instance;
         hub?.employeeListFromAction?.Invoke(EmployeeListTabType.FACILITY, false, true);
         hub?.employeeListCloseAction?.Invoke(true);
@@ -25,17 +23,14 @@ public partial class UiManager
 
     public void ShowEmployeeListDialog()
     {
-        if (employeeListSequence == null && employeeListDialog != null)
-        {
-            InitDialogAnimation(employeeListDialog, ref employeeListSequence, null, EmployeeListShown);
-            RegisterCloser(employeeListSequence, CloseEmployeeListDialog);
-        }
-        ShowDialog(employeeListSequence);
+        if (!employeeList.Opening()) return;
+        ShowDialog(SlideIn(employeeList, employeeListDialog, ref employeeListSequence, null, EmployeeListShown));
     }
 
     /// <summary>Closes the staff dialog; <paramref name="b"/> brings the home controls back (it was opened from the home screen).</summary>
     public void HideEmployeeListDialog(bool b)
     {
+        employeeList.Closing();
         CameraManager.Instance?.ShowEmployeeCamera(false, null);
         HideDialog(employeeListSequence);
         ShowDynamicUi(b);
@@ -48,17 +43,15 @@ public partial class UiManager
 
     public void ShowWorkspaceDialog()
     {
-        if (workspaceSequence == null && workspaceDialog != null)
-        {
-            InitDialogAnimation(workspaceDialog, ref workspaceSequence, null, WorkspaceDialogShown);
-            RegisterCloser(workspaceSequence, HideWorkspaceDialog);
-        }
+        if (!workspace.Opening()) return;
+        SlideIn(workspace, workspaceDialog, ref workspaceSequence, null, WorkspaceDialogShown);
         ShowDynamicUi(false);
         ShowDialog(workspaceSequence);
     }
 
     public void HideWorkspaceDialog()
     {
+        workspace.Closing();
         var cameras = CameraManager.Instance;
         cameras?.ShowWorkspaceCamera(false, null);
         cameras?.ShowWorkStationCamera(false, null);
@@ -78,9 +71,9 @@ public partial class UiManager
 
     private void WorkspaceDialogShown()
     {
-        GuideManager.Instance?.NextGuide(0);
+        GuideManager.Instance?.NextGuide(GuideStep.OpenPickingArea);
         NotificationManager.Instance?.instructionAction?.Invoke(GuideType.PICKING_AREA, false);
-        GuideManager.Instance?.NextGuide(8);
+        GuideManager.Instance?.NextGuide(GuideStep.ReopenPickingArea);
     }
 
     public const float GuidePointerDelay = 0.3f;
@@ -96,15 +89,15 @@ public partial class UiManager
             var guide = GuideManager.Instance;
             if (guide is not { IsGuide: true }) return;
             // The list may have been closed in the meantime: a highlight on a button that is gone would hold every tap.
-            if (!IsShown(employeeListSequence)) return;
+            if (!employeeList.IsOpen) return;
             var list = EmployeeManager.Instance?.EmployeeListContent;
             if (list == null || list.ChildCount == 0) return;
             var go = list.GetChild(0).Find("Content/GoRest")?.GameObject;
             if (go == null || !go.ActiveInHierarchy) return;
             var image = go.GetComponentInChildren<Image>();
             if (image == null) return;
-            guide.AddGuideImage(11, image);
-            guide.NextGuide(11);
+            guide.AddGuideImage(GuideStep.OpenStaffList, image);
+            guide.NextGuide(GuideStep.OpenStaffList);
         });
     }
 

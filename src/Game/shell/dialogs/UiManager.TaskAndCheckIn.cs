@@ -11,18 +11,19 @@ public partial class UiManager
     public const float TaskSlideSeconds = 0.1f;
 
     /// <summary>Whether the task dialog is up (or on its way up).</summary>
-    public bool TaskDialogShown { get; private set; }
+    public bool TaskDialogShown => task.IsOpen;
 
     /// <summary>Whether the check-in dialog is up (or on its way up).</summary>
-    public bool CheckInDialogShown { get; private set; }
+    public bool CheckInDialogShown => checkIn.IsOpen;
 
     /// <summary>Slides the task dialog up; its rows wait off to the left and slide in once it is there.</summary>
     public void ShowTaskDialog()
     {
+        if (task.IsOpen) return;
         PlayClick();
         var content = TaskDialogContent();
         if (content == null) return;
-        TaskDialogShown = true;
+        task.Opening();
         var hub = NotificationManager.Instance;
         hub?.taskItemLeftAction?.Invoke(MoveDirection.LEFT);
         content.KillTweens();
@@ -33,10 +34,10 @@ public partial class UiManager
     /// <summary>Slides the task dialog down below the screen.</summary>
     public void HideTaskDialog()
     {
+        task.Closing();
         PlayClick();
         var content = TaskDialogContent();
         if (content == null) return;
-        TaskDialogShown = false;
         var height = mainCanvas?.Size.Y ?? 1920f;
         content.KillTweens();
         content.TweenAnchorPos(new Vector2(0f, -height), TaskSlideSeconds).SetEase(Ease.Linear);
@@ -45,15 +46,18 @@ public partial class UiManager
     /// <summary>Pops the check-in dialog up over a dark veil (no click: it opens by itself).</summary>
     public void ShowDailyCheckInDialog()
     {
-        if (checkInSequence == null && checkInDialog != null) InitDialogAnimation2(checkInDialog, ref checkInSequence, null, null);
-        if (checkInDialog == null) return;
-        CheckInDialogShown = true;
+        if (checkInDialog == null || !checkIn.Opening()) return;
+        if (checkInSequence == null)
+        {
+            InitDialogAnimation2(checkInDialog, ref checkInSequence, null, null);
+            if (checkInSequence != null) animations[checkIn] = checkInSequence;
+        }
         ShowDialog(checkInDialog, checkInSequence);
     }
 
     public void HideDailyCheckInDialog()
     {
-        CheckInDialogShown = false;
+        checkIn.Closing();
         HideDialog(checkInSequence);
     }
 

@@ -15,14 +15,13 @@ public partial class UiManager
     public const float UnlockPopSeconds = 0.4f;
     public const string OccupationTermPrefix = "EmployeeOccupation_";
 
-    private bool isUnlockShown;
-
     /// <summary>Whether the unlock announcement is on screen.</summary>
-    public bool IsEmployeeUnlockDialogShown => isUnlockShown;
+    public bool IsEmployeeUnlockDialogShown => employeeUnlock.IsOpen;
 
     /// <summary>Announces that kind <paramref name="t"/> can be hired: the veil fades in and the parts pop in one after another, with its model turning live.</summary>
     public void ShowEmployeeUnlockDialog(EmployeeType t)
     {
+        if (employeeUnlock.IsOpen) return;
         NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.UNLOCK, false);
         ShowDynamicUi(false);
         var mask = employeeUnlockDialog?.Find("Mask") as RectTransform;
@@ -40,9 +39,9 @@ public partial class UiManager
             turntable.model = cameras != null && (int)t < cameras.employeeContent.ChildCount ? cameras.employeeContent.GetChild((int)t) : null;
 
         SetEmployeeUnlockDefaultValue(mask, null, titleBg, light, icon, message, confirm);
+        employeeUnlock.Opening();
         Tween.Kill(mask);
         mask.AnchoredPosition = Vector2.Zero;
-        isUnlockShown = true;
         var veil = mask.GameObject.GetComponent<Image>()!;
         veil.RaycastTarget = true;
         var s = Tween.Sequence(mask);
@@ -57,6 +56,7 @@ public partial class UiManager
     /// <summary>The confirm button: the announcement leaves at once and the home screen comes back.</summary>
     public void HideEmployeeUnlockDialog()
     {
+        employeeUnlock.Closing();
         NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
         if (employeeUnlockDialog?.Find("Mask") is RectTransform mask)
         {
@@ -64,7 +64,6 @@ public partial class UiManager
             mask.AnchoredPosition = new Vector2(0f, -(mainCanvas?.Size.Y ?? 0f));
             if (mask.GameObject.GetComponent<Image>() is { } veil) veil.RaycastTarget = false;
         }
-        isUnlockShown = false;
         if (employeeUnlockDialog?.GameObject.GetComponent<ModelTurntable>() is { } turntable) turntable.model = null;
         CameraManager.Instance?.HideEmployeeModeCamera();
         ShowDynamicUi(true);
@@ -85,7 +84,7 @@ public partial class UiManager
     /// <summary>Shows the announcement of a kind unlocked by building an area, once (the workspace dialog's closing asks).</summary>
     private void ShowPendingUnlock()
     {
-        if (isUnlockShown || EmployeeManager.Instance is not { IsShowUnlockEmployee: true } staff) return;
+        if (employeeUnlock.IsOpen || EmployeeManager.Instance is not { IsShowUnlockEmployee: true } staff) return;
         staff.IsShowUnlockEmployee = false;
         ShowEmployeeUnlockDialog(staff.UnlockEmployeeType);
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Modules.Guide;
-using Winery.Engine.Randomness;
 using Winery.Engine.Scene;
 
 namespace Main.Scripts.Manager;
@@ -84,8 +83,8 @@ public partial class UiManager
     private void LaunchCoin(RewardFlight flight)
     {
         var index = flight.launched++;
-        var dx = GameRandom.Range(-CoinSpread, CoinSpread);
-        var dy = GameRandom.Range(-CoinSpread, CoinSpread);
+        var dx = GameObject.World.Random.Range(-CoinSpread, CoinSpread);
+        var dy = GameObject.World.Random.Range(-CoinSpread, CoinSpread);
         var template = flight.coinTemplate;
         if (template == null || uiContent == null)
         {

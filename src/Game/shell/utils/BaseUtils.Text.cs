@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Winery.Engine.Randomness;
+using Winery.Engine.Scene;
 
 namespace Main.Scripts.Utils;
 
@@ -21,11 +22,14 @@ public static partial class BaseUtils
         return SpacePattern().Replace(withoutTags, " ");
     }
 
-    /// <summary>A new list with the items in random order (drawn from the seeded source); the given list is left as it is.</summary>
-    public static List<T> RandomSortList<T>(List<T> ListT)
+    /// <summary>A new list with the items in random order, drawn from the current world's source; the given list is left as it is.</summary>
+    public static List<T> RandomSortList<T>(List<T> ListT) => RandomSortList(ListT, World.Current.Random);
+
+    /// <summary>A new list with the items in an order drawn from <paramref name="random"/>; the given list is left as it is.</summary>
+    public static List<T> RandomSortList<T>(List<T> ListT, GameRandom random)
     {
         var sorted = new List<T>(ListT.Count);
-        foreach (var item in ListT) sorted.Insert(GameRandom.Range(0, sorted.Count + 1), item);
+        foreach (var item in ListT) sorted.Insert(random.Range(0, sorted.Count + 1), item);
         return sorted;
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Winery.Engine.Animation;
 using Winery.Engine.Cameras;
 using Winery.Engine.Physics;
-using Winery.Engine.Randomness;
 using Winery.Engine.Scene;
 using Winery.Engine.Tweening;
 using Winery.Engine.UI;
@@ -99,10 +98,11 @@ public static partial class BaseUtils
     {
         var origin = transform.Position;
         var physics = transform.GameObject.World.Service<PhysicsWorld>();
+        var random = transform.GameObject.World.Random;
         for (var attempt = 0; attempt < MoneyDownAttempts; attempt++)
         {
-            var dx = GameRandom.Range(-scope, scope);
-            var dz = GameRandom.Range(-scope, scope);
+            var dx = random.Range(-scope, scope);
+            var dz = random.Range(-scope, scope);
             var ray = new Ray(new Vector3(origin.X + dx, 4f, origin.Z + dz), -Vector3.UnitY);
             if (!physics.Raycast(ray, out _, 5f, 1 << ObLayer)) return new Vector3(origin.X + dx, origin.Y + 0.25f, origin.Z + dz);
         }

@@ -14,10 +14,6 @@ public class MyButton : Component, IPointerDownHandler, IPointerUpHandler, IPoin
     public event Action? onLongPress;
     public event Action? onLongPressUp;
 
-#pragma warning disable CS0067 // kept for designers; a tap on this button is never a click
-    public event Action? onClick;
-#pragma warning restore CS0067
-
     public float clickTime;
     public bool isClick;
     public float longTime;
