@@ -111,5 +111,11 @@ public static class WindowApp
             Console.Error.WriteLine($"grapevine-works: design data error: {e.Message}");
             return CliEntry.ExitDesignData;
         }
+        catch (SceneWiringException e)
+        {
+            // A section of the game scene missing what another makes: one line, as for bad design data.
+            Console.Error.WriteLine($"grapevine-works: {e.Message}");
+            return CliEntry.ExitDesignData;
+        }
     }
 }

@@ -70,6 +70,12 @@ public static class CliEntry
             error.WriteLine($"grapevine-works: design data error: {e.Message}");
             return ExitDesignData;
         }
+        catch (SceneWiringException e)
+        {
+            // The game scene's sections do not fit together: stopped like bad design data, with the one line.
+            error.WriteLine($"grapevine-works: {e.Message}");
+            return ExitDesignData;
+        }
         catch (DataFolderException e)
         {
             error.WriteLine($"grapevine-works: {e.Message}");

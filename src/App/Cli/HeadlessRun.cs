@@ -20,10 +20,11 @@ internal static class HeadlessRun
     /// <summary>The longest a script may run without --seconds: an hour of game time.</summary>
     public const double ScriptTimeLimitSeconds = 3600;
 
-    // Whether the tutorial runs and the step it accepts next.
+    // Whether the tutorial runs and the step it accepts next. Like the whole summary, also printed when the run
+    // ended before the winery opened, so no manager need be there.
     private static string TutorialJson()
     {
-        var guide = GuideManager.Instance;
+        var guide = GuideManager.TryInstance;
         var running = guide?.IsGuide ?? false;
         var step = guide?.GuideIndex ?? GuideStep.None;
         return $"\"tutorial\":{(running ? "true" : "false")},\"tutorialStep\":{step.ToString(CultureInfo.InvariantCulture)}";
@@ -73,21 +74,22 @@ internal static class HeadlessRun
             }
             frames = ran;
 
+            // The run may end before the winery opens (a short --seconds): the summary reads what is there.
             var gold = GameManager.IsInitialized
-                ? GameManager.Instance!.GetGoldCoinNum().ToString(CultureInfo.InvariantCulture)
-                : DataManager.Instance?.LoadGoldCoinNum() ?? "0";
+                ? GameManager.Instance.GetGoldCoinNum().ToString(CultureInfo.InvariantCulture)
+                : DataManager.TryInstance?.LoadGoldCoinNum() ?? "0";
             var seconds = (frames / (double)FrameRate).ToString("R", CultureInfo.InvariantCulture);
             // The frame the winery opened on: the same for one seed on any machine (null: still loading).
             var opened = openedAt < 0 ? "null" : openedAt.ToString(CultureInfo.InvariantCulture);
-            var staff = EmployeeManager.Instance;
+            var staff = EmployeeManager.TryInstance;
             var employees = staff?.CountEmployees() ?? 0;
             var grapesThrown = staff?.GrapesThrown ?? 0;
             var lounge = staff?.CountLounge() ?? 0;
             // What the buy button charges now (the tutorial's price while it applies).
             var employeePrice = EmployeeMergeDialogView.Instance is { } board
                 ? board.ShownPrice.ToString(CultureInfo.InvariantCulture)
-                : DataManager.Instance?.LoadEmployeePrice(design.Hiring.FirstPrice) ?? design.Hiring.FirstPrice;
-            var tasksCompleted = Main.Scripts.Modules.Task.TaskManager.Instance?.TasksCompleted ?? 0;
+                : DataManager.TryInstance?.LoadEmployeePrice(design.Hiring.FirstPrice) ?? design.Hiring.FirstPrice;
+            var tasksCompleted = Main.Scripts.Modules.Task.TaskManager.TryInstance?.TasksCompleted ?? 0;
             output.WriteLine($"{{\"seconds\":{seconds},\"frames\":{frames},\"gold\":\"{gold}\",\"employees\":{employees},\"grapesThrown\":{grapesThrown},\"lounge\":{lounge},\"employeePrice\":\"{employeePrice}\",{ProductionSummary.Json(host.World)},\"tasksCompleted\":{tasksCompleted},{RewardsSummary.Json()},\"openedAtFrame\":{opened},{TutorialJson()}}}");
             if (player == null) return CliEntry.ExitOk;
             if (player.Failure == null && !player.Finished)

@@ -44,9 +44,9 @@ internal static class HelpText
           --help           this text
         Options may stand before or after the words of a sub-command.
         One game at a time plays on a data folder; "save" commands can read it meanwhile but not change it.
-        Exit codes: 0 done, 1 no such key, 2 bad command line or no display, 3 bad design data,
-        4 the data folder cannot be used (in use, or nothing could be stored), 5 an input script that
-        cannot be read or did not go as written (the line is named).
+        Exit codes: 0 done, 1 no such key, 2 bad command line or no display, 3 bad design data or a game
+        scene that cannot be built, 4 the data folder cannot be used (in use, or nothing could be stored),
+        5 an input script that cannot be read or did not go as written (the line is named).
         The input script format is described in README.md.
         """;
 }

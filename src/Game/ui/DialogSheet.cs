@@ -130,10 +130,6 @@ public static class DialogSheet
         return rt;
     }
 
-    /// <summary>A manager of the scene being built (managers register themselves only once the scene runs).</summary>
-    public static T? Manager<T>(World world) where T : Component =>
-        world.Scenes.CreationScene.Find(typeof(T).Name)?.GetComponent<T>();
-
     /// <summary>Lets <paramref name="text"/> shrink from <paramref name="max"/> down to <paramref name="min"/> until it fits its rectangle.</summary>
     public static void Fit(Text text, float max, float min)
     {

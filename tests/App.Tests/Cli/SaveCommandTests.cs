@@ -19,6 +19,46 @@ public class SaveCommandTests : IDisposable
         return (code, output.ToString(), error.ToString());
     }
 
+    [Theory]
+    // The time-away values the game would read as damaged are refused and nothing is stored; sound ones are stored.
+    [InlineData(new[] { "lastSeenTime", "yesterday" }, "it is not a whole number of seconds")]
+    [InlineData(new[] { "lastSeenTime", "1750000000", "--int" }, "it is stored as a number where a text belongs")]
+    [InlineData(new[] { "offlineIncomePerMinute", "-3" }, "it is negative")]
+    [InlineData(new[] { "offlineIncomePerMinute", "1e9" }, "it is not a whole number of gold")]
+    [InlineData(new[] { "offlineOffer", "{\"gold\":\"10\",\"seconds\":90000}" }, "its seconds 90000 lie outside 0..7200")]
+    [InlineData(new[] { "offlineIncomePerMinute", "120" }, null)]
+    [InlineData(new[] { "lastSeenTime", "1750000000" }, null)]
+    public void SetRefusesTimeAwayValuesTheGameWouldReadAsDamaged(string[] keyAndValue, string? why)
+    {
+        var result = Run(["save", "set", .. keyAndValue, "--data-dir", _dir]);
+        var stored = Run("save", "get", keyAndValue[0], "--data-dir", _dir);
+        if (why == null)
+        {
+            Assert.Equal((0, ""), (result.Code, result.Err));
+            Assert.Equal(keyAndValue[1] + "\n", stored.Out);
+            return;
+        }
+        Assert.Equal(2, result.Code);
+        Assert.Contains($"\"{keyAndValue[0]}\" would be read as damaged: {why}", result.Err);
+        Assert.Equal(1, stored.Code);
+    }
+
+    [Fact]
+    public void AHeadlessReturnAfterTwoHoursCollectedWithEscReportsWhatWasPaidForTheTimeAway()
+    {
+        var now = new DateTimeOffset(Winery.Engine.Time.WallClock.UtcNow).ToUnixTimeSeconds();
+        Run("save", "set", "isGuideBool", "False", "--data-dir", _dir);
+        Run("save", "set", "lastSeenTime", (now - 7200).ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", _dir);
+        Run("save", "set", "offlineIncomePerMinute", "120", "--data-dir", _dir);
+        var script = Path.Combine(_dir, "away.play");
+        File.WriteAllText(script, "until dialog OfflineEarningsDialog timeout 5\nkey Escape\nwait 1\nexpect not dialog OfflineEarningsDialog\n");
+        var run = Run("--headless", "--play", script, "--data-dir", _dir);
+        Assert.Equal((0, ""), (run.Code, run.Err));
+        Assert.Contains("\"gold\":\"15700\"", run.Out);
+        Assert.Contains("\"offlinePaid\":\"14400\"", run.Out);
+        Assert.Contains("\"taken\":true", Run("save", "get", "offlineOffer", "--data-dir", _dir).Out);
+    }
+
     [Fact]
     public void SetGetListAndDeleteWorkOnTheDataFolderWithOptionsAnywhere()
     {
@@ -128,12 +168,12 @@ public class SaveCommandTests : IDisposable
     {
         var (code, output, _) = Run("--headless", "--seconds", "2", "--data-dir", _dir, "--seed", "7");
         Assert.Equal(0, code);
-        Assert.Equal("{\"seconds\":2,\"frames\":120,\"gold\":\"1300\",\"employees\":0,\"grapesThrown\":0,\"lounge\":0,\"employeePrice\":\"100\",\"sold\":0,\"stock\":{\"PICKING_AREA\":0,\"JUICING_AREA\":0,\"WINEMAKING_AREA\":0,\"BOTTLING_AREA\":0,\"PACKAGING_AREA\":0},\"tasksCompleted\":0,\"rewardsPaid\":0,\"openedAtFrame\":34,\"tutorial\":true,\"tutorialStep\":-1}\n", output);
+        Assert.Equal("{\"seconds\":2,\"frames\":120,\"gold\":\"1300\",\"employees\":0,\"grapesThrown\":0,\"lounge\":0,\"employeePrice\":\"100\",\"sold\":0,\"stock\":{\"PICKING_AREA\":0,\"JUICING_AREA\":0,\"WINEMAKING_AREA\":0,\"BOTTLING_AREA\":0,\"PACKAGING_AREA\":0},\"tasksCompleted\":0,\"rewardsPaid\":0,\"offlinePaid\":\"0\",\"openedAtFrame\":31,\"tutorial\":true,\"tutorialStep\":-1}\n", output);
         Assert.True(File.Exists(Path.Combine(_dir, "settings.sqlite")));
 
         Run("save", "set", "isGuideBool", "False", "--data-dir", _dir);
         Run("save", "set", "goldCoinNum", "99999999999999999999", "--data-dir", _dir);
-        Assert.Equal("{\"seconds\":0.5,\"frames\":30,\"gold\":\"99999999999999999999\",\"employees\":0,\"grapesThrown\":0,\"lounge\":0,\"employeePrice\":\"200\",\"sold\":0,\"stock\":{\"PICKING_AREA\":0,\"JUICING_AREA\":0,\"WINEMAKING_AREA\":0,\"BOTTLING_AREA\":0,\"PACKAGING_AREA\":0},\"tasksCompleted\":0,\"rewardsPaid\":0,\"openedAtFrame\":null,\"tutorial\":false,\"tutorialStep\":-1}\n", Run("--headless", "--seconds", "0.5", "--data-dir", _dir).Out);
+        Assert.Equal("{\"seconds\":0.5,\"frames\":30,\"gold\":\"99999999999999999999\",\"employees\":0,\"grapesThrown\":0,\"lounge\":0,\"employeePrice\":\"200\",\"sold\":0,\"stock\":{\"PICKING_AREA\":0,\"JUICING_AREA\":0,\"WINEMAKING_AREA\":0,\"BOTTLING_AREA\":0,\"PACKAGING_AREA\":0},\"tasksCompleted\":0,\"rewardsPaid\":0,\"offlinePaid\":\"0\",\"openedAtFrame\":null,\"tutorial\":false,\"tutorialStep\":-1}\n", Run("--headless", "--seconds", "0.5", "--data-dir", _dir).Out);
     }
 
     [Fact]

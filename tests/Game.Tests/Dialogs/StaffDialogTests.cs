@@ -126,7 +126,7 @@ public class StaffDialogTests
         var working = g.Entries()[0];
         var station = g.Station(WorkspaceType.PICKING_AREA, 0);
         g.Tap(working.checkBtn!.RectTransform);
-        Assert.Equal(["休息室已满！"], g.Tips());
+        Assert.Equal(["The lounge is full!"], g.Tips());
         Assert.Same(working.employee, station.Employee);
         Assert.True(working.checkBtn.GameObject.ActiveSelf);
         Assert.Equal(EmployeePosition.WORK, working.employee!.EmployeeData.position);

@@ -144,7 +144,9 @@ public class WorkspaceDialogTests
         ]);
         g.TapStation(WorkspaceType.PICKING_AREA, 0);
         g.Settle();
-        Assert.False(g.Shown(W + "Employee/EmployeeListBtn"));
+        // The tapped workstation is chosen as the sheet opens; choosing it again changes nothing.
+        Assert.Same(g.Station(WorkspaceType.PICKING_AREA, 0), g.Areas.NowWorkstation);
+        Assert.True(g.Shown(W + "Employee/EmployeeListBtn"));
 
         g.Tap(W + "Employee/Content/Workstation0");
         var camera = g.Cameras.workStationCm;

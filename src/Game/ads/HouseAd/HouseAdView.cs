@@ -84,9 +84,9 @@ public class HouseAdView : Component, IHouseAdPresenter
         dialog?.Closing();
         GameObject.World.Input.Modal = false;
         GameObject.SetActive(false);
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
         if (s.IsRewarded && !s.IsEarned)
-            UiManager.Instance?.ShowTips(GameObject.World.Service<Localizer>().Translate(AdsManager.NoRewardTerm));
+            UiManager.Instance.ShowTips(GameObject.World.Service<Localizer>().Translate(AdsManager.NoRewardTerm));
         s.Close();
     }
 
@@ -105,7 +105,7 @@ public class HouseAdView : Component, IHouseAdPresenter
         if (showing.IsRewarded)
         {
             showing.Earn();
-            NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.GET_REWARD, false);
+            NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.GET_REWARD, false);
         }
         ShowEarned(true);
     }
@@ -151,7 +151,6 @@ public class HouseAdView : Component, IHouseAdPresenter
     {
         var areas = WorkspaceManager.Instance;
         var best = 0;
-        if (areas == null) return best;
         foreach (var type in Enum.GetValues<WorkspaceType>())
             if (areas.Get(type)?.WorkspaceData.states == WorkspaceStates.BUILT) best = (int)type;
         return best;

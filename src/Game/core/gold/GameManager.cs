@@ -33,12 +33,11 @@ public partial class GameManager : Singleton<GameManager>
 
     protected override void Start()
     {
-        Main.Scripts.Modules.Employee.EmployeeManager.Instance?.Init();
-        var stored = DataManager.Instance?.LoadGoldCoinNum() ?? Config.initialGoldCoinNum;
+        Main.Scripts.Modules.Employee.EmployeeManager.Instance.Init();
+        var stored = DataManager.Instance.LoadGoldCoinNum();
         goldCoinNum = BigInteger.Parse(stored, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
         AddGoldCoinNum(BigInteger.Zero, true);
-        var hub = NotificationManager.Instance;
-        if (hub != null) hub.guideFinishAction += SaveGoldCoinNum;
+        NotificationManager.Instance.guideFinishAction += SaveGoldCoinNum;
         BindAccelerateBtn();
     }
 
@@ -82,14 +81,14 @@ public partial class GameManager : Singleton<GameManager>
         if (goldInFlight.Sign < 0) goldInFlight = BigInteger.Zero;
     }
 
-    public void SaveGoldCoinNum() => DataManager.Instance?.SaveGoldCoinNum(goldCoinNum);
+    public void SaveGoldCoinNum() => DataManager.Instance.SaveGoldCoinNum(goldCoinNum);
 
     public BigInteger GetGoldCoinNum() => goldCoinNum;
 
     private void RefreshGoldCoinNum()
     {
         GoldCoinText = GoldShortForm.Wallet.Of(ShownGoldCoinNum);
-        UiManager.Instance?.ShowGoldCoinText(GoldCoinText);
+        UiManager.Instance.ShowGoldCoinText(GoldCoinText);
         GoldCoinTextChanged?.Invoke(GoldCoinText);
     }
 
@@ -98,7 +97,7 @@ public partial class GameManager : Singleton<GameManager>
         var input = GameObject.World.Input;
         if (input.GetKeyDown(KeyCode.Alpha0))
         {
-            Instance?.AddGoldCoinNum(1000, true);
+            Instance.AddGoldCoinNum(1000, true);
         }
         else if (input.GetKeyDown(KeyCode.Alpha1))
         {

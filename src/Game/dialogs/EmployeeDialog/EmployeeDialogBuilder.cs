@@ -53,11 +53,10 @@ public static class EmployeeDialogBuilder
         var facilities = context.AddManager<FacilityManager>();
         facilities.listContent = facilityRows;
         facilities.facilityListItemTemplate = new Template(FacilityListItemTemplate, FacilityItem);
-        if (DialogSheet.Manager<EmployeeManager>(world) is { } staff)
-        {
-            staff.employeeListContent = employeeRows;
-            staff.employeeListItemTemplate = new Template(EmployeeListItemTemplate, EmployeeItem);
-        }
+        var staff = context.Require<EmployeeManager>();
+        var sprites = context.Require<SpritesManager>();
+        staff.employeeListContent = employeeRows;
+        staff.employeeListItemTemplate = new Template(EmployeeListItemTemplate, (w, parent) => EmployeeItem(w, parent, sprites));
         return sheet.Root;
     }
 
@@ -74,15 +73,14 @@ public static class EmployeeDialogBuilder
     }
 
     /// <summary>An employee entry: the card ("Content") with portrait, level, occupation, description, resting label and the "GoRest" button.</summary>
-    private static GameObject EmployeeItem(World world, Transform? parent)
+    private static GameObject EmployeeItem(World world, Transform? parent, SpritesManager sprites)
     {
         var root = UiObject.Create(world, EmployeeListItemTemplate, parent);
         root.SizeDelta = RowSize;
         var item = root.GameObject.AddComponent<EmployeeListItemView>();
         var card = Card(world, root, out var face);
         item.content = card;
-        var sprites = DialogSheet.Manager<SpritesManager>(world);
-        if (sprites is { employeeListBgSprites.Count: > 1 })
+        if (sprites.employeeListBgSprites.Count > 1)
         {
             face.Sprite = sprites.employeeListBgSprites[0];
             face.Type = ImageType.Sliced;

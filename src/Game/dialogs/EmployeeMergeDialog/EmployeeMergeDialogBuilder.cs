@@ -30,7 +30,7 @@ public static class EmployeeMergeDialogBuilder
 
     public sealed record Board(RectTransform Root, RectTransform Slots, RectTransform Temporary, RectTransform Bin, EmployeeMergeDialogView View);
 
-    public static Board Build(World world, Transform canvas, UiManager ui, EmployeeManager staff, HiringDesign hiring)
+    public static Board Build(World world, Transform canvas, UiManager ui, EmployeeManager staff, SpritesManager sprites, HiringDesign hiring)
     {
         var places = Math.Max(1, staff.locationData.Count);
         var rows = (places + Columns - 1) / Columns;
@@ -40,12 +40,9 @@ public static class EmployeeMergeDialogBuilder
 
         // The lit base is told apart by its sprite: the same rounded picture under a second name.
         var lit = UiSprites.Alias(world, UiSprites.Rounded, LitSpriteName);
-        if (world.Scenes.CreationScene.Find(nameof(SpritesManager))?.GetComponent<SpritesManager>() is { } sprites)
-        {
-            sprites.employeeMergeBaseSprites.Clear();
-            sprites.employeeMergeBaseSprites.Add(UiSprites.Get(world, UiSprites.Rounded));
-            sprites.employeeMergeBaseSprites.Add(lit);
-        }
+        sprites.employeeMergeBaseSprites.Clear();
+        sprites.employeeMergeBaseSprites.Add(UiSprites.Get(world, UiSprites.Rounded));
+        sprites.employeeMergeBaseSprites.Add(lit);
 
         var gridWidth = Columns * SlotSize.X + (Columns - 1) * SlotGap;
         var grid = UiBuild.Rect(world, "Slots", frame.Body, UiBuild.Top, Vector2.Zero, new Vector2(gridWidth, gridHeight));
@@ -68,6 +65,21 @@ public static class EmployeeMergeDialogBuilder
 
         // Drawn above every slot: the portrait being dragged.
         var temporary = UiBuild.Fill(world, "Dragging", frame.Content);
+
+        // "Send to work", over the slot of a tapped portrait that has a free seat to go to.
+        var offer = PillButton(world, frame.Content, "SendToWork", Vector2.Zero, new Vector2(300f, 96f), UiPalette.Gold, "Employee_SendToWork", null,
+            staff.SendOfferedToWork);
+        offer.AnchorMin = offer.AnchorMax = UiBuild.Centre;
+        offer.AnchoredPosition = Vector2.Zero;
+        if (offer.Find("Face/Label")?.GameObject.GetComponent<Text>() is { } offerLabel)
+        {
+            offerLabel.Color = UiPalette.WineDark;
+            offerLabel.ShadowColor = Color.Clear;
+            DialogSheet.Fit(offerLabel, 40f, 24f);
+            ((RectTransform)offerLabel.Transform).SizeDelta = new Vector2(270f, 90f);
+        }
+        offer.GameObject.SetActive(false);
+        staff.sendToWorkOffer = offer;
 
         staff.employeeMergeContent = grid;
         staff.employeeMergeTemporaryContent = temporary;
@@ -176,6 +188,7 @@ public static class EmployeeMergeDialogBuilder
     {
         var button = PillButton(world, bar, "Buy", new Vector2(BarHeight * 0.5f + 20f, 0f), new Vector2(520f, 150f), UiPalette.Leaf, "Employee_Recruit", null,
             view.BuyEmployee, labelAt: new Vector2(-100f, 0f));
+        view.buyFace = button.Find("Face")?.GameObject.GetComponent<Image>();
         var price = UiBuild.Rect(world, "Price", button, UiBuild.Right, new Vector2(-26f, 0f), new Vector2(230f, 104f));
         UiBuild.Panel(price, UiPalette.WineDark.WithAlpha(0.35f), 52f);
         var coin = UiBuild.Rect(world, "Coin", price, UiBuild.Left, new Vector2(4f, 0f), new Vector2(92f, 92f));

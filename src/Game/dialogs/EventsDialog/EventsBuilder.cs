@@ -131,6 +131,7 @@ public static class EventsBuilder
         view = frame.Root.GameObject.AddComponent<EventDialogView>();
         view.title = frame.Content.Find("Header/Title")?.GameObject.GetComponent<LocalizedText>();
         view.closeBtn = frame.Content.Find("Close")?.GameObject.GetComponent<Button>();
+        if (view.closeBtn?.Transform is RectTransform close) NotNow(world, close);
         var body = frame.Body;
 
         var emblem = UiBuild.Rect(world, "Emblem", body, UiBuild.Top, new Vector2(0f, 0f), new Vector2(320f, 320f));
@@ -153,6 +154,16 @@ public static class EventsBuilder
 
         view.lookAdsBtn = WatchButton(world, body, () => view.LookAdsGetEvent());
         return frame.Root;
+    }
+
+    // Closing the dialog declines the offer (its icon goes): the close button says so under its cross, and a tap
+    // on the words closes it too.
+    private static void NotNow(World world, RectTransform close)
+    {
+        var caption = UiBuild.Rect(world, "NotNow", close, UiBuild.Bottom, new Vector2(0f, -62f), new Vector2(210f, 58f));
+        UiBuild.Panel(caption, UiPalette.WineDark.WithAlpha(0.9f), 29f, hits: true);
+        var text = UiBuild.Label(UiBuild.Fill(world, "Text", caption, 8f), "Event_NotNow", 34f, UiPalette.Cream);
+        DialogSheet.Fit(text, 34f, 22f);
     }
 
     private static Button WatchButton(World world, RectTransform body, Action click)

@@ -23,7 +23,7 @@ public static class WorkspaceDialogBuilder
     public static readonly Vector2 EntrySize = new(280f, 200f);
     public const float EntryGap = 26f;
 
-    public static RectTransform Build(World world, Transform canvas, UiManager ui, int entries)
+    public static RectTransform Build(World world, Transform canvas, UiManager ui, SpritesManager sprites, int entries)
     {
         var sheet = DialogFrame.Sheet(world, canvas, "WorkspaceDialog", Height, 0.18f);
         var content = sheet.Content;
@@ -32,7 +32,7 @@ public static class WorkspaceDialogBuilder
 
         view.built = BuildPage(world, content, "Built", view.BuildWorkspace);
         view.workstation = BuildPage(world, content, "Workstation", view.BuildWorkstation);
-        view.employee = StaffPage(world, content, view, entries);
+        view.employee = StaffPage(world, content, view, sprites, entries);
 
         view.builtTab = DialogSheet.Band(world, content, "BuiltTab", "Build_Title", "build");
         // The stand-alone headers answer a tap as their paired forms do.
@@ -78,16 +78,17 @@ public static class WorkspaceDialogBuilder
     }
 
     /// <summary>The staff page: the workstation grid ("Content") and the send/recall button with a hint behind it.</summary>
-    private static RectTransform StaffPage(World world, RectTransform content, WorkspaceDialogView view, int entries)
+    private static RectTransform StaffPage(World world, RectTransform content, WorkspaceDialogView view, SpritesManager sprites, int entries)
     {
         var page = DialogSheet.Page(world, content, "Employee");
         var grid = UiBuild.Rect(world, "Content", page, UiBuild.Top, new Vector2(0f, -4f), new Vector2(900f, 2 * EntrySize.Y + EntryGap));
-        for (var i = 0; i < entries; i++) Entry(world, grid, i);
+        for (var i = 0; i < entries; i++) Entry(world, grid, i, sprites);
         view.workstationContent = grid;
 
         var hint = UiBuild.Rect(world, "Hint", page, UiBuild.Bottom, new Vector2(0f, 20f), new Vector2(860f, 120f));
         var hintText = UiBuild.Label(hint, "Build_ChooseStation", 44f, UiPalette.Ink.WithAlpha(0.7f));
         DialogSheet.Fit(hintText, 44f, 28f);
+        view.hint = hint.GameObject;
         var button = DialogSheet.GoldButton(world, page, "EmployeeListBtn", UiBuild.Bottom, new Vector2(0f, 20f), new Vector2(480f, 130f), () => { });
         var label = UiBuild.Rect(world, "Text", button, UiBuild.Centre, new Vector2(0f, 4f), new Vector2(420f, 100f));
         var labelText = UiBuild.Label(label, "EmployeeListStates_Work", 56f, UiPalette.WineDark);
@@ -100,7 +101,7 @@ public static class WorkspaceDialogBuilder
     }
 
     /// <summary>Workstation entry <paramref name="index"/>: a dark card with the seat, the portrait, the level and a corner marker.</summary>
-    private static void Entry(World world, RectTransform grid, int index)
+    private static void Entry(World world, RectTransform grid, int index, SpritesManager sprites)
     {
         var column = index % Columns;
         var row = index / Columns;
@@ -139,7 +140,7 @@ public static class WorkspaceDialogBuilder
         // The gold frame shows on the chosen entry: the one whose marker shows the chosen sprite.
         var look = rt.GameObject.AddComponent<SpriteStateLook>();
         look.watched = item.add;
-        look.onSprite = DialogSheet.Manager<SpritesManager>(world)?.employeeAddSprites is { Count: > 1 } marks ? marks[1] : null;
+        look.onSprite = sprites.employeeAddSprites is { Count: > 1 } marks ? marks[1] : null;
         look.Colour(frameImage, UiPalette.Gold, UiPalette.Gold.WithAlpha(0f));
     }
 }

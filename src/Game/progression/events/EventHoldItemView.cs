@@ -54,8 +54,8 @@ public class EventHoldItemView : Component
         isCountDown = false;
         leaving = false;
         shownSeconds = -1;
-        if (NotificationManager.Instance is { } hub) hub.eventHoldAddTimeAction += addListener ??= AddHoldEventTimeListener;
-        var sprites = SpritesManager.Instance?.eventsSprites;
+        NotificationManager.Instance.eventHoldAddTimeAction += addListener ??= AddHoldEventTimeListener;
+        var sprites = SpritesManager.Instance.eventsSprites;
         if (icon != null && sprites != null && (int)t + 2 < sprites.Count) icon.Sprite = sprites[(int)t + 2];
         if (Transform is RectTransform rt) rt.SizeDelta = sizeDelta;
         if (content != null)
@@ -102,7 +102,7 @@ public class EventHoldItemView : Component
         if (leaving) return;
         leaving = true;
         Unsubscribe();
-        EventManager.Instance?.RemoveHaveHoldEvent(type);
+        EventManager.Instance.RemoveHaveHoldEvent(type);
         var s = Tween.Sequence(GameObject);
         if (content != null)
         {
@@ -115,14 +115,13 @@ public class EventHoldItemView : Component
 
     private void Gone()
     {
-        Transform.SetParent(GameManager.Instance?.Transform, false);
+        Transform.SetParent(GameManager.Instance.Transform, false);
         ObjectPool.Instance.Unspawn(GameObject);
     }
 
     private void Store()
     {
         var data = DataManager.Instance;
-        if (data == null) return;
         var left = (long)timer;
         data.SaveEventTime(type, BaseUtils.GetTimeStamp(true) + left);
         data.SaveEventTimeLeft(type, left);
@@ -143,7 +142,8 @@ public class EventHoldItemView : Component
 
     private void Unsubscribe()
     {
-        if (addListener != null && NotificationManager.Instance is { } hub) hub.eventHoldAddTimeAction -= addListener;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        if (addListener != null && NotificationManager.TryInstance is { } hub) hub.eventHoldAddTimeAction -= addListener;
     }
 
     protected override void OnDestroy() => Unsubscribe();

@@ -47,7 +47,6 @@ public class EventManager : Singleton<EventManager>
     public void LoadEventData()
     {
         var data = DataManager.Instance;
-        if (data == null) return;
         var now = BaseUtils.GetTimeStamp(true);
         foreach (var kind in Kinds)
         {
@@ -57,7 +56,7 @@ public class EventManager : Singleton<EventManager>
             var remaining = Math.Min(end - now, left);
             if (remaining <= 0) continue;
             CreateHaveHoldEvent(kind);
-            NotificationManager.Instance?.eventHoldAddTimeAction?.Invoke(kind, remaining);
+            NotificationManager.Instance.eventHoldAddTimeAction?.Invoke(kind, remaining);
         }
     }
 
@@ -69,7 +68,9 @@ public class EventManager : Singleton<EventManager>
 
     protected override void Update()
     {
-        if ((GuideManager.Instance?.IsGuide ?? false) || noShowEvents.Count == 0) return;
+        if (GuideManager.Instance.IsGuide || noShowEvents.Count == 0) return;
+        // The pay for the time away comes first: the offers' minute starts once its dialog has gone.
+        if (OfflineEarningsManager.Instance.HoldsTheStart) return;
         timer += GameObject.World.Clock.DeltaTime;
         if (timer < Config.eventsInterval) return;
         timer = 0f;
@@ -147,8 +148,8 @@ public class EventManager : Singleton<EventManager>
     private static void Switch(EventsType t, bool running)
     {
         var hub = NotificationManager.Instance;
-        if (t == EventsType.INCOME2) hub?.eventGoodsValueAddedAction?.Invoke(running);
-        else if (t == EventsType.SPEED2) hub?.eventEmployeeSpeedAction?.Invoke(running);
+        if (t == EventsType.INCOME2) hub.eventGoodsValueAddedAction?.Invoke(running);
+        else if (t == EventsType.SPEED2) hub.eventEmployeeSpeedAction?.Invoke(running);
     }
 
     private static readonly EventsType[] Kinds = [EventsType.INVESTOR, EventsType.INCOME2, EventsType.SPEED2];

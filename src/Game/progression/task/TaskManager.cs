@@ -54,7 +54,7 @@ public partial class TaskManager : Singleton<TaskManager>
                 task.taskStates = TaskStates.UNFINISHED;
                 task.taskProgress = 0;
                 task.taskCreateTime = now;
-                DataManager.Instance?.SaveTaskDataForTaskId(task);
+                DataManager.Instance.SaveTaskDataForTaskId(task);
             }
             if (task.taskStates == TaskStates.RECEIVED) continue;
             var row = CreateRow(task, true);
@@ -81,7 +81,7 @@ public partial class TaskManager : Singleton<TaskManager>
             if (created == 0 && task.taskStates == TaskStates.NOT_OPEN)
             {
                 task.taskStates = TaskStates.UNFINISHED;
-                DataManager.Instance?.SaveTaskDataForTaskId(task);
+                DataManager.Instance.SaveTaskDataForTaskId(task);
             }
             CreateRow(task, created == 0);
             created++;
@@ -152,7 +152,7 @@ public partial class TaskManager : Singleton<TaskManager>
     /// </summary>
     private static TaskDetailData LoadTask(TaskDetailData design)
     {
-        var stored = DataManager.Instance?.LoadTaskDataForTaskId(design.taskId, design) ?? Copy(design);
+        var stored = DataManager.Instance.LoadTaskDataForTaskId(design.taskId, design) ?? Copy(design);
         if (Fits(stored, design)) return stored;
         Log.Warning($"Saved task {design.taskId} does not fit its design record; starting it over.");
         return Copy(design);
