@@ -62,6 +62,7 @@ public static class WindowApp
             ScreenshotPath = options.Screenshot,
             ScreenshotFrame = options.Frames,
             FixedDelta = options.Screenshot != null ? 1f / 60f : 0f,
+            OpenRefused = line => Console.Error.WriteLine($"grapevine-works: {line}"),
         };
         if (options.FrameStats > 0)
         {
@@ -103,7 +104,13 @@ public static class WindowApp
         if (options.FrameStats > 0) new FrameStats(options.FrameStats, () => host.LastFrame, host.RequestClose).Attach(world);
         try
         {
-            return host.Run(world, renderer, game.Dispose);
+            var code = host.Run(world, renderer, game.Dispose);
+            if (script != null && !script.Close(out var recordingLine))
+            {
+                Console.Error.WriteLine($"grapevine-works: {recordingLine}");
+                if (code == CliEntry.ExitOk) code = CliEntry.ExitDataFolder;
+            }
+            return code;
         }
         catch (DesignDataException e)
         {

@@ -56,6 +56,9 @@ public partial class AdsManager : Component
     /// <summary>Whether a rewarded or interstitial advertisement is on screen now.</summary>
     public bool IsShowing => rewardedOnScreen || interstitialOnScreen;
 
+    /// <summary>Whether a rewarded advertisement may still pay: on screen, or closed with its reward allowed to arrive late.</summary>
+    public bool RewardPending => rewardedOnScreen || lateRewardAd != null;
+
     /// <summary>Rewards paid in this run (each watched advertisement whose action ran).</summary>
     public int RewardsPaid { get; private set; }
 

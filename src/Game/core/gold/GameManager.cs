@@ -3,6 +3,7 @@ using System.Numerics;
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Input;
 using Winery.Engine.Scene;
+using Main.Scripts.Utils;
 
 namespace Main.Scripts.Manager;
 
@@ -43,7 +44,7 @@ public partial class GameManager : Singleton<GameManager>
 
     public void AddGoldCoinNum(BigInteger add, bool isSave)
     {
-        goldCoinNum += add;
+        goldCoinNum += Bounded(add);
         if (add.Sign < 0) ClampInFlight();
         RefreshGoldCoinNum();
         if (isSave) SaveGoldCoinNum();
@@ -57,10 +58,30 @@ public partial class GameManager : Singleton<GameManager>
             AddGoldCoinNum(add, true);
             return;
         }
+        add = Bounded(add);
         goldCoinNum += add;
         goldInFlight += add;
         RefreshGoldCoinNum();
         SaveGoldCoinNum();
+    }
+
+    private bool toldOfBound;
+
+    /// <summary>
+    /// The part of <paramref name="add"/> the balance can take without passing what the store can hold
+    /// (<see cref="StoredGold.Max"/>), so what is stored always reads back; the rest is dropped, said once a run.
+    /// </summary>
+    private BigInteger Bounded(BigInteger add)
+    {
+        var target = goldCoinNum + add;
+        var bounded = BigInteger.Min(BigInteger.Max(target, StoredGold.Min), StoredGold.Max);
+        if (bounded == target) return add;
+        if (!toldOfBound)
+        {
+            toldOfBound = true;
+            Log.Warning($"Gold is at its bound of {StoredGold.MaxDigits} digits; credits beyond it are dropped.");
+        }
+        return bounded - goldCoinNum;
     }
 
     /// <summary>A coin of a reward arrived: the counter shows its share.</summary>

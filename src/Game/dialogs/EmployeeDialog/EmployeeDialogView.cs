@@ -13,9 +13,6 @@ namespace Main.Scripts.Modules.Employee;
 /// </summary>
 public class EmployeeDialogView : Component
 {
-    public static readonly Vector2 CloseAlone = new(-90f, 0f);
-    public static readonly Vector2 CloseWithTabs = new(-90f, 220f);
-
     public Button? facilityTitle;
     public Button? employeeTitle;
     public GameObject? employeeTitleAlone;
@@ -75,7 +72,6 @@ public class EmployeeDialogView : Component
             facilityTitle?.GameObject.SetActive(false);
             employeeTitle?.GameObject.SetActive(false);
             SetBackground(1);
-            if (close != null) close.AnchoredPosition = CloseAlone;
             ShowList(employeeList, true);
             ShowList(facilityList, false);
             return;
@@ -83,7 +79,6 @@ public class EmployeeDialogView : Component
         employeeTitleAlone?.SetActive(false);
         facilityTitle?.GameObject.SetActive(true);
         employeeTitle?.GameObject.SetActive(true);
-        if (close != null) close.AnchoredPosition = CloseWithTabs;
         var staff = t == EmployeeListTabType.EMPLOYEE;
         SetMask(facilityTitle, staff);
         SetMask(employeeTitle, !staff);

@@ -87,6 +87,8 @@ public class FacilityListItemView : Component
         if (workspaceData == null) return;
         notBuiltMask?.GameObject.SetActive(workspaceData.states == WorkspaceStates.NO_BUILT);
         notUnlockMask?.GameObject.SetActive(workspaceData.states == WorkspaceStates.NOT_UNLOCK);
+        // A locked area's entry does nothing: it shows as a control that cannot be used.
+        if (GameObject.GetComponent<Button>() is { } button) button.Interactable = workspaceData.states != WorkspaceStates.NOT_UNLOCK;
     }
 
     public void WorkspaceStateChangeListener(GameObject go)

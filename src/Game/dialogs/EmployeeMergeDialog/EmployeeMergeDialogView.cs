@@ -24,9 +24,9 @@ public class EmployeeMergeDialogView : Component
     public string firstPrice = "200";
     public string guidePrice = "100";
     public Text? buyEmployeeMoneyText;
-    /// <summary>The buy button's face: leaf green while someone can be hired, greyed while the lounge is full.</summary>
+    /// <summary>The buy button's face: forest green while someone can be hired, greyed while the lounge is full.</summary>
     public Image? buyFace;
-    public Color buyOpenColour = UiPalette.Leaf;
+    public Color buyOpenColour = UiPalette.Forest;
     public Color buyShutColour = UiPalette.Pebble;
     public bool isGuide;
     public BigInteger price;

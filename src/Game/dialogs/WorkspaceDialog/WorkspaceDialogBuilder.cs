@@ -18,14 +18,17 @@ namespace Main.Scripts.Dialogs;
 /// </summary>
 public static class WorkspaceDialogBuilder
 {
-    public const float Height = 730f;
+    public const float Height = 790f;
+
+    /// <summary>How far the page's main button stands above the sheet's foot: the tutorial's hand, below it, stays on the screen.</summary>
+    public const float ButtonLift = 70f;
     public const int Columns = 3;
     public static readonly Vector2 EntrySize = new(280f, 200f);
     public const float EntryGap = 26f;
 
     public static RectTransform Build(World world, Transform canvas, UiManager ui, SpritesManager sprites, int entries)
     {
-        var sheet = DialogFrame.Sheet(world, canvas, "WorkspaceDialog", Height, 0.18f);
+        var sheet = DialogFrame.Sheet(world, canvas, "WorkspaceDialog", Height);
         var content = sheet.Content;
         var view = sheet.Root.GameObject.AddComponent<WorkspaceDialogView>();
         view.bg = sheet.Background;
@@ -47,7 +50,7 @@ public static class WorkspaceDialogBuilder
         foreach (var header in new Transform[] { view.builtTab, view.workstationTabAlone, view.employeeTabAlone, stationTab, staffTab })
             header.GameObject.SetActive(false);
 
-        view.close = DialogSheet.Close(world, content, UiBuild.Top, WorkspaceDialogView.CloseAlone, ui.HideWorkspaceDialog);
+        view.close = DialogSheet.Close(world, content, ui.HideWorkspaceDialog);
         return sheet.Root;
     }
 
@@ -65,7 +68,7 @@ public static class WorkspaceDialogBuilder
         var icon = UiBuild.Rect(world, "Icon", picture, UiBuild.Centre, Vector2.Zero, new Vector2(150f, 150f));
         UiBuild.Sprite(icon, UiSprites.Get(world, "build"));
 
-        var button = DialogSheet.GoldButton(world, page, "Build", UiBuild.Bottom, new Vector2(0f, 20f), new Vector2(560f, 150f), build);
+        var button = DialogSheet.GoldButton(world, page, "Build", UiBuild.Bottom, new Vector2(0f, ButtonLift), new Vector2(560f, 150f), build);
         var label = UiBuild.Rect(world, "Label", button, UiBuild.Left, new Vector2(50f, 4f), new Vector2(220f, 110f));
         var labelText = UiBuild.Label(label, "Build_Title", 54f, UiPalette.WineDark, TextAnchor.MiddleLeft);
         DialogSheet.Fit(labelText, 54f, 30f);
@@ -85,11 +88,11 @@ public static class WorkspaceDialogBuilder
         for (var i = 0; i < entries; i++) Entry(world, grid, i, sprites);
         view.workstationContent = grid;
 
-        var hint = UiBuild.Rect(world, "Hint", page, UiBuild.Bottom, new Vector2(0f, 20f), new Vector2(860f, 120f));
+        var hint = UiBuild.Rect(world, "Hint", page, UiBuild.Bottom, new Vector2(0f, ButtonLift), new Vector2(860f, 120f));
         var hintText = UiBuild.Label(hint, "Build_ChooseStation", 44f, UiPalette.Ink.WithAlpha(0.7f));
         DialogSheet.Fit(hintText, 44f, 28f);
         view.hint = hint.GameObject;
-        var button = DialogSheet.GoldButton(world, page, "EmployeeListBtn", UiBuild.Bottom, new Vector2(0f, 20f), new Vector2(480f, 130f), () => { });
+        var button = DialogSheet.GoldButton(world, page, "EmployeeListBtn", UiBuild.Bottom, new Vector2(0f, ButtonLift), new Vector2(480f, 130f), () => { });
         var label = UiBuild.Rect(world, "Text", button, UiBuild.Centre, new Vector2(0f, 4f), new Vector2(420f, 100f));
         var labelText = UiBuild.Label(label, "EmployeeListStates_Work", 56f, UiPalette.WineDark);
         DialogSheet.Fit(labelText, 56f, 30f);

@@ -19,8 +19,6 @@ namespace Main.Scripts.Modules.Workspace;
 /// </summary>
 public class WorkspaceDialogView : Component
 {
-    public static readonly Vector2 CloseWithTabs = new(427f, 226f);
-    public static readonly Vector2 CloseAlone = new(427f, 0f);
 
     public Image? bg;
     public Transform? builtTab;
@@ -123,7 +121,6 @@ public class WorkspaceDialogView : Component
             employee?.GameObject.SetActive(f != null);
             workstationTabAlone?.GameObject.SetActive(f == null && n != null);
             employeeTabAlone?.GameObject.SetActive(n == null && f != null);
-            if (close != null) close.AnchoredPosition = both ? CloseWithTabs : CloseAlone;
         }
         else if (notBuilt)
         {
@@ -135,7 +132,6 @@ public class WorkspaceDialogView : Component
             employee?.GameObject.SetActive(false);
             cameras.ShowWorkspaceCamera(true, wSpace.Transform);
             SetBackground(0);
-            if (close != null) close.AnchoredPosition = CloseAlone;
         }
 
         var tapped = t == WorkspaceClickType.WORKSTATION && workstationIndex >= 0 && workstationIndex < data.workstationData.Count

@@ -235,6 +235,14 @@ public class DailyCheckInManager : Singleton<DailyCheckInManager>
             data = new DailyCheckInData();
         }
         if (data.isReceive || data.data.Count == 0 || card < 0 || card >= data.data.Count) card = -1;
+        var now = BaseUtils.GetSeenTimeStamp();
+        var checkedStamp = BaseUtils.ClockChecked(Key.dailyCheckInData, data.signInTime, now);
+        if (checkedStamp != data.signInTime)
+        {
+            // Kept as taken (or drawn) today: the next game day offers the cards again, and today pays no more.
+            data.signInTime = checkedStamp;
+            DataManager.Instance?.SaveDailyCheckInData(data);
+        }
         return data;
     }
 

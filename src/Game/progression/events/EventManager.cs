@@ -52,7 +52,19 @@ public class EventManager : Singleton<EventManager>
         {
             if (kind == EventsType.INVESTOR) continue;
             var end = data.LoadEventTime(kind);
-            var left = data.LoadEventTimeLeft(kind);
+            // An end further ahead than the longest bonus the game grants was never written by it: damage.
+            if (end > now && end - now > EventHoldItemView.MaxSeconds)
+            {
+                SettingsStoreUtils.ReportDamaged("Event" + kind, end.ToString(System.Globalization.CultureInfo.InvariantCulture), "no running bonus");
+                continue;
+            }
+            var cap = data.LoadEventTimeLeft(kind);
+            var left = cap ?? long.MaxValue;
+            if (cap > EventHoldItemView.MaxSeconds)
+            {
+                SettingsStoreUtils.ReportDamaged("EventLeft" + kind, left.ToString(System.Globalization.CultureInfo.InvariantCulture), "no cap");
+                left = long.MaxValue;
+            }
             var remaining = Math.Min(end - now, left);
             if (remaining <= 0) continue;
             CreateHaveHoldEvent(kind);
