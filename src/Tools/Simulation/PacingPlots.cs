@@ -85,7 +85,8 @@ public static class PacingPlots
         plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericManual(ticks.ToArray());
         plot.Axes.Left.TickLabelStyle.FontSize = 18;
         plot.Axes.SetLimitsY(-0.7, 4.7);
-        plot.Axes.SetLimitsX(-1, double.NaN);
+        var last = milestones.Where(m => m.Reached > 0).Select(m => m.Max).DefaultIfEmpty(1).Max();
+        plot.Axes.SetLimitsX(-0.3, last * 1.05 + 0.5);
         var path = Path.Combine(dir, "milestones.png");
         plot.SavePng(path, Width, Height / 2 + 100);
         return path;
