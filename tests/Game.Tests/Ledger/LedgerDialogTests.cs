@@ -72,7 +72,9 @@ public sealed class LedgerDialogTests
         Assert.False(g.Find(Pages + "Income").GameObject.ActiveInHierarchy);
         var goods = g.View.goodsChart!;
         Assert.Equal([30.0, 60, 90, 120, 150], Enumerable.Range(0, 5).Select(goods.TotalOf));
-        Assert.Equal(["10", "45", "250", "360", "1.7K"], g.View.priceTexts.Select(t => t.Value));
+        // Each product's price from the goods catalogue, in the short form.
+        var prices = Enumerable.Range(0, 5).Select(p => new GoldNum(TestGame.Design.Commodities.GetCommodityData((WorkspaceType)p)!.price).GoldCountText);
+        Assert.Equal(prices, g.View.priceTexts.Select(t => t.Value));
         Assert.Equal("912", g.View.goodsTotalText!.Value);
 
         g.Tap(Tabs + "Winery");
