@@ -9,8 +9,9 @@ internal static class RewardsSummary
 {
     public static string Json()
     {
-        var paid = (UiManager.Instance?.RewardsPaid ?? 0) + (EventManager.Instance?.BonusesGranted ?? 0);
-        var offline = OfflineEarningsManager.Instance?.Paid ?? System.Numerics.BigInteger.Zero;
+        // None paid when the run ended before the winery opened.
+        var paid = (UiManager.TryInstance?.RewardsPaid ?? 0) + (EventManager.TryInstance?.BonusesGranted ?? 0);
+        var offline = OfflineEarningsManager.TryInstance?.Paid ?? System.Numerics.BigInteger.Zero;
         return "\"rewardsPaid\":" + paid.ToString(CultureInfo.InvariantCulture) + ",\"offlinePaid\":\"" + offline.ToString(CultureInfo.InvariantCulture) + "\"";
     }
 }

@@ -36,6 +36,8 @@ internal static partial class SaveCommand
         var value = verb == "set" ? ParseValue(words[3], options.ValueKind) : default;
         if (verb == "set") RefuseDamaged(words[2], value);
         var entries = verb == "import" ? ParseImport(ReadImportFile(words[2]), words[2]) : null;
+        if (verb == "set") RefuseUnreadable([value with { Key = words[2] }]);
+        if (entries != null) RefuseUnreadable(entries);
 
         var changes = verb is "set" or "delete" or "import";
         CliEntry.UseDataFolder(options, error, changes ? DataAccess.Write : DataAccess.Read);
@@ -114,6 +116,20 @@ internal static partial class SaveCommand
                 return StoredEntry.OfFloat("", f);
             default:
                 return StoredEntry.OfText("", text);
+        }
+    }
+
+    /// <summary>Refuses, before anything is opened, a value the game would read back as damaged.</summary>
+    private static void RefuseUnreadable(IReadOnlyList<StoredEntry> entries)
+    {
+        int? maxLevel = null;
+        foreach (var e in entries)
+        {
+            if (e.Kind != SettingKind.Text) continue;
+            if (StoredValueRule.IsStaffList(e.Key))
+                maxLevel ??= DesignDataLoader.Load(ContentFolder.Resolve()).Employees.maxLevel;
+            if (StoredValueRule.Refusal(e.Key, e.Text, maxLevel ?? int.MaxValue) is { } why)
+                throw new CliUsageException($"nothing was changed: {LogText.Escape(why)} (the game would read it as damaged)");
         }
     }
 

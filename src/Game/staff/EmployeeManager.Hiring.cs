@@ -20,10 +20,10 @@ public partial class EmployeeManager
     /// </summary>
     public bool CreateEmployee(BigInteger? price = null)
     {
-        var n = Math.Min(DataManager.Instance?.LoadEmployeeLength() ?? 0, HireableKinds);
+        var n = Math.Min(DataManager.Instance.LoadEmployeeLength(), HireableKinds);
         if (n <= 0)
         {
-            UiManager.Instance?.ShowTips(Translate(TipNoHireableKind));
+            UiManager.Instance.ShowTips(Translate(TipNoHireableKind));
             return false;
         }
         var type = (EmployeeType)GameObject.World.Random.Range(0, n);
@@ -43,7 +43,7 @@ public partial class EmployeeManager
     {
         if (!CheckHasEmptyLocation())
         {
-            UiManager.Instance?.ShowTips(Translate(TipLoungeFullForHire));
+            UiManager.Instance.ShowTips(Translate(TipLoungeFullForHire));
             return null;
         }
         var record = employeeOS.GetEmployeeData(employeeType);
@@ -76,7 +76,6 @@ public partial class EmployeeManager
     private GameObject? PrescribedSeat()
     {
         var guide = GuideManager.Instance;
-        if (guide == null) return null;
         var seats = guide.BuyEmployeePos;
         var k = guide.BuyEmployeeNum;
         if (k < 0 || k >= seats.Count) return null;
@@ -88,12 +87,11 @@ public partial class EmployeeManager
     private static void CountTutorialHire()
     {
         var guide = GuideManager.Instance;
-        if (guide == null) return;
         guide.BuyEmployeeNum++;
         if (guide.BuyEmployeeNum != 3) return;
         guide.HideGuide();
         guide.ShowDialogue();
-        NotificationManager.Instance?.guideFinishRefreshBuyEmployeePrice?.Invoke(false);
+        NotificationManager.Instance.guideFinishRefreshBuyEmployeePrice?.Invoke(false);
     }
 
     // A tip is read in the player's language.

@@ -28,7 +28,7 @@ public partial class EmployeeManager
     /// <summary>The first finished workstation of the area where <paramref name="kind"/> works that nobody works at.</summary>
     public static WorkStationComponent? FreeSeatFor(EmployeeType kind)
     {
-        if (WorkspaceManager.Instance?.Get((WorkspaceType)(int)kind) is not { } area || area.WorkspaceData.states != WorkspaceStates.BUILT) return null;
+        if (WorkspaceManager.Instance.Get((WorkspaceType)(int)kind) is not { } area || area.WorkspaceData.states != WorkspaceStates.BUILT) return null;
         var records = area.WorkspaceData.workstationData;
         for (var i = 0; i < records.Count; i++)
         {
@@ -60,7 +60,7 @@ public partial class EmployeeManager
     /// <summary>The offer's button: the offered employee goes to the seat it was offered, if that seat is still free.</summary>
     public void SendOfferedToWork()
     {
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
         var employee = OfferedEmployee;
         var location = offeredLocation;
         var seat = offeredSeat;
@@ -68,7 +68,6 @@ public partial class EmployeeManager
         if (employee == null || location == null || seat == null || seat.Employee != null) return;
         if (!locationData.TryGetValue(location, out var seated) || seated != employee || employee.EmployeeData.position != EmployeePosition.REST) return;
         var areas = WorkspaceManager.Instance;
-        if (areas == null) return;
         var chosen = areas.NowWorkstation;
         areas.NowWorkstation = seat;
         DispatchEmployeeToWorkstation(location, employee);

@@ -77,7 +77,7 @@ public class HiringTests
     [Fact]
     public void TheTutorialsHiresSitOnItsSeatsAtItsPriceAndOnlyTheThirdRaisesTheNormalPriceHeldBackUntilTheEnd()
     {
-        using var lounge = new LoungeGame(store: Support.TestGame.StoreWith(("goldCoinNum", "1000")));
+        using var lounge = new LoungeGame(store: Support.TestGame.StoreWith(("isGuideBool", "True"), ("goldCoinNum", "1000")));
         var guide = GuideManager.Instance!;
         // Building the picking area in the tutorial makes pickers hireable.
         DataManager.Instance!.SaveEmployeeLength(1);

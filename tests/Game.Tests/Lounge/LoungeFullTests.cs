@@ -73,7 +73,7 @@ public class LoungeFullTests
         lounge.OpenBoard();
         var face = lounge.Board.buyFace!;
         Assert.True(lounge.Board.ShowsBuyAvailable);
-        Assert.Equal(UiPalette.Leaf, face.Color);
+        Assert.Equal(UiPalette.Forest, face.Color);
 
         lounge.Tap(lounge.BuyPoint);
         lounge.Game.Host.Step();
@@ -94,7 +94,7 @@ public class LoungeFullTests
         lounge.StepSeconds(0.4f);
         Assert.Equal(11, lounge.Staff.CountLounge());
         Assert.True(lounge.Board.ShowsBuyAvailable);
-        Assert.Equal(UiPalette.Leaf, face.Color);
+        Assert.Equal(UiPalette.Forest, face.Color);
     }
 
     private static Transform Tip(LoungeGame lounge)

@@ -38,7 +38,8 @@ public class LoadingManager : Component
 
     private void LoadLanguage()
     {
-        var index = DataManager.Instance?.LoadLanguageIndex() ?? -1;
+        // The loading scene makes the data manager before this one.
+        var index = DataManager.Instance.LoadLanguageIndex();
         var name = LanguageNameFor(index, DeviceLanguage.Name);
         if (name != null) GameObject.World.Service<Localizer>().SetLanguage(name);
     }

@@ -13,9 +13,6 @@ namespace Main.Scripts.Modules.Employee;
 /// </summary>
 public class EmployeeDialogView : Component
 {
-    public static readonly Vector2 CloseAlone = new(-90f, 0f);
-    public static readonly Vector2 CloseWithTabs = new(-90f, 220f);
-
     public Button? facilityTitle;
     public Button? employeeTitle;
     public GameObject? employeeTitleAlone;
@@ -57,7 +54,8 @@ public class EmployeeDialogView : Component
 
     protected override void OnDestroy()
     {
-        var hub = NotificationManager.Instance;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        var hub = NotificationManager.TryInstance;
         if (hub == null || fromListener == null) return;
         hub.employeeListFromAction -= fromListener;
         hub.employeeListSortAction -= sortListener;
@@ -66,7 +64,7 @@ public class EmployeeDialogView : Component
 
     public void RefreshTab(EmployeeListTabType t, bool isAlone, bool isFromHome)
     {
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
         tabIndex = -1;
         if (isAlone)
         {
@@ -74,7 +72,6 @@ public class EmployeeDialogView : Component
             facilityTitle?.GameObject.SetActive(false);
             employeeTitle?.GameObject.SetActive(false);
             SetBackground(1);
-            if (close != null) close.AnchoredPosition = CloseAlone;
             ShowList(employeeList, true);
             ShowList(facilityList, false);
             return;
@@ -82,7 +79,6 @@ public class EmployeeDialogView : Component
         employeeTitleAlone?.SetActive(false);
         facilityTitle?.GameObject.SetActive(true);
         employeeTitle?.GameObject.SetActive(true);
-        if (close != null) close.AnchoredPosition = CloseWithTabs;
         var staff = t == EmployeeListTabType.EMPLOYEE;
         SetMask(facilityTitle, staff);
         SetMask(employeeTitle, !staff);
@@ -106,7 +102,7 @@ public class EmployeeDialogView : Component
     {
         if (tabIndex == 0) return;
         RefreshTab(EmployeeListTabType.FACILITY, false, false);
-        NotificationManager.Instance?.employeeListFromAction?.Invoke(EmployeeListTabType.FACILITY, false, false);
+        NotificationManager.Instance.employeeListFromAction?.Invoke(EmployeeListTabType.FACILITY, false, false);
         tabIndex = 0;
     }
 
@@ -115,10 +111,10 @@ public class EmployeeDialogView : Component
     {
         if (tabIndex == 1) return;
         var hub = NotificationManager.Instance;
-        hub?.employeeListRefreshAction?.Invoke(EmployeeType.ALL, EmployeeListType.ALL_LIST);
+        hub.employeeListRefreshAction?.Invoke(EmployeeType.ALL, EmployeeListType.ALL_LIST);
         RefreshTab(EmployeeListTabType.EMPLOYEE, false, false);
-        hub?.employeeListSortAction?.Invoke(EmployeeType.ALL);
-        hub?.employeeListFromAction?.Invoke(EmployeeListTabType.EMPLOYEE, false, false);
+        hub.employeeListSortAction?.Invoke(EmployeeType.ALL);
+        hub.employeeListFromAction?.Invoke(EmployeeListTabType.EMPLOYEE, false, false);
         tabIndex = 1;
     }
 
@@ -131,9 +127,9 @@ public class EmployeeDialogView : Component
         button.OnClick.AddListener(b ? CloseToHome : CloseToWorkspace);
     }
 
-    private static void CloseToHome() => UiManager.Instance?.HideEmployeeListDialog(true);
+    private static void CloseToHome() => UiManager.Instance.HideEmployeeListDialog(true);
 
-    private static void CloseToWorkspace() => UiManager.Instance?.HideEmployeeListDialog(false);
+    private static void CloseToWorkspace() => UiManager.Instance.HideEmployeeListDialog(false);
 
     /// <summary>
     /// Orders the entries: for <see cref="EmployeeType.ALL"/> every entry by kind, then best level first; for one
@@ -141,7 +137,7 @@ public class EmployeeDialogView : Component
     /// </summary>
     public void EmployeeListSort(EmployeeType t)
     {
-        var list = EmployeeManager.Instance?.EmployeeListContent;
+        var list = EmployeeManager.Instance.EmployeeListContent;
         if (list == null) return;
         sorted.Clear();
         rest.Clear();

@@ -24,9 +24,9 @@ public class EmployeeMergeDialogView : Component
     public string firstPrice = "200";
     public string guidePrice = "100";
     public Text? buyEmployeeMoneyText;
-    /// <summary>The buy button's face: leaf green while someone can be hired, greyed while the lounge is full.</summary>
+    /// <summary>The buy button's face: forest green while someone can be hired, greyed while the lounge is full.</summary>
     public Image? buyFace;
-    public Color buyOpenColour = UiPalette.Leaf;
+    public Color buyOpenColour = UiPalette.Forest;
     public Color buyShutColour = UiPalette.Pebble;
     public bool isGuide;
     public BigInteger price;
@@ -40,9 +40,9 @@ public class EmployeeMergeDialogView : Component
     /// <summary>The price the buy button shows (the tutorial price while it applies).</summary>
     public BigInteger ShownPrice => isGuide ? ParseGold(guidePrice) : price;
 
-    /// <summary>The merge board's view in the scene, found through the dialog shell.</summary>
+    /// <summary>The merge board's view in the scene, found through the dialog shell; none before the winery opens.</summary>
     public static EmployeeMergeDialogView? Instance =>
-        UiManager.Instance?.employeeMergeDialog?.GameObject.GetComponent<EmployeeMergeDialogView>();
+        UiManager.TryInstance?.employeeMergeDialog?.GameObject.GetComponent<EmployeeMergeDialogView>();
 
     protected override void Start() => SetUp();
 
@@ -51,19 +51,19 @@ public class EmployeeMergeDialogView : Component
     {
         if (started) return;
         started = true;
-        isGuide = GuideManager.Instance?.IsGuide ?? false;
-        price = ParseGold(DataManager.Instance?.LoadEmployeePrice(firstPrice) ?? firstPrice);
+        isGuide = GuideManager.Instance.IsGuide;
+        price = ParseGold(DataManager.Instance.LoadEmployeePrice(firstPrice) ?? firstPrice);
         if (price <= 0) price = ParseGold(firstPrice);
         RefreshPriceText();
         var hub = NotificationManager.Instance;
-        if (hub == null) return;
         hub.guideFinishRefreshBuyEmployeePrice += guideFinishListener = GuideFinish;
         hub.guideFinishAction += savePriceListener = WriteHeldBackPrice;
     }
 
     protected override void OnDestroy()
     {
-        var hub = NotificationManager.Instance;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        var hub = NotificationManager.TryInstance;
         if (hub == null) return;
         if (guideFinishListener != null) hub.guideFinishRefreshBuyEmployeePrice -= guideFinishListener;
         if (savePriceListener != null) hub.guideFinishAction -= savePriceListener;
@@ -75,7 +75,7 @@ public class EmployeeMergeDialogView : Component
     // A full lounge greys the buy button; a tap on it still tells why nobody is hired.
     protected override void LateUpdate()
     {
-        var room = EmployeeManager.Instance?.CheckHasEmptyLocation() ?? true;
+        var room = EmployeeManager.Instance.CheckHasEmptyLocation();
         if (room == loungeHasRoom) return;
         loungeHasRoom = room;
         if (buyFace != null) buyFace.Color = room ? buyOpenColour : buyShutColour;
@@ -97,17 +97,16 @@ public class EmployeeMergeDialogView : Component
     public void BuyEmployee()
     {
         SetUp();
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
         var cost = ShownPrice;
         var wallet = GameManager.Instance;
-        if (wallet == null) return;
         if (wallet.GetGoldCoinNum() < cost)
         {
-            UiManager.Instance?.ShowTips(GameObject.World.Service<Localizer>().Translate(TipNoMoneyTerm));
+            UiManager.Instance.ShowTips(GameObject.World.Service<Localizer>().Translate(TipNoMoneyTerm));
             return;
         }
         // The check, the hire and the charge happen in one call: nothing can spend the gold in between.
-        if (EmployeeManager.Instance?.CreateEmployee(cost) != true) return;
+        if (EmployeeManager.Instance.CreateEmployee(cost) != true) return;
         wallet.AddGoldCoinNum(-cost, true);
         if (isGuide) return;
         price = NextPrice(price, increment);
@@ -133,7 +132,7 @@ public class EmployeeMergeDialogView : Component
             return;
         }
         priceHeldBack = false;
-        DataManager.Instance?.SaveEmployeePrice(price);
+        DataManager.Instance.SaveEmployeePrice(price);
     }
 
     private void WriteHeldBackPrice()

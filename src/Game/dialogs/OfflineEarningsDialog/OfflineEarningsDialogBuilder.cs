@@ -90,7 +90,7 @@ public static class OfflineEarningsDialogBuilder
     {
         var rt = UiBuild.Rect(world, "Collect", parent, UiBuild.Bottom, Vector2.Zero, new Vector2(ButtonWidth, 124f));
         UiBuild.SoftShadow(world, rt, 14f, 8f);
-        var image = UiBuild.Panel(UiBuild.Fill(world, "Face", rt), UiPalette.Leaf, 62f, hits: true);
+        var image = UiBuild.Panel(UiBuild.Fill(world, "Face", rt), UiPalette.Forest, 62f, hits: true);
         var label = UiBuild.Fill(world, "Label", rt);
         UiBuild.Label(label, "Offline_Collect", 50f, UiPalette.Cream).Font = FontId.Display;
         var button = UiBuild.Button(rt, click);

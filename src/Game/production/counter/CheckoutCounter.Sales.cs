@@ -15,8 +15,8 @@ public partial class CheckoutCounter
     public void SellCommodityListener(BigInteger p)
     {
         var credited = GameEvents.IsRunning(EventsType.INCOME2) ? p * 2 : p;
-        GameManager.Instance?.AddGoldCoinNum(credited, true);
-        NotificationManager.Instance?.taskAddProgressAction?.Invoke(TaskChildType.SELL_GOODS, 1);
+        GameManager.Instance.AddGoldCoinNum(credited, true);
+        NotificationManager.Instance.taskAddProgressAction?.Invoke(TaskChildType.SELL_GOODS, 1);
         money += p;
         SoldCount++;
         ShowSaleText(credited);
@@ -56,7 +56,7 @@ public partial class CheckoutCounter
         // The tutorial's pile waits for its own step: taken earlier, the step would find nothing to collect.
         if (TutorialState.IsGuide && !TutorialState.IsAt(GuideType.RECEIVE_MONEY)) return;
         if (TutorialState.IsAt(GuideType.RECEIVE_MONEY))
-            NotificationManager.Instance?.instructionAction?.Invoke(GuideType.RECEIVE_MONEY, false);
+            NotificationManager.Instance.instructionAction?.Invoke(GuideType.RECEIVE_MONEY, false);
         PayReward(money / 3);
         isShowMoney = false;
         money = BigInteger.Zero;
@@ -67,7 +67,6 @@ public partial class CheckoutCounter
     /// <summary>The collection's bonus is credited and stored at once and flies to the gold counter as ten coins.</summary>
     private static void PayReward(BigInteger amount)
     {
-        if (UiManager.Instance is { } ui) ui.CreateManyReward(RewardType.MONEY, amount);
-        else GameManager.Instance?.AddGoldCoinNum(amount, true);
+        UiManager.Instance.CreateManyReward(RewardType.MONEY, amount);
     }
 }

@@ -65,7 +65,7 @@ public partial class OfflineEarningsManager
         var amount = doubled ? OfferGold * 2 : OfferGold;
         var data = DataManager.Instance;
         var wallet = GameManager.Instance;
-        if (data != null && wallet != null)
+        if (wallet != null)
         {
             offer.claimedBalance = GoldDecimalText.Of(wallet.GetGoldCoinNum() + amount);
             data.SaveOfflineOffer(offer);
@@ -73,16 +73,16 @@ public partial class OfflineEarningsManager
         RewardClaims.Pay(amount);
         offer.taken = true;
         offer.claimedBalance = "";
-        data?.SaveOfflineOffer(offer);
+        data.SaveOfflineOffer(offer);
         Paid += amount;
-        UiManager.Instance?.HideOfflineEarningsDialog();
+        UiManager.Instance.HideOfflineEarningsDialog();
     }
 
     private void ShowOffer()
     {
         if (Offer == null || claimed) return;
         view?.Fill(Offer, design);
-        UiManager.Instance?.ShowOfflineEarningsDialog();
+        UiManager.Instance.ShowOfflineEarningsDialog();
     }
 
     /// <summary>The dialog has gone: the check-in and the event offers take their turn.</summary>
@@ -91,6 +91,6 @@ public partial class OfflineEarningsManager
         if (!claimed) return;
         Offer = null;
         HoldsTheStart = false;
-        DailyCheckInManager.Instance?.CheckSignIn();
+        DailyCheckInManager.Instance.CheckSignIn();
     }
 }

@@ -46,12 +46,11 @@ public partial class OfflineEarningsManager : Singleton<OfflineEarningsManager>
 
     protected override void Start()
     {
-        if (NotificationManager.Instance is { } hub) hub.sellCommodityAction += saleListener = Sold;
+        NotificationManager.Instance.sellCommodityAction += saleListener = Sold;
         started = true;
         // Nothing during or before the tutorial: it pays nothing and stores nothing.
         if (Tutorial) return;
         var data = DataManager.Instance;
-        if (data == null) return;
         var lastSeen = data.LoadLastSeenTime(design);
         // A stamp stored in the future (a clock turned back) holds the game's time there: it is never moved back.
         if (lastSeen is long seen) GameObject.World.Service<SeenTimeStamp>().See(seen);
@@ -67,7 +66,8 @@ public partial class OfflineEarningsManager : Singleton<OfflineEarningsManager>
 
     protected override void OnDestroy()
     {
-        if (saleListener != null && NotificationManager.Instance is { } hub) hub.sellCommodityAction -= saleListener;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        if (saleListener != null && NotificationManager.TryInstance is { } hub) hub.sellCommodityAction -= saleListener;
         saleListener = null;
     }
 
@@ -83,7 +83,7 @@ public partial class OfflineEarningsManager : Singleton<OfflineEarningsManager>
             StoreStamp();
         }
         if (Measuring && meter.Advance(clock.DeltaTime) && meter.HasMinute)
-            DataManager.Instance?.SaveOfflineIncomePerMinute(meter.PerMinute());
+            DataManager.Instance.SaveOfflineIncomePerMinute(meter.PerMinute());
     }
 
     /// <summary>The window is closing: the time the game was last seen is now.</summary>
@@ -104,7 +104,7 @@ public partial class OfflineEarningsManager : Singleton<OfflineEarningsManager>
         if (Measuring) meter.Sold(price);
     }
 
-    private static void StoreStamp() => DataManager.Instance?.SaveLastSeenTime(BaseUtils.GetSeenTimeStamp());
+    private static void StoreStamp() => DataManager.Instance.SaveLastSeenTime(BaseUtils.GetSeenTimeStamp());
 
     /// <summary>
     /// The offer of this start: the stored one not yet taken, else a new one for the time since

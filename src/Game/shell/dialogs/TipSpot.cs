@@ -6,7 +6,8 @@ namespace Main.Scripts.Manager;
 
 /// <summary>
 /// Where a tip rises so that it covers nothing of the dialog in use: in the room above the dialog when its whole
-/// rise fits there, else beside it (a wide window), else below it, else in the larger of the two with a shorter rise.
+/// rise fits there, else beside it (a wide window; a little smaller when the room there is narrower than the tip),
+/// else below it, else in the larger of the two with a shorter rise.
 /// With no dialog open it rises from the middle of the screen, where only the winery is.
 /// </summary>
 public static class TipSpot
@@ -14,8 +15,14 @@ public static class TipSpot
     /// <summary>The gap kept between a tip and the dialog, and between a tip and the edges of the screen.</summary>
     public const float Margin = 24f;
 
-    /// <summary>A tip's path: where its middle starts (in canvas units from the canvas's middle) and how far it rises.</summary>
-    public readonly record struct Path(Vector2 Start, float Rise);
+    /// <summary>The smallest a tip is drawn beside a dialog, so that its words still read at 16 pixels on a wide window.</summary>
+    public const float MinSideScale = 0.6f;
+
+    /// <summary>
+    /// A tip's path: where its middle starts (in canvas units from the canvas's middle), how far it rises, and the
+    /// scale it is drawn at.
+    /// </summary>
+    public readonly record struct Path(Vector2 Start, float Rise, float Scale = 1f);
 
     /// <summary>
     /// The path of a tip of <paramref name="size"/> that rises <paramref name="rise"/> from <paramref name="home"/>,
@@ -32,10 +39,12 @@ public static class TipSpot
         var left = new Span1(canvas.X + Margin, d.X - Margin);
         var right = new Span1(d.XMax + Margin, canvas.XMax - Margin);
         var side = left.Length >= right.Length ? left : right;
-        if (side.Length >= size.X)
+        if (side.Length >= size.X * MinSideScale)
         {
-            var y = Math.Clamp(home.Y, canvas.Y + Margin + size.Y * 0.5f, canvas.YMax - Margin - need + size.Y * 0.5f);
-            return new Path(new Vector2(side.Middle, y), rise);
+            var scale = MathF.Min(1f, side.Length / size.X);
+            var height = size.Y * scale;
+            var y = Math.Clamp(home.Y, canvas.Y + Margin + height * 0.5f, canvas.YMax - Margin - height - rise + height * 0.5f);
+            return new Path(new Vector2(side.Middle, y), rise, scale);
         }
 
         if (below.Length >= need) return new Path(new Vector2(home.X, below.Max - rise - size.Y * 0.5f), rise);

@@ -16,7 +16,7 @@ public partial class UiManager
     {
         if (!offlineEarnings.Opening()) return;
         ShowDialog(SlideIn(offlineEarnings, offlineEarningsDialog, ref offlineEarningsSequence,
-            () => OfflineEarningsManager.Instance?.DialogClosed(), null));
+            () => OfflineEarningsManager.Instance.DialogClosed(), null));
     }
 
     /// <summary>Slides it out; once it has gone the check-in takes its turn.</summary>
@@ -25,12 +25,12 @@ public partial class UiManager
         offlineEarnings.Closing();
         if (offlineEarningsSequence == null)
         {
-            OfflineEarningsManager.Instance?.DialogClosed();
+            OfflineEarningsManager.Instance.DialogClosed();
             return;
         }
         HideDialog(offlineEarningsSequence);
     }
 
     // Esc collects the plain amount, as the close button does (not while its advertisement runs).
-    private void CollectOfflineEarningsByKey() => OfflineEarningsManager.Instance?.Collect();
+    private void CollectOfflineEarningsByKey() => OfflineEarningsManager.Instance.Collect();
 }

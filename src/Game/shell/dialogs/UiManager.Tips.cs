@@ -22,7 +22,7 @@ public partial class UiManager
         var t = tip.Transform;
         var path = TipPath(t as RectTransform);
         t.LocalPosition = new Vector3(path.Start, 0f);
-        t.LocalScale = Vector3.One;
+        t.LocalScale = new Vector3(path.Scale, path.Scale, 1f);
         var label = t.Find("Text")?.GameObject.GetComponent<Text>();
         if (label != null) label.Value = text;
         t.SetAsLastSibling();
