@@ -47,7 +47,8 @@ internal static class HelpText
                            first game frame, the longest frame after loading and the peak memory, exit
           --frame-stats N  without vsync, time N game frames after 60 to warm up; print one line with the
                            mean and 95th-percentile frame time and the frames per second, one with the
-                           process's CPU time per frame, exit
+                           process's CPU time per frame, the bytes allocated per frame, exit
+          --frame-stats-warmup S  with --frame-stats: start timing after S seconds of the game
           --help           this text
         Options may stand before or after the words of a sub-command.
         One game at a time plays on a data folder; "save" commands can read it meanwhile but not change it.
