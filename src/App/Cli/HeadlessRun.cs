@@ -88,7 +88,10 @@ internal static class HeadlessRun
                 ? board.ShownPrice.ToString(CultureInfo.InvariantCulture)
                 : DataManager.Instance?.LoadEmployeePrice(design.Hiring.FirstPrice) ?? design.Hiring.FirstPrice;
             var tasksCompleted = Main.Scripts.Modules.Task.TaskManager.Instance?.TasksCompleted ?? 0;
-            output.WriteLine($"{{\"seconds\":{seconds},\"frames\":{frames},\"gold\":\"{gold}\",\"employees\":{employees},\"grapesThrown\":{grapesThrown},\"lounge\":{lounge},\"employeePrice\":\"{employeePrice}\",{ProductionSummary.Json(host.World)},\"tasksCompleted\":{tasksCompleted},{RewardsSummary.Json()},\"openedAtFrame\":{opened},{TutorialJson()}}}");
+            var vintages = Main.Scripts.Modules.Vintage.VintageManager.Instance;
+            var vintage = vintages?.VintageNumber ?? DataManager.Instance?.LoadVintageNumber() ?? 1;
+            var stars = vintages?.ReputationStars ?? DataManager.Instance?.LoadReputationStars(design.Vintage.MaxStars) ?? 0;
+            output.WriteLine($"{{\"seconds\":{seconds},\"frames\":{frames},\"gold\":\"{gold}\",\"employees\":{employees},\"grapesThrown\":{grapesThrown},\"lounge\":{lounge},\"employeePrice\":\"{employeePrice}\",{ProductionSummary.Json(host.World)},\"tasksCompleted\":{tasksCompleted},\"vintage\":{vintage},\"stars\":{stars},{RewardsSummary.Json()},\"openedAtFrame\":{opened},{TutorialJson()}}}");
             if (player == null) return CliEntry.ExitOk;
             if (player.Failure == null && !player.Finished)
                 error.WriteLine($"grapevine-works: {options.Play}: the script had not ended after {seconds} s");

@@ -26,6 +26,7 @@ public sealed class GameSceneBuilder
         new EventsSection(),
         new GuideSection(),
         new RewardsSection(),
+        new VintageSection(),
     ];
 
     public IReadOnlyList<IGameSceneSection> Sections => _sections;

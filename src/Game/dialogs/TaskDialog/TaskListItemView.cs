@@ -160,6 +160,9 @@ public class TaskListItemView : Component
                 or TaskChildType.BUILD_WORKSPACE_BZ:
                 if (area != null) WorkspaceManager.Instance?.ShowWorkspace(area.GameObject, WorkspaceClickType.WORKSPACE, -1);
                 break;
+            case TaskChildType.BOTTLE_VINTAGE:
+                ui?.ShowVintageDialog();
+                break;
         }
     }
 

@@ -25,4 +25,5 @@ public sealed class DesignData
     public required SpriteDesign Sprites { get; init; }
     public required HouseAdDesign HouseAd { get; init; }
     public required EventsDesign Events { get; init; }
+    public VintageDesign Vintage { get; init; } = VintageDesign.Default;
 }

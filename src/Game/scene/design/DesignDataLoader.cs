@@ -24,6 +24,7 @@ public static partial class DesignDataLoader
             Sprites = ReadSprites(DesignEntry.Open(contentFolder, "sprites.json"), Path.Combine(contentFolder, "icons")),
             HouseAd = ReadHouseAd(DesignEntry.Open(contentFolder, "ads.json"), Path.Combine(contentFolder, "icons")),
             Events = ReadEvents(DesignEntry.Open(contentFolder, "events.json")),
+            Vintage = ReadVintage(DesignEntry.Open(contentFolder, "vintage.json")),
             // The layouts are read here too, so that a fault in them stops the start before anything opens.
             Production = ProductionLayoutLoader.Load(contentFolder),
             Ambient = AmbientLayout.Load(contentFolder),

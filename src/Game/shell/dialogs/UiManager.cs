@@ -74,6 +74,7 @@ public partial class UiManager : Singleton<UiManager>
         employeeUnlock = Dialogs.Add("EmployeeUnlockDialog", null, HideEmployeeUnlockDialog);
         // Esc answers the question "no": the portrait goes back to its slot.
         employeeRecycle = Dialogs.Add("EmployeeRecycleDialog", ShowEmployeeRecycleDialog, HideEmployeeRecycleDialog);
+        RegisterVintageDialogs();
     }
 
     /// <summary>Every dialog of the interface, and the open ones in the order they opened.</summary>
