@@ -192,7 +192,7 @@ public class DialogStackTests
     {
         using var g = new StackGame();
         var names = g.Ui.Dialogs.Registered.Select(d => d.Name).ToList();
-        Assert.Equal([StaffList, Workspace, Settings, Language, CheckIn, Tasks, Events, Board, Unlock, Dismissal, Advertisement], names);
+        Assert.Equal([StaffList, Workspace, Settings, Language, CheckIn, Tasks, Events, Board, Unlock, Dismissal, "VintageDialog", "VintageQuestion", "VintageCelebration", Advertisement], names);
         Assert.All(names, n => Assert.Same(g.Ui.MainCanvas, g.Find(n).Parent));
     }
 }
