@@ -18,7 +18,7 @@ namespace Winery.Bench;
 /// The economy played through: the real design data and game scene, a fresh store with the tutorial over as
 /// a finished tutorial leaves it, and <see cref="EconomyPlayer"/> looking at the game every two seconds of
 /// game time at normal speed. Prints when each area is built, the income and sales at 10, 30, 60 and 90
-/// minutes, and the longest wait between two purchases. <c>ECONOMY_MINUTES</c> and <c>ECONOMY_SEEDS</c>
+/// minutes, and the longest wait between two purchases; then three vintages in a row (<see cref="EconomyVintages"/>). <c>ECONOMY_MINUTES</c> and <c>ECONOMY_SEEDS</c>
 /// (comma-separated) change the length and the random seeds.
 /// </summary>
 public sealed class EconomyBench : IBenchmark
@@ -49,6 +49,7 @@ public sealed class EconomyBench : IBenchmark
         }
         report.Figure("economy.longest-wait", runs.Max(r => r.LongestWait), "min");
         report.Figure("economy.hires", Median(runs.Select(r => (double)r.Hires).ToArray()), "hires");
+        EconomyVintages.Run(report, seeds);
     }
 
     private sealed class Outcome
@@ -137,7 +138,7 @@ public sealed class EconomyBench : IBenchmark
     /// the first workstation, the third dismissed for 80 % of the stored price, and the collection at the
     /// counter paying a third of its fixed takings.
     /// </summary>
-    private static void FinishTutorial(EconomyPlayer player, DesignData design)
+    internal static void FinishTutorial(EconomyPlayer player, DesignData design)
     {
         var wallet = GameManager.Instance!;
         var hub = NotificationManager.Instance!;
@@ -164,7 +165,7 @@ public sealed class EconomyBench : IBenchmark
         return $"gold {GameManager.Instance!.GetGoldCoinNum()}, {ledger.IncomePerSecond(now) * 60:0} gold/min, hire {player.HirePrice}, thrown {EmployeeManager.Instance!.GrapesThrown}, in flight {ProductionLineManager.Instance!.InFlight}, truck {(TransportManager.Instance!.WorkingTruck != null ? "yes" : "no")}; at work: {string.Join(" | ", seats)}";
     }
 
-    private static string Short(WorkspaceType t) => t switch
+    internal static string Short(WorkspaceType t) => t switch
     {
         WorkspaceType.PICKING_AREA => "picking",
         WorkspaceType.JUICING_AREA => "juicing",

@@ -22,7 +22,7 @@ internal static class ReadyVintage
     public const string KeptTotalKey = "ledgerLifetimeGold";
     public const string DailyTaskKey = "TaskData1";
 
-    /// <summary>The input script that bottles it through the vintage button, the dialog and the question (540 × 960 points).</summary>
+    /// <summary>The input script that bottles it through the vintage button, the dialog and the question (540 × 960 points) and plays the new vintage a second.</summary>
     public const string Script = """
         wait 1
         tap 470 645
@@ -30,6 +30,8 @@ internal static class ReadyVintage
         tap 270 792
         until dialog VintageQuestion timeout 10
         tap 365 616
+        until stored vintageNumber 4 timeout 20
+        wait 1
         """;
 
     /// <summary>The keys kept with their values (as text), as written.</summary>

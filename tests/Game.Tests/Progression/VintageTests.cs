@@ -220,6 +220,32 @@ public class VintageTests
         Assert.Equal(("1700", "1700"), (g.Stored("vintageEarned"), g.Stored("lifetimeSalesGold")));
     }
 
+    [Fact]
+    public void FiveStarsCreditExactlyHalfAsMuchAgainForTheSameGoodsOfOneSeed()
+    {
+        (List<BigInteger> Prices, BigInteger Credited) Run(int stars)
+        {
+            var store = new MemorySettingsBackend();
+            BuiltWinery.WriteTo(store, TestGame.Design, employeeLevel: 3);
+            store.SetInt("reputationStars", stars);
+            store.SetText("lifetimeSalesGold", "1" + new string('0', 30));
+            using var g = RewardsGame.Start(store, seed: 11);
+            var prices = new List<BigInteger>();
+            NotificationManager.Instance!.sellCommodityAction += prices.Add;
+            var before = g.Gold;
+            g.StepSeconds(90f);
+            return (prices, g.Gold - before);
+        }
+
+        var plain = Run(0);
+        var starred = Run(5);
+        Assert.True(plain.Prices.Count >= 5, $"only {plain.Prices.Count} sales");
+        Assert.Equal(plain.Prices, starred.Prices);
+        Assert.Equal(plain.Prices.Aggregate(BigInteger.Zero, (a, p) => a + p), plain.Credited);
+        Assert.Equal(starred.Prices.Aggregate(BigInteger.Zero, (a, p) => a + p * 150 / 100), starred.Credited);
+        Assert.Equal(plain.Credited * 3, starred.Credited * 2);
+    }
+
     private static string? IntOf(MemorySettingsBackend store, string key) =>
         store.TryGet(key, out var kind, out _, out var value, out _) && kind == SettingKind.Int ? value.ToString(CultureInfo.InvariantCulture) : null;
 }
