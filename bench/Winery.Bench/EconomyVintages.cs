@@ -121,7 +121,12 @@ internal static class EconomyVintages
                     outcome.StarsGained = reputation.StarsToGain;
                     Console.WriteLine($"  vintage {number}: areas at {string.Join(", ", outcome.Built.OrderBy(b => b.Key).Select(b => $"{EconomyBench.Short(b.Key)} {b.Value:0.0}"))} min; " +
                                       $"bottled at {outcome.Bottled:0.0} min for {outcome.StarsGained} stars ({reputation.VintageEarned} sales gold this vintage)");
+                    if (Environment.GetEnvironmentVariable("ECONOMY_DEBUG") != null)
+                        foreach (var b in ledger.Purchases) Console.WriteLine($"    {b.Time / 60:0.0} {b.What} {b.Price}");
+                    Console.WriteLine($"    rewards {rewards.TaskRewards} tasks, check-in {rewards.CheckInGold}, investors {rewards.InvestorGold}");
                     reputation.Bottle();
+                    if (!host.StepUntil(() => host.World.Scenes.Active.Name == GameScenes.Loading, 60 * 30))
+                        throw new InvalidOperationException($"vintage {number} was not bottled");
                     return outcome;
                 }
             }

@@ -16,8 +16,7 @@ internal static class ReadyVintage
 {
     public const int VintageNumber = 3;
     public const int StarsHeld = 1;
-    public const string Lifetime = "2250000";
-    public const string Earned = "1234567";
+    public const string Earned = "12345";
     public const string Gold = "98765432";
     public const string KeptTotalKey = "ledgerLifetimeGold";
     public const string DailyTaskKey = "TaskData1";
@@ -60,13 +59,16 @@ internal static class ReadyVintage
         store.SetInt("reputationStars", StarsHeld);
         store.SetInt("vintageNumber", VintageNumber);
         store.SetText("vintageEarned", Earned);
-        store.SetText("lifetimeSalesGold", Lifetime);
+        store.SetText("lifetimeSalesGold", Lifetime(design));
         store.Flush();
     }
 
+    /// <summary>The gold sales have credited over all vintages: three stars' worth.</summary>
+    public static string Lifetime(DesignData design) => (design.Vintage.StarGold * 9).ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The stars the fixture's sales are worth in all.</summary>
     public static int StarsAfter(DesignData design) =>
-        VintageMath.StarsFor(BigInteger.Parse(Lifetime, CultureInfo.InvariantCulture), design.Vintage.StarGold, design.Vintage.MaxStars);
+        VintageMath.StarsFor(BigInteger.Parse(Lifetime(design), CultureInfo.InvariantCulture), design.Vintage.StarGold, design.Vintage.MaxStars);
 
     /// <summary>"old" (vintage 3 whole), "new" (vintage 4 whole) or what is mixed.</summary>
     public static string Classify(ISettingsBackend store, DesignData design)
@@ -81,7 +83,7 @@ internal static class ReadyVintage
         var what = $"vintage {number}, {stars} stars, {built} areas built, lounge {(staff ? "staffed" : "empty")}, kept {(kept ? "all" : "not all")}, lifetime {lifetime}";
         if (!kept) return what;
         if (number == VintageNumber && stars == StarsHeld && built == design.Workspaces.data.Count && staff) return "old";
-        if (number == VintageNumber + 1 && stars == StarsAfter(design) && built == 0 && !staff && lifetime >= BigInteger.Parse(Lifetime, CultureInfo.InvariantCulture)) return "new";
+        if (number == VintageNumber + 1 && stars == StarsAfter(design) && built == 0 && !staff && lifetime >= BigInteger.Parse(Lifetime(design), CultureInfo.InvariantCulture)) return "new";
         return what;
     }
 }

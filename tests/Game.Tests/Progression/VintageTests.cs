@@ -44,7 +44,7 @@ public class VintageTests
         g.StepSeconds(0.5f);
         Assert.True(g.Ui.VintageDialogShown);
         Assert.Equal("Vintage 3", Shown(g, "VintageDialog/Content/Header/Title"));
-        Assert.StartsWith("Sales this vintage: 1.23M", Shown(g, "VintageDialog/Content/Body/Earned"));
+        Assert.Equal("Sales this vintage: 12.34K gold", Shown(g, "VintageDialog/Content/Body/Earned"));
         Assert.Equal("1", Shown(g, "VintageDialog/Content/Body/Stars/Now/Count"));
         Assert.Equal("3", Shown(g, "VintageDialog/Content/Body/Stars/After/Count"));
         Assert.Equal("Sale bonus +10% → +30%", Shown(g, "VintageDialog/Content/Body/Stars/Bonus"));
@@ -109,17 +109,19 @@ public class VintageTests
     }
 
     [Theory]
-    // Lifetime sales gold, stars held, the packaging area built: the badge shown, or null for no button.
-    [InlineData("249999", 0, true, null)]
-    [InlineData("250000", 0, true, "+1")]
-    [InlineData("4000000", 4, true, null)]
-    [InlineData("4000000", 2, true, "+2")]
-    [InlineData("1000000000", 0, false, null)]
-    [InlineData("999999999999999999999999999999", 0, true, "+500")]
-    public void TheVintageButtonShowsExactlyWhileThePackagingAreaStandsAndAStarIsToGain(string lifetime, int held, bool packaging, string? badge)
+    // Lifetime sales gold (so many stars' squares of gold, and so much more), stars held, the packaging area built:
+    // the badge shown, or null for no button.
+    [InlineData("1", -1, 0, true, null)]
+    [InlineData("1", 0, 0, true, "+1")]
+    [InlineData("16", 0, 4, true, null)]
+    [InlineData("16", 0, 2, true, "+2")]
+    [InlineData("1000000", 0, 0, false, null)]
+    [InlineData("999999999999999999999999999999", 0, 0, true, "+500")]
+    public void TheVintageButtonShowsExactlyWhileThePackagingAreaStandsAndAStarIsToGain(string squares, int more, int held, bool packaging, string? badge)
     {
         var store = Ready();
-        store.SetText("lifetimeSalesGold", lifetime);
+        var lifetime = BigInteger.Parse(squares, CultureInfo.InvariantCulture) * TestGame.Design.Vintage.StarGold + more;
+        store.SetText("lifetimeSalesGold", lifetime.ToString(CultureInfo.InvariantCulture));
         store.SetInt("reputationStars", held);
         if (!packaging) store.SetText("WorkspaceData_PACKAGING_AREA", store.TryGet("WorkspaceData_PACKAGING_AREA", out _, out var t, out _, out _) ? t.Replace("\"states\":2", "\"states\":1") : "");
         using var g = RewardsGame.Start(store);
@@ -134,7 +136,7 @@ public class VintageTests
     public void TheButtonComesWithTheSaleThatCompletesAStarAndTheStarTaskCounts()
     {
         var store = Ready();
-        store.SetText("lifetimeSalesGold", "249999");
+        store.SetText("lifetimeSalesGold", (TestGame.Design.Vintage.StarGold - 1).ToString(CultureInfo.InvariantCulture));
         store.SetInt("reputationStars", 0);
         store.SetText("TaskData111", RewardsGame.TaskJson(111, TaskMainType.MAIN, TaskChildType.EARN_STAR, 0, 1, 100000, TaskStates.UNFINISHED));
         using var g = RewardsGame.Start(store);
@@ -144,6 +146,24 @@ public class VintageTests
         Assert.True(g.Find(Button).GameObject.ActiveInHierarchy);
         Assert.Equal("+1", Shown(g, Button + "/Badge/Num"));
         Assert.Equal(TaskStates.COMPLETED_BUT_NOT_RECEIVED, g.StoredTask(111)!.taskStates);
+    }
+
+    [Fact]
+    public void AStarEarnedBeforeItsTaskOpensCountsWhenTheTaskBeforeItIsTaken()
+    {
+        var store = Ready();
+        store.SetInt("reputationStars", 0);
+        store.SetText("TaskData110", RewardsGame.TaskJson(110, TaskMainType.MAIN, TaskChildType.SELL_GOODS, 1500, 1500, 60000, TaskStates.COMPLETED_BUT_NOT_RECEIVED));
+        store.SetText("TaskData111", RewardsGame.TaskJson(111, TaskMainType.MAIN, TaskChildType.EARN_STAR, 0, 1, 100000, TaskStates.NOT_OPEN));
+        store.SetText("TaskData112", RewardsGame.TaskJson(112, TaskMainType.MAIN, TaskChildType.BOTTLE_VINTAGE, 0, 1, 2000, TaskStates.NOT_OPEN));
+        using var g = RewardsGame.Start(store);
+        g.StepSeconds(0.5f);
+        Assert.Equal((0, TaskStates.NOT_OPEN), (g.StoredTask(111)!.taskProgress, g.StoredTask(111)!.taskStates));
+
+        g.OpenTasks();
+        g.Tap(g.Row(110)!.receiveBtn!);
+        g.StepSeconds(1f);
+        Assert.Equal((1, TaskStates.COMPLETED_BUT_NOT_RECEIVED), (g.StoredTask(111)!.taskProgress, g.StoredTask(111)!.taskStates));
     }
 
     [Theory]
@@ -178,15 +198,16 @@ public class VintageTests
     }
 
     [Theory]
-    // A stored value, how it is stored, and what is read: each falls back alone, the others are read as stored.
-    [InlineData("reputationStars", "int", "-3", 0, 3, "2250000")]
-    [InlineData("reputationStars", "int", "2147483647", 0, 3, "2250000")]
-    [InlineData("reputationStars", "int", "501", 0, 3, "2250000")]
-    [InlineData("reputationStars", "text", "5", 0, 3, "2250000")]
-    [InlineData("reputationStars", "float", "2.5", 0, 3, "2250000")]
-    [InlineData("reputationStars", "none", "", 0, 3, "2250000")]
-    [InlineData("vintageNumber", "int", "0", 1, 1, "2250000")]
-    [InlineData("vintageNumber", "text", "seven", 1, 1, "2250000")]
+    // A stored value, how it is stored, and what is read ("fixture": the lifetime as stored): each falls back alone,
+    // the others are read as stored.
+    [InlineData("reputationStars", "int", "-3", 0, 3, "fixture")]
+    [InlineData("reputationStars", "int", "2147483647", 0, 3, "fixture")]
+    [InlineData("reputationStars", "int", "501", 0, 3, "fixture")]
+    [InlineData("reputationStars", "text", "5", 0, 3, "fixture")]
+    [InlineData("reputationStars", "float", "2.5", 0, 3, "fixture")]
+    [InlineData("reputationStars", "none", "", 0, 3, "fixture")]
+    [InlineData("vintageNumber", "int", "0", 1, 1, "fixture")]
+    [InlineData("vintageNumber", "text", "seven", 1, 1, "fixture")]
     [InlineData("lifetimeSalesGold", "text", "-5", 1, 3, "0")]
     [InlineData("lifetimeSalesGold", "text", "lots", 1, 3, "0")]
     [InlineData("lifetimeSalesGold", "int", "99", 1, 3, "0")]
@@ -203,7 +224,7 @@ public class VintageTests
         using var g = RewardsGame.Start(store);
         Assert.Equal(stars, Vintages.ReputationStars);
         Assert.Equal(vintage, Vintages.VintageNumber);
-        Assert.Equal(BigInteger.Parse(lifetime, CultureInfo.InvariantCulture), Vintages.LifetimeSalesGold);
+        Assert.Equal(BigInteger.Parse(lifetime == "fixture" ? ReadyVintage.Lifetime(TestGame.Design) : lifetime, CultureInfo.InvariantCulture), Vintages.LifetimeSalesGold);
         Assert.Equal(BigInteger.Parse(ReadyVintage.Earned, CultureInfo.InvariantCulture), Vintages.VintageEarned);
     }
 

@@ -169,7 +169,7 @@ public class TaskListItemView : Component
     public void AddTaskProgressListener(TaskChildType type, int num)
     {
         if (type != data.taskChildType || claimed) return;
-        var building = type is not (TaskChildType.SYN_EMPLOYEE or TaskChildType.SELL_GOODS or TaskChildType.LOOK_ADS);
+        var building = type is not (TaskChildType.SYN_EMPLOYEE or TaskChildType.SELL_GOODS or TaskChildType.LOOK_ADS or TaskChildType.EARN_STAR);
         if (!building && data.taskStates != TaskStates.UNFINISHED) return;
         if (data.taskStates == TaskStates.RECEIVED) return;
         data.taskProgress = (int)Math.Clamp((long)data.taskProgress + num, 0, data.taskTarget);

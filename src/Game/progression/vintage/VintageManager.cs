@@ -58,13 +58,21 @@ public partial class VintageManager : Singleton<VintageManager>
             LifetimeSalesGold = data.LoadLifetimeSalesGold();
         }
         totalStars = VintageMath.StarsFor(LifetimeSalesGold, design.StarGold, design.MaxStars);
-        if (NotificationManager.Instance is { } hub) hub.guideFinishAction += SaveSales;
+        if (NotificationManager.Instance is { } hub)
+        {
+            hub.guideFinishAction += SaveSales;
+            hub.taskNextMainLineAction += MainLineTaskOpened;
+        }
         Changed?.Invoke();
     }
 
     protected override void OnDestroy()
     {
-        if (NotificationManager.Instance is { } hub) hub.guideFinishAction -= SaveSales;
+        if (NotificationManager.Instance is { } hub)
+        {
+            hub.guideFinishAction -= SaveSales;
+            hub.taskNextMainLineAction -= MainLineTaskOpened;
+        }
         base.OnDestroy();
     }
 
@@ -87,6 +95,9 @@ public partial class VintageManager : Singleton<VintageManager>
         SaveSales();
         Changed?.Invoke();
     }
+
+    // The star task counts only while it is open: a star earned earlier counts when it opens.
+    private void MainLineTaskOpened(int taskId) => starTaskCounted = false;
 
     // The task of the first star counts once a star waits to be bottled (looked at after the task rows are up).
     protected override void Update()
