@@ -23,7 +23,7 @@ public sealed class EconomyLedger
             Sales++;
             // The counter credits the price with the stars' bonus, twice that while double income runs.
             var doubled = Main.Scripts.Modules.Event.EventManager.Instance?.HoldEvents.Contains(EventsType.INCOME2) ?? false;
-            var priced = Main.Scripts.Modules.Vintage.VintageManager.Instance?.WithBonus(p) ?? p;
+            var priced = Main.Scripts.Modules.Vintage.VintageManager.TryInstance?.WithBonus(p) ?? p;
             Earned(clock, doubled ? priced * 2 : priced);
         };
     }

@@ -74,7 +74,7 @@ internal static class EconomyVintages
         for (var v = 0; v < Vintages; v++)
         {
             if (!host.StepUntil(() => host.World.Scenes.Active.Name == GameScenes.Game && GameManager.IsInitialized && VintageManager.IsInitialized
-                                      && TransportManager.Instance?.ReadyTruck != null, 60 * 60))
+                                      && TransportManager.TryInstance?.ReadyTruck != null, 60 * 60))
                 throw new InvalidOperationException($"vintage {v + 1} did not open");
             var result = PlayVintage(host, design, house, first: v == 0);
             vintages.Add(result);

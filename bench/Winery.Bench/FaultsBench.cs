@@ -4,7 +4,8 @@ using Winery.Bench.Faults;
 namespace Winery.Bench;
 
 /// <summary>
-/// The fault-injection run: broken design data, damaged stores and killed games. Prints how many faults were
+/// The fault-injection run: broken design data, damaged stores, killed games and faults of the surroundings
+/// (cut files, held locks, refusing displays, files that are devices or pipes, paths that cannot be written). Prints how many faults were
 /// tried, how many the game met cleanly (a one-line refusal or playing on), how many crashed it and how many
 /// lost saved progress (a vintage killed while it is bottled included). `faults-quick` takes every fifth design and
 /// stored-value fault and fewer kills.
@@ -36,6 +37,8 @@ public sealed class FaultsBench : IBenchmark
         report.Figure("faults.store.lost", stores.Lost, "saves");
         foreach (var p in stores.Problems.Take(40)) Console.Error.WriteLine($"  store: {p}");
 
+        new FaultsEnvironmentBench().Run(report);
+
         var design = new DesignFaultSweep();
         design.Run(ContentFolder.Resolve(), every);
         report.Figure("faults.design.tried", design.Tried, "files");
@@ -57,4 +60,21 @@ public sealed class FaultsQuickBench : IBenchmark
     public string Name => "faults-quick";
 
     public void Run(BenchReport report) => FaultsBench.Sweep(report, every: 5, playKills: 8, importKills: 8, bottlingKills: 8);
+}
+
+/// <summary>Only the faults of the surroundings (cut files, held locks, refusing displays, bad paths), about a minute.</summary>
+public sealed class FaultsEnvironmentBench : IBenchmark
+{
+    public string Name => "faults-environment";
+
+    public void Run(BenchReport report)
+    {
+        var environment = new EnvironmentSweep();
+        environment.Run();
+        report.Figure("faults.environment.tried", environment.Tried, "cases");
+        report.Figure("faults.environment.fell-back-cleanly", environment.Clean, "cases");
+        report.Figure("faults.environment.crashed", environment.Crashed, "cases");
+        report.Figure("faults.environment.lost", environment.Lost, "cases");
+        foreach (var p in environment.Problems.Take(40)) Console.Error.WriteLine($"  environment: {p}");
+    }
 }

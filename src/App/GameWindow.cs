@@ -42,6 +42,9 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        // The time the game was last seen is now, so that the time away starts when the window went (none when
+        // the window closes before the winery opened).
+        Main.Scripts.Manager.OfflineEarningsManager.TryInstance?.WindowClosing();
         _audio?.Dispose();
         _audio = null;
         if (_dataFolderOpen) CliEntry.ReleaseDataFolder();

@@ -45,10 +45,12 @@ internal sealed class UiScript : Component
         while (_next < _steps.Count && _steps[_next].Frame <= frame) Run(_steps[_next++].Action);
     }
 
+    // The frames count from the start of the window, so a step may come while the winery is still loading:
+    // an action whose manager is not there yet does nothing.
     private static void Run(string action)
     {
-        var ui = UiManager.Instance;
-        var setup = SetupManager.Instance;
+        var ui = UiManager.TryInstance;
+        var setup = SetupManager.TryInstance;
         var (name, value) = action.IndexOf('=') is var eq and > 0 ? (action[..eq], action[(eq + 1)..]) : (action, "");
         switch (name)
         {
@@ -66,7 +68,7 @@ internal sealed class UiScript : Component
             case "staff": ui?.HomeShowEmployeeListDialog(); break;
             case "hide-staff": ui?.HideEmployeeListDialog(true); break;
             case "click": ui?.MainCanvas?.Find(value)?.GameObject.GetComponent<Winery.Engine.UI.Button>()?.Click(); break;
-            case "gold": GameManager.Instance?.AddGoldCoinNum(System.Numerics.BigInteger.Parse(value, CultureInfo.InvariantCulture), false); break;
+            case "gold": GameManager.TryInstance?.AddGoldCoinNum(System.Numerics.BigInteger.Parse(value, CultureInfo.InvariantCulture), false); break;
             case "lounge": ui?.ShowLounge(); break;
             case "ad": Main.Scripts.Modules.Ads.AdsManager.instance?.ShowRewardedAd(static () => { }); break;
             case "reward": ui?.CreateManyReward(RewardType.MONEY, System.Numerics.BigInteger.Parse(value, CultureInfo.InvariantCulture)); break;
@@ -77,14 +79,14 @@ internal sealed class UiScript : Component
             case "dismiss": Dismiss(int.Parse(value, CultureInfo.InvariantCulture)); break;
             case "watch": ui?.eventsDialog?.GameObject.GetComponent<Main.Scripts.Modules.Event.EventDialogView>()?.LookAdsGetEvent(); break;
             case "close-ad": ui?.MainCanvas?.Find("HouseAd")?.GameObject.GetComponent<Main.Scripts.Modules.Ads.HouseAdView>()?.Close(); break;
-            case "offer": Main.Scripts.Modules.Event.EventManager.Instance?.CreateEvent(); break;
+            case "offer": Main.Scripts.Modules.Event.EventManager.TryInstance?.CreateEvent(); break;
             case "event":
-                NotificationManager.Instance?.eventDialogAction?.Invoke((EventsType)int.Parse(value, CultureInfo.InvariantCulture));
+                NotificationManager.TryInstance?.eventDialogAction?.Invoke((EventsType)int.Parse(value, CultureInfo.InvariantCulture));
                 ui?.ShowEventsDialog();
                 break;
             case "bonus":
-                Main.Scripts.Modules.Event.EventManager.Instance?.CreateHaveHoldEvent((EventsType)int.Parse(value, CultureInfo.InvariantCulture));
-                NotificationManager.Instance?.eventHoldAddTimeAction?.Invoke((EventsType)int.Parse(value, CultureInfo.InvariantCulture), 0);
+                Main.Scripts.Modules.Event.EventManager.TryInstance?.CreateHaveHoldEvent((EventsType)int.Parse(value, CultureInfo.InvariantCulture));
+                NotificationManager.TryInstance?.eventHoldAddTimeAction?.Invoke((EventsType)int.Parse(value, CultureInfo.InvariantCulture), 0);
                 break;
             case "unlock": ui?.ShowEmployeeUnlockDialog((EmployeeType)int.Parse(value, CultureInfo.InvariantCulture)); break;
             case "hold": Button()?.OnPointerDown(new Winery.Engine.UI.PointerEventData()); break;
@@ -93,19 +95,19 @@ internal sealed class UiScript : Component
         }
     }
 
-    private static EmployeeMergeItemView? Slot(int i) => EmployeeManager.Instance?.GetLocation(i)?.GetComponent<EmployeeMergeItemView>();
+    private static EmployeeMergeItemView? Slot(int i) => EmployeeManager.TryInstance?.GetLocation(i)?.GetComponent<EmployeeMergeItemView>();
 
     // Lifts slot i's portrait half a slot up and to the right, as a drag in progress would.
     private static void Lift(int i)
     {
-        var staff = EmployeeManager.Instance;
+        var staff = EmployeeManager.TryInstance;
         var slot = Slot(i);
         if (staff == null || slot?.icon == null || slot.Employee == null) return;
         var icon = slot.icon.Transform;
         staff.target2D = icon.GameObject;
         staff.parent = slot.Transform;
         staff.hitEmployeeItem2D = slot;
-        NotificationManager.Instance?.employeeMergeLightAction?.Invoke(true, slot.Employee);
+        NotificationManager.TryInstance?.employeeMergeLightAction?.Invoke(true, slot.Employee);
         if (staff.employeeMergeTemporaryContent != null) icon.SetParent(staff.employeeMergeTemporaryContent, true);
         icon.Position += new System.Numerics.Vector3(60f, 70f, 0f);
         staff.offset2D = System.Numerics.Vector3.Zero;
@@ -116,25 +118,25 @@ internal sealed class UiScript : Component
         var parts = value.Split(',');
         var from = Slot(int.Parse(parts[0], CultureInfo.InvariantCulture));
         var to = Slot(int.Parse(parts[1], CultureInfo.InvariantCulture));
-        if (from != null && to != null) EmployeeManager.Instance?.SynRole(from, to);
+        if (from != null && to != null) EmployeeManager.TryInstance?.SynRole(from, to);
     }
 
     // Leaves slot i's portrait on the bin with the question open, as a drop there does.
     private static void Dismiss(int i)
     {
-        var staff = EmployeeManager.Instance;
+        var staff = EmployeeManager.TryInstance;
         var slot = Slot(i);
         if (staff == null || slot?.icon == null) return;
         staff.hitEmployeeItem2D = slot;
         staff.recycleTarget = slot.icon.GameObject;
-        UiManager.Instance?.ShowEmployeeRecycleDialog();
+        UiManager.TryInstance?.ShowEmployeeRecycleDialog();
     }
 
     private static void Area(string type, Main.Scripts.Base.WorkspaceClickType t, int index)
     {
-        var area = Main.Scripts.Modules.Workspace.WorkspaceManager.Instance?.Get((Main.Scripts.Base.WorkspaceType)int.Parse(type, CultureInfo.InvariantCulture));
-        if (area != null) Main.Scripts.Modules.Workspace.WorkspaceManager.Instance!.ShowWorkspace(area.GameObject, t, index);
+        var area = Main.Scripts.Modules.Workspace.WorkspaceManager.TryInstance?.Get((Main.Scripts.Base.WorkspaceType)int.Parse(type, CultureInfo.InvariantCulture));
+        if (area != null) Main.Scripts.Modules.Workspace.WorkspaceManager.Instance.ShowWorkspace(area.GameObject, t, index);
     }
 
-    private static MyButton? Button() => GameManager.Instance?.accelerateBtn;
+    private static MyButton? Button() => GameManager.TryInstance?.accelerateBtn;
 }

@@ -62,6 +62,7 @@ public static class WindowApp
             ScreenshotPath = options.Screenshot,
             ScreenshotFrame = options.Frames,
             FixedDelta = options.Screenshot != null ? 1f / 60f : 0f,
+            OpenRefused = line => Console.Error.WriteLine($"grapevine-works: {line}"),
         };
         if (options.FrameStats > 0)
         {
@@ -103,12 +104,24 @@ public static class WindowApp
         if (options.FrameStats > 0) new FrameStats(options.FrameStats, () => host.LastFrame, host.RequestClose).Attach(world);
         try
         {
-            return host.Run(world, renderer, game.Dispose);
+            var code = host.Run(world, renderer, game.Dispose);
+            if (script != null && !script.Close(out var recordingLine))
+            {
+                Console.Error.WriteLine($"grapevine-works: {recordingLine}");
+                if (code == CliEntry.ExitOk) code = CliEntry.ExitDataFolder;
+            }
+            return code;
         }
         catch (DesignDataException e)
         {
             // A fault only the built scene can see (a sound the synthesiser does not make): the same one line.
             Console.Error.WriteLine($"grapevine-works: design data error: {e.Message}");
+            return CliEntry.ExitDesignData;
+        }
+        catch (SceneWiringException e)
+        {
+            // A section of the game scene missing what another makes: one line, as for bad design data.
+            Console.Error.WriteLine($"grapevine-works: {e.Message}");
             return CliEntry.ExitDesignData;
         }
     }

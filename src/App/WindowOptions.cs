@@ -12,7 +12,7 @@ public sealed class WindowOptions
           --screenshot FILE  draw N frames (default 60), save the screen as a PNG, exit
           --hidden           open the window hidden (with --screenshot, for tests)
           --font FILE        draw text with this TTF instead of the one in content/fonts
-          --size WxH         open the window at W × H pixels (default 540x960)
+          --size WxH         open the window at W × H pixels, each side 200 to 8192 (default 540x960)
           --startup-probe    print each step of the start, the first game frame and the peak memory, then exit
           --frame-stats N    without vsync, time N frames of the game (after 60 to warm up), print one line
                              "frame-stats: frames N mean-ms M p95-ms P fps F" and one
@@ -56,7 +56,7 @@ public sealed class WindowOptions
                 case "--size" when i + 1 < args.Length:
                     if (!Size(args[++i], out var w, out var h))
                     {
-                        error = $"--size needs WIDTHxHEIGHT in pixels (at least 200x200), not '{args[i]}'";
+                        error = SizeError(args[i]);
                         return false;
                     }
                     options.Width = w;
@@ -78,14 +78,21 @@ public sealed class WindowOptions
         return true;
     }
 
-    private static bool Size(string text, out int width, out int height)
+    /// <summary>The sides <c>--size</c> accepts, in pixels.</summary>
+    public const int MinSide = 200, MaxSide = 8192;
+
+    /// <summary>Reads <c>WxH</c>, each side from <see cref="MinSide"/> to <see cref="MaxSide"/>.</summary>
+    public static bool Size(string text, out int width, out int height)
     {
         height = 0;
         var x = text.IndexOf('x', StringComparison.OrdinalIgnoreCase);
         return int.TryParse(text.AsSpan(0, Math.Max(x, 0)), NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && x > 0 && width is >= 200 and <= 8192 && height is >= 200 and <= 8192;
+            && x > 0 && width is >= MinSide and <= MaxSide && height is >= MinSide and <= MaxSide;
     }
+
+    public static string SizeError(string text) =>
+        $"--size needs WIDTHxHEIGHT in pixels, each from {MinSide} to {MaxSide}, got \"{text}\"";
 
     private static bool PositiveCount(string[] args, ref int i, out int n, out string error)
     {

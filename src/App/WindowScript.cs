@@ -15,7 +15,7 @@ namespace Winery.App;
 /// </summary>
 internal sealed class WindowScript : IDisposable
 {
-    private StreamWriter? _recording;
+    private RecordFile? _recording;
 
     public static bool Wanted(CliOptions cli) => cli.Script != null || cli.Record != null;
 
@@ -48,19 +48,24 @@ internal sealed class WindowScript : IDisposable
         }
         else if (cli.Record is { } path)
         {
-            var full = Path.GetFullPath(path);
-            if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
-            attached._recording = new StreamWriter(full) { AutoFlush = true };
+            attached._recording = cli.Recording ?? RecordFile.Open(path);
             var writer = attached._recording;
+            // Every line goes out as it is recorded, so a closed window or a crash keeps what was played.
+            world.FrameDrawn += _ => writer.Flush();
             options.WrapInput = real => new InputRecorder(real, world.Screen, writer, cli.Seed) { StartWhen = () => GameScript.GameOpen(world) };
-            Log.Info($"recording the input to {full}");
+            Log.Info($"recording the input to {writer.Shown}");
         }
         return attached;
     }
 
-    public void Dispose()
+    /// <summary>Closes the recording; false with the one line when it is not whole (a write failed).</summary>
+    public bool Close(out string line)
     {
-        _recording?.Dispose();
+        line = "";
+        var whole = _recording == null || _recording.Close(out line);
         _recording = null;
+        return whole;
     }
+
+    public void Dispose() => Close(out _);
 }

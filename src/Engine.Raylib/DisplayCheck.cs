@@ -12,6 +12,15 @@ public static class DisplayCheck
 
     public static bool HasDisplay() => CanOpenWindow(out _);
 
+    /// <summary>The one line for a display that answered but would not give a window or its graphics context.</summary>
+    public static string RefusedMessage()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        return string.IsNullOrEmpty(display)
+            ? $"the window or its graphics context could not be opened; {HeadlessHint}"
+            : $"the display {display} refused the window or its graphics context; {HeadlessHint}";
+    }
+
     /// <summary>True when the display really opens; else false with the one line to show.</summary>
     public static bool CanOpenWindow(out string message)
     {

@@ -12,6 +12,12 @@ public sealed class HostOptions
 
     public bool VSync { get; set; } = true;
 
+    /// <summary>
+    /// Told the one line when the display answers but refuses the window or its graphics context, just before the
+    /// process ends with exit code 2 (there is no way back into the program from there); the log hears it if unset.
+    /// </summary>
+    public Action<string>? OpenRefused { get; set; }
+
     /// <summary>Frame limit; 0 runs as fast as possible.</summary>
     public int TargetFps { get; set; } = 60;
 

@@ -48,7 +48,15 @@ public sealed partial class RaylibHost : IDisposable
         if (_options.VSync) flags |= ConfigFlags.VSyncHint;
         if (_options.Msaa && _options.ScreenshotPath == null) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
-        RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        // A server can answer the check above and still refuse the window (another user's server, a wrong
+        // XAUTHORITY, one that closes at once): that ends the process here, with the one line and exit code 2.
+        WindowOpening.Open(_options.Width, _options.Height, _options.Title, _options.OpenRefused ?? (line => Log.Error(line)));
+        if (!RL.IsWindowReady())
+        {
+            OpenFailure = DisplayCheck.RefusedMessage();
+            Log.Error(OpenFailure);
+            return false;
+        }
         RL.SetWindowMinSize(270, 360);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(_options.TargetFps);

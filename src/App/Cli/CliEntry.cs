@@ -51,8 +51,20 @@ public static class CliEntry
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                error.WriteLine($"grapevine-works: cannot read the input script {options.Play} ({e.Message})");
+                error.WriteLine($"grapevine-works: cannot read the input script {LogText.Quote(options.Play, 120)} ({LogText.Escape(e.Message)})");
                 return ExitScript;
+            }
+        }
+        if (options.Record != null)
+        {
+            try
+            {
+                options.Recording = RecordFile.Open(options.Record);
+            }
+            catch (CliUsageException e)
+            {
+                error.WriteLine($"grapevine-works: {e.Message}");
+                return ExitUsage;
             }
         }
         try
@@ -68,6 +80,12 @@ public static class CliEntry
         catch (DesignDataException e)
         {
             error.WriteLine($"grapevine-works: design data error: {e.Message}");
+            return ExitDesignData;
+        }
+        catch (SceneWiringException e)
+        {
+            // The game scene's sections do not fit together: stopped like bad design data, with the one line.
+            error.WriteLine($"grapevine-works: {e.Message}");
             return ExitDesignData;
         }
         catch (DataFolderException e)
@@ -95,6 +113,17 @@ public static class CliEntry
             throw new DataFolderException(e.Message);
         }
         var holdsFolder = access is DataAccess.Play or DataAccess.Simulate or DataAccess.Write;
+        if (holdsFolder)
+        {
+            try
+            {
+                DataFolder.CheckCanBeMade(folder, DataFolder.MustExist(Product.FolderName, options.DataDir));
+            }
+            catch (SettingsStoreException e)
+            {
+                throw new DataFolderException(e.Message);
+            }
+        }
         if (holdsFolder)
         {
             var outcome = DataFolderLock.TryAcquire(folder, Product.LockFileName, out _lock, out var why);

@@ -26,6 +26,9 @@ public sealed class CliOptions
     /// <summary>--record FILE: the window's input written as an input script.</summary>
     public string? Record { get; set; }
 
+    /// <summary>The file of --record, opened before anything starts.</summary>
+    internal RecordFile? Recording { get; set; }
+
     /// <summary>--shots DIR: where the script's <c>shot NAME</c> lines save their pictures (window only).</summary>
     public string? Shots { get; set; }
 
@@ -34,6 +37,12 @@ public sealed class CliOptions
 
     /// <summary>Options of the window (--gallery, --hidden, --font, --screenshot, --frames), handed on as given.</summary>
     public List<string> WindowArgs { get; } = new();
+
+    /// <summary>The screen's size in pixels (<c>--size WxH</c>): the window's, or the headless screen's.</summary>
+    public (int Width, int Height)? Size { get; set; }
+
+    /// <summary>The <c>--size</c> value as given, handed on to the window.</summary>
+    public string? SizeArg { get; set; }
 
     /// <summary>The words that are not options: a sub-command and its arguments.</summary>
     public List<string> Words { get; } = new();

@@ -58,7 +58,13 @@ public static class CliParser
                     break;
                 case "--gallery" or "--models" or "--hidden" or "--startup-probe": o.WindowArgs.Add(name); break;
                 case "--font": o.WindowArgs.Add(name); o.WindowArgs.Add(Value()); break;
-                case "--size": o.WindowArgs.Add(name); o.WindowArgs.Add(Value()); break;
+                case "--size":
+                    var size = Value();
+                    if (!WindowOptions.Size(size, out var width, out var height)) throw new CliUsageException(WindowOptions.SizeError(size));
+                    // A headless run plays on a screen of this size too.
+                    o.Size = (width, height);
+                    o.SizeArg = size;
+                    break;
                 case "--int" or "--float":
                     var kind = name[2..];
                     if (o.ValueKind != null && o.ValueKind != kind) throw new CliUsageException("--int and --float cannot be given together");
@@ -81,7 +87,7 @@ public static class CliParser
         if (o.ValueKind != null && !(o.IsSave && o.Words.Count > 1 && o.Words[1] == "set"))
             throw new CliUsageException($"--{o.ValueKind} belongs to \"save set\"");
         if (o.Words.Count > 0 && !o.IsSave) throw new CliUsageException($"unknown command \"{o.Words[0]}\" (see --help)");
-        if (o.IsSave && (o.Headless || o.Seconds != null || o.WindowArgs.Count > 0))
+        if (o.IsSave && (o.Headless || o.Seconds != null || o.WindowArgs.Count > 0 || o.Size != null))
             throw new CliUsageException("\"save\" takes only --data-dir (and --int/--float for \"save set\")");
         if (o.Seconds != null && !o.Headless) throw new CliUsageException("--seconds needs --headless");
         if (o.Headless && o.Seconds == null && o.Play == null) throw new CliUsageException("--headless needs --seconds S (or --play FILE)");

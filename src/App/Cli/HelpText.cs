@@ -35,7 +35,7 @@ internal static class HelpText
           --models         show every model of the winery side by side
           --hidden         open the window hidden (with --screenshot)
           --font FILE      draw text with this TTF instead of the one in content/fonts
-          --size WxH       open the window at W × H pixels (default 540x960)
+          --size WxH       open the window at W × H pixels, each side 200 to 8192 (default 540x960)
           --startup-probe  print each step of the start (ms since the process started, resident MiB), the
                            first game frame, the longest frame after loading and the peak memory, exit
           --frame-stats N  without vsync, time N game frames after 60 to warm up; print one line with the
@@ -44,9 +44,11 @@ internal static class HelpText
           --help           this text
         Options may stand before or after the words of a sub-command.
         One game at a time plays on a data folder; "save" commands can read it meanwhile but not change it.
-        Exit codes: 0 done, 1 no such key, 2 bad command line or no display, 3 bad design data,
-        4 the data folder cannot be used (in use, or nothing could be stored), 5 an input script that
-        cannot be read or did not go as written (the line is named).
+        Exit codes: 0 done, 1 no such key, 2 bad command line, no display (or one that refuses the
+        window) or a --record file that cannot be written, 3 bad design data or a game scene that cannot
+        be built, 4 the data folder cannot be used (in use, or nothing could be stored, or the recording
+        was cut short), 5 an input script that cannot be read (a regular file of at most 16 MB) or did
+        not go as written (the line is named).
         The input script format is described in README.md.
         """;
 }

@@ -15,7 +15,8 @@ internal static class ProductionSummary
         var sold = world.Scenes.Active.Find("CheckoutCounter")?.GetComponent<CounterComponent>()?.SoldCount ?? 0;
         var json = new StringBuilder();
         json.Append("\"sold\":").Append(sold.ToString(CultureInfo.InvariantCulture)).Append(",\"stock\":{");
-        var areas = WorkspaceManager.Instance;
+        // No stock when the run ended before the winery opened.
+        var areas = WorkspaceManager.TryInstance;
         var first = true;
         foreach (var type in Enum.GetValues<WorkspaceType>())
         {

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Main.Scripts.Scene;
+using Main.Scripts.Utils;
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Storage;
 
@@ -32,7 +34,10 @@ internal static partial class SaveCommand
         if (verb is "get" or "set" or "delete" && words[2].Length == 0) throw new CliUsageException($"save {verb} needs a key, got an empty one");
         if (verb is "export" or "import" && words[2].Trim().Length == 0) throw new CliUsageException($"save {verb} needs a file name, got an empty one");
         var value = verb == "set" ? ParseValue(words[3], options.ValueKind) : default;
+        if (verb == "set") RefuseDamaged(words[2], value);
         var entries = verb == "import" ? ParseImport(ReadImportFile(words[2]), words[2]) : null;
+        if (verb == "set") RefuseUnreadable([value with { Key = words[2] }]);
+        if (entries != null) RefuseUnreadable(entries);
 
         var changes = verb is "set" or "delete" or "import";
         CliEntry.UseDataFolder(options, error, changes ? DataAccess.Write : DataAccess.Read);
@@ -88,6 +93,15 @@ internal static partial class SaveCommand
         }
     }
 
+    // The time-away values the game would read as damaged (and pay nothing for) are not stored at all.
+    private static void RefuseDamaged(string key, StoredEntry value)
+    {
+        if (!OfflineValues.IsOfflineKey(key)) return;
+        var design = DesignDataLoader.Load(ContentFolder.Resolve()).Offline;
+        if (OfflineValues.Problem(key, value.Kind, value.Text, design) is { } why)
+            throw new CliUsageException($"{LogText.Quote(key)} would be read as damaged: {why}");
+    }
+
     private static StoredEntry ParseValue(string text, string? kind)
     {
         switch (kind)
@@ -102,6 +116,20 @@ internal static partial class SaveCommand
                 return StoredEntry.OfFloat("", f);
             default:
                 return StoredEntry.OfText("", text);
+        }
+    }
+
+    /// <summary>Refuses, before anything is opened, a value the game would read back as damaged.</summary>
+    private static void RefuseUnreadable(IReadOnlyList<StoredEntry> entries)
+    {
+        int? maxLevel = null;
+        foreach (var e in entries)
+        {
+            if (e.Kind != SettingKind.Text) continue;
+            if (StoredValueRule.IsStaffList(e.Key))
+                maxLevel ??= DesignDataLoader.Load(ContentFolder.Resolve()).Employees.maxLevel;
+            if (StoredValueRule.Refusal(e.Key, e.Text, maxLevel ?? int.MaxValue) is { } why)
+                throw new CliUsageException($"nothing was changed: {LogText.Escape(why)} (the game would read it as damaged)");
         }
     }
 

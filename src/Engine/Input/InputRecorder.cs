@@ -68,9 +68,8 @@ public sealed class InputRecorder : IInputSource
 
     private void Add(string command, Vector2 screen)
     {
-        var x = screen.X / _screen.Width * InputScript.ReferenceWidth;
-        var y = (_screen.Height - screen.Y) / _screen.Height * InputScript.ReferenceHeight;
-        Add($"{command} {x.ToString("0.##", CultureInfo.InvariantCulture)} {y.ToString("0.##", CultureInfo.InvariantCulture)}");
+        var p = ReferenceScreen.FromScreen(screen, _screen);
+        Add($"{command} {p.X.ToString("0.##", CultureInfo.InvariantCulture)} {p.Y.ToString("0.##", CultureInfo.InvariantCulture)}");
     }
 
     private void Add(string command)

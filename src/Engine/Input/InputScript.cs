@@ -5,14 +5,16 @@ namespace Winery.Engine.Input;
 
 /// <summary>
 /// A list of timed inputs in text form, one command a line (<c>#</c> starts a comment). Points are on the
-/// 540 × 960 reference screen with the origin at the top-left corner, scaled to the real screen when played.
+/// 540 × 960 reference screen with the origin at the top-left corner, in the interface's reference units and laid
+/// on the real screen as the interface is (<see cref="ReferenceScreen"/>); instead of a point, a pointer input may
+/// name an object on the screen by its path (<c>tap MainCanvas/Hud/SetupBtn</c>), which means the middle of it as drawn.
 /// Times are seconds of frames at 60 a second (<c>0.5</c>) or frames (<c>30f</c>). Every input line takes one
 /// frame (<c>tap</c> two, <c>drag</c> its frames plus two); inputs joined on one line with <c>;</c> happen in the same frame.
 /// <code>
 /// seed N                        the random seed the game was recorded with (first, optional)
-/// tap X Y                       press and release at a point (two frames)
-/// press X Y | move X Y | release
-/// drag X1 Y1 X2 Y2 [TIME]       press, move in a straight line over TIME (default 10f), release
+/// tap X Y | tap PATH            press and release at a point, or on the middle of an object (two frames)
+/// press X Y | move X Y | release (press and move also take a PATH)
+/// drag X1 Y1 X2 Y2 [TIME]       press, move in a straight line over TIME (default 10f), release (either end may be a PATH)
 /// wheel AMOUNT                  turn the mouse wheel (notches, + zooms in)
 /// key NAME | keydown NAME | keyup NAME
 /// wait TIME
@@ -25,8 +27,8 @@ namespace Winery.Engine.Input;
 /// </summary>
 public sealed class InputScript
 {
-    public const float ReferenceWidth = 540f;
-    public const float ReferenceHeight = 960f;
+    public const float ReferenceWidth = ReferenceScreen.Width;
+    public const float ReferenceHeight = ReferenceScreen.Height;
     public const float FramesPerSecond = 60f;
     public const int DefaultDragFrames = 10;
     public const float DefaultTimeoutSeconds = 60f;
@@ -44,8 +46,12 @@ public sealed class InputScript
     /// <summary>The seed given by a <c>seed</c> line, if any.</summary>
     public int? Seed { get; }
 
+    /// <summary>The largest script read: far above any recorded session, far below what would exhaust memory.</summary>
+    public const int MaxScriptBytes = 16 * 1024 * 1024;
+
+    /// <summary>Reads the script file <paramref name="path"/>; an <see cref="IOException"/> names what is wrong with the file itself.</summary>
     public static InputScript Load(string path, Func<InputCondition, string?>? checkCondition = null) =>
-        Parse(File.ReadAllText(path), Path.GetFileName(path), checkCondition);
+        Parse(Files.BoundedFile.ReadAllText(path, MaxScriptBytes), Path.GetFileName(path), checkCondition);
 
     /// <summary>
     /// Reads a script; <paramref name="checkCondition"/> returns a problem with a condition the game does not
@@ -93,7 +99,34 @@ public sealed class InputScript
             if (w.Length - 1 < min || w.Length - 1 > max)
                 throw Bad(min == max ? $"{w[0]} takes {min} value{(min == 1 ? "" : "s")}" : $"{w[0]} takes {min} to {max} values");
         }
-        Vector2 Point(int at) => new(Number(w[at], Bad), Number(w[at + 1], Bad));
+        // The pointer's places after the command word: each a point (two numbers) or the path of an object.
+        (Location[] Places, int Next) Places(int count)
+        {
+            var places = new Location[count];
+            var at = 1;
+            for (var i = 0; i < count; i++)
+            {
+                if (at >= w.Length) throw Bad(PlaceProblem(w[0], count));
+                if (IsNumber(w[at]))
+                {
+                    if (at + 1 >= w.Length) throw Bad(PlaceProblem(w[0], count));
+                    places[i] = new Location(new Vector2(Number(w[at], Bad), Number(w[at + 1], Bad)), null);
+                    at += 2;
+                }
+                else
+                {
+                    places[i] = new Location(default, w[at]);
+                    at++;
+                }
+            }
+            return (places, at);
+        }
+        InputCommand Pointer(InputCommandKind kind)
+        {
+            var (places, next) = Places(1);
+            if (next != w.Length) throw Bad(PlaceProblem(w[0], 1));
+            return new InputCommand(kind, line) { Point = places[0].Point, Path = places[0].Path };
+        }
 
         switch (w[0])
         {
@@ -102,24 +135,24 @@ public sealed class InputScript
                 if (!int.TryParse(w[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) throw Bad($"\"{w[1]}\" is not a whole number");
                 return new InputCommand(InputCommandKind.Seed, line) { Count = seed };
             case "tap":
-                Args(2, 2);
-                return new InputCommand(InputCommandKind.Tap, line) { Point = Point(1) };
+                return Pointer(InputCommandKind.Tap);
             case "press":
-                Args(2, 2);
-                return new InputCommand(InputCommandKind.Press, line) { Point = Point(1) };
+                return Pointer(InputCommandKind.Press);
             case "move":
-                Args(2, 2);
-                return new InputCommand(InputCommandKind.Move, line) { Point = Point(1) };
+                return Pointer(InputCommandKind.Move);
             case "release":
                 Args(0, 0);
                 return new InputCommand(InputCommandKind.Release, line);
             case "drag":
-                Args(4, 5);
+                var (ends, after) = Places(2);
+                if (w.Length - after > 1) throw Bad(PlaceProblem(w[0], 2));
                 return new InputCommand(InputCommandKind.Drag, line)
                 {
-                    Point = Point(1),
-                    To = Point(3),
-                    Count = w.Length > 5 ? Math.Max(1, Frames(w[5], Bad)) : DefaultDragFrames,
+                    Point = ends[0].Point,
+                    Path = ends[0].Path,
+                    To = ends[1].Point,
+                    ToPath = ends[1].Path,
+                    Count = after < w.Length ? Math.Max(1, Frames(w[after], Bad)) : DefaultDragFrames,
                 };
             case "wheel":
                 Args(1, 1);
@@ -159,6 +192,14 @@ public sealed class InputScript
         }
     }
 
+    private readonly record struct Location(Vector2 Point, string? Path);
+
+    private static string PlaceProblem(string command, int count) => count == 1
+        ? $"{command} takes a point (X Y) or the path of an object on the screen"
+        : $"{command} takes two places, each a point (X Y) or the path of an object on the screen, and a time";
+
+    private static bool IsNumber(string text) => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out _);
+
     private static float Number(string text, Func<string, InputScriptException> bad)
     {
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)) return v;
@@ -197,6 +238,10 @@ public sealed class InputCommand
     public int Line { get; }
     public Vector2 Point { get; init; }
     public Vector2 To { get; init; }
+
+    /// <summary>The object whose middle is the point, instead of <see cref="Point"/> (and of <see cref="To"/>).</summary>
+    public string? Path { get; init; }
+    public string? ToPath { get; init; }
     public float Amount { get; init; }
     public KeyCode Key { get; init; }
 
@@ -215,7 +260,8 @@ public sealed record InputCondition(string Name, string[] Arguments, bool Negate
 /// <summary>A script line that cannot be read, or a script that failed while it played: names the file and the line.</summary>
 public sealed class InputScriptException : Exception
 {
-    public InputScriptException(string script, int line, string problem) : base($"{script} line {line}: {problem}")
+    // A script can be any file: what it says is echoed with its control characters escaped.
+    public InputScriptException(string script, int line, string problem) : base($"{Diagnostics.LogText.Escape(script)} line {line}: {Diagnostics.LogText.Escape(problem)}")
     {
         Script = script;
         Line = line;

@@ -18,6 +18,8 @@ public sealed class InputScriptPlayer : IInputSource
     private int _waitLeft;
     private int _waited;
     private int _dragFrame = -1;
+    private Vector2 _dragFrom;
+    private Vector2 _dragTo;
     private bool _releaseNext;
 
     public InputScriptPlayer(InputScript script, Screen screen, Func<InputCondition, bool> evaluate)
@@ -29,6 +31,12 @@ public sealed class InputScriptPlayer : IInputSource
 
     /// <summary>The script's first frame is the first in which this holds (the game open, not still loading).</summary>
     public Func<bool>? StartWhen { get; set; }
+
+    /// <summary>
+    /// The middle of the object at a path as drawn on the screen now (pixels, origin bottom-left), or null when it
+    /// is not shown: where a pointer input that names an object goes.
+    /// </summary>
+    public Func<string, Vector2?>? Locate { get; set; }
 
     /// <summary>The source that takes over once the script has ended.</summary>
     public IInputSource? After { get; set; }
@@ -86,19 +94,21 @@ public sealed class InputScriptPlayer : IInputSource
             switch (c.Kind)
             {
                 case InputCommandKind.Tap:
-                    _input.Press(ToScreen(c.Point));
+                    if (!Place(c, c.Point, c.Path, out var tapAt)) return;
+                    _input.Press(tapAt);
                     _releaseNext = true;
                     _next++;
                     return;
                 case InputCommandKind.Drag:
-                    _input.Press(ToScreen(c.Point));
+                    if (!Place(c, c.Point, c.Path, out _dragFrom) || !Place(c, c.To, c.ToPath, out _dragTo)) return;
+                    _input.Press(_dragFrom);
                     _dragFrame = 0;
                     return;
                 case var k when InputScript.IsInstant(k):
                     // Inputs of one line share the frame.
                     var line = c.Line;
                     while (_next < _script.Commands.Count && _script.Commands[_next].Line == line && InputScript.IsInstant(_script.Commands[_next].Kind))
-                        Apply(_script.Commands[_next++]);
+                        if (!Apply(_script.Commands[_next++])) return;
                     return;
                 case InputCommandKind.Wait:
                     _next++;
@@ -151,7 +161,7 @@ public sealed class InputScriptPlayer : IInputSource
         _dragFrame++;
         if (_dragFrame <= c.Count)
         {
-            _input.MoveTo(ToScreen(Vector2.Lerp(c.Point, c.To, _dragFrame / (float)c.Count)));
+            _input.MoveTo(Vector2.Lerp(_dragFrom, _dragTo, _dragFrame / (float)c.Count));
             return true;
         }
         _input.Release();
@@ -160,18 +170,41 @@ public sealed class InputScriptPlayer : IInputSource
         return true;
     }
 
-    private void Apply(InputCommand c)
+    private bool Apply(InputCommand c)
     {
         switch (c.Kind)
         {
-            case InputCommandKind.Press: _input.Press(ToScreen(c.Point)); break;
-            case InputCommandKind.Move: _input.MoveTo(ToScreen(c.Point)); break;
+            case InputCommandKind.Press or InputCommandKind.Move:
+                if (!Place(c, c.Point, c.Path, out var at)) return false;
+                if (c.Kind == InputCommandKind.Press) _input.Press(at);
+                else _input.MoveTo(at);
+                break;
             case InputCommandKind.Release: _input.Release(); break;
             case InputCommandKind.Wheel: _input.Scroll(c.Amount); break;
             case InputCommandKind.Key: _input.TapKey(c.Key); break;
             case InputCommandKind.KeyDown: _input.HoldKey(c.Key); break;
             case InputCommandKind.KeyUp: _input.ReleaseKey(c.Key); break;
         }
+        return true;
+    }
+
+    // Where a pointer input goes: its point, or the middle of the object it names; a named object not on the
+    // screen ends the script.
+    private bool Place(InputCommand c, Vector2 point, string? path, out Vector2 screen)
+    {
+        if (path == null)
+        {
+            screen = ToScreen(point);
+            return true;
+        }
+        if (Locate?.Invoke(path) is { } found)
+        {
+            screen = found;
+            return true;
+        }
+        screen = default;
+        Fail(c, $"{path} is not on the screen");
+        return false;
     }
 
     private bool Holds(InputCondition condition) => _evaluate(condition) != condition.Negated;
@@ -186,7 +219,5 @@ public sealed class InputScriptPlayer : IInputSource
     private void Finish() => Finished = true;
 
     /// <summary>A reference-screen point (540 × 960, origin top-left) on the real screen (pixels, origin bottom-left).</summary>
-    public Vector2 ToScreen(Vector2 reference) => new(
-        reference.X / InputScript.ReferenceWidth * _screen.Width,
-        _screen.Height - reference.Y / InputScript.ReferenceHeight * _screen.Height);
+    public Vector2 ToScreen(Vector2 reference) => ReferenceScreen.ToScreen(reference, _screen);
 }

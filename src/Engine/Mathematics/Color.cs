@@ -15,30 +15,37 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
 
     /// <summary>From "#RRGGBB" or "#RRGGBBAA".</summary>
+    /// <summary>Exactly <c>#RRGGBB</c> or <c>#RRGGBBAA</c> in hexadecimal digits; anything else is a <see cref="FormatException"/>.</summary>
     public static Color FromHex(string hex)
     {
-        var s = hex.AsSpan().TrimStart('#');
-        if (s.Length is not (6 or 8)) throw new FormatException($"bad colour '{hex}'");
-        var r = Convert.ToByte(s[..2].ToString(), 16);
-        var g = Convert.ToByte(s[2..4].ToString(), 16);
-        var b = Convert.ToByte(s[4..6].ToString(), 16);
-        var a = s.Length == 8 ? Convert.ToByte(s[6..8].ToString(), 16) : (byte)255;
-        return FromBytes(r, g, b, a);
+        if (!TryParseHex(hex, out var color)) throw new FormatException($"bad colour '{hex}' (#RRGGBB or #RRGGBBAA)");
+        return color;
     }
 
     public static bool TryParseHex(string hex, out Color color)
     {
-        try
+        color = default;
+        if (hex.Length is not (7 or 9) || hex[0] != '#') return false;
+        Span<byte> bytes = stackalloc byte[4];
+        bytes[3] = 255;
+        for (var i = 0; i < (hex.Length - 1) / 2; i++)
         {
-            color = FromHex(hex);
-            return true;
+            var high = HexDigit(hex[1 + 2 * i]);
+            var low = HexDigit(hex[2 + 2 * i]);
+            if (high < 0 || low < 0) return false;
+            bytes[i] = (byte)(high * 16 + low);
         }
-        catch (FormatException)
-        {
-            color = default;
-            return false;
-        }
+        color = FromBytes(bytes[0], bytes[1], bytes[2], bytes[3]);
+        return true;
     }
+
+    private static int HexDigit(char c) => c switch
+    {
+        >= '0' and <= '9' => c - '0',
+        >= 'a' and <= 'f' => c - 'a' + 10,
+        >= 'A' and <= 'F' => c - 'A' + 10,
+        _ => -1,
+    };
 
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 

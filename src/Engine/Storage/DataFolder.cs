@@ -21,6 +21,39 @@ public static class DataFolder
         return Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
     }
 
+    /// <summary>
+    /// The folder that must already exist for <see cref="Resolve(string, string?)"/>'s folder to be made: the parent of
+    /// a folder given by the host; the home folder for the default <c>.local/share</c> under it and for a
+    /// <c>$XDG_DATA_HOME</c> inside the home (made as needed); else the parent of <c>$XDG_DATA_HOME</c>. Nothing is
+    /// created outside what the user named or owns.
+    /// </summary>
+    public static string MustExist(string folderName, string? overrideFolder = null) =>
+        MustExist(folderName, overrideFolder, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Home());
+
+    internal static string MustExist(string folderName, string? overrideFolder, string? xdgDataHome, string home)
+    {
+        var folder = Resolve(folderName, overrideFolder, xdgDataHome, home);
+        if (!string.IsNullOrWhiteSpace(overrideFolder)) return Path.GetDirectoryName(folder) ?? folder;
+        var homeFolder = string.IsNullOrWhiteSpace(home) || !Path.IsPathRooted(home) ? null : Path.TrimEndingDirectorySeparator(Path.GetFullPath(home));
+        if (!string.IsNullOrWhiteSpace(xdgDataHome) && Path.IsPathRooted(xdgDataHome))
+        {
+            var dataHome = Path.GetFullPath(xdgDataHome);
+            if (homeFolder != null && dataHome.StartsWith(homeFolder + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return homeFolder;
+            return Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(dataHome)) ?? dataHome;
+        }
+        return homeFolder!;
+    }
+
+    /// <summary>
+    /// Refuses (a <see cref="SettingsStoreException"/> with the one line) a folder that is not there and could only be
+    /// made by making folders above it that do not exist either.
+    /// </summary>
+    public static void CheckCanBeMade(string folder, string mustExist)
+    {
+        if (Directory.Exists(folder) || File.Exists(folder) || Directory.Exists(mustExist)) return;
+        throw new SettingsStoreException($"cannot make the data folder {folder}: {mustExist} does not exist (no folder is made outside it)");
+    }
+
     internal static string Resolve(string folderName, string? overrideFolder, string? xdgDataHome, string home)
     {
         if (!string.IsNullOrWhiteSpace(overrideFolder)) return Path.GetFullPath(overrideFolder);

@@ -76,16 +76,19 @@ public sealed class DataFolderLock : IDisposable
 
     private static bool IsReadOnlyFolder(string folder)
     {
+        var probe = Path.Combine(folder, $".lock-probe-{Environment.ProcessId}");
         try
         {
-            var probe = Path.Combine(folder, $".lock-probe-{Environment.ProcessId}");
             File.WriteAllBytes(probe, []);
-            File.Delete(probe);
             return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return true;
+        }
+        finally
+        {
+            SettingsStoreOpener.DeleteProbe(probe);
         }
     }
 

@@ -42,6 +42,7 @@ public static class SettingsStoreOpener
 
         try
         {
+            if (CutBesideJournal(path) is { } cut) throw new SqliteException(cut, 26);
             return new SqliteSettingsBackend(path, readOnly: false, busyTimeoutSeconds);
         }
         catch (SqliteException e)
@@ -102,6 +103,11 @@ public static class SettingsStoreOpener
     private static ISettingsBackend ReadOnlyCopy(string path, string why, int busyTimeoutSeconds, bool quiet = false, bool mustRead = false)
     {
         if (!File.Exists(path)) return NotKept(why, [], quiet);
+        if (CutBesideJournal(path) is { } cut)
+        {
+            if (mustRead) throw new SettingsStoreException($"the save {path} is damaged ({cut})");
+            return NotKept($"{why}; it is damaged ({cut})", [], quiet);
+        }
         try
         {
             using var reader = new SqliteSettingsBackend(path, readOnly: true, busyTimeoutSeconds);
@@ -126,6 +132,30 @@ public static class SettingsStoreOpener
         }
     }
 
+    /// <summary>
+    /// Why the main file at <paramref name="path"/> is damage although SQLite would open it: it is not a
+    /// database (cut to nothing or to a few bytes, as a crash can leave it on some file systems) while a
+    /// write-ahead journal beside it holds commits. Opened, SQLite would take it for a new, empty database and
+    /// throw the journal away; null when the file is not such a case.
+    /// </summary>
+    internal static string? CutBesideJournal(string path)
+    {
+        try
+        {
+            var journal = new FileInfo(path + "-wal");
+            if (!journal.Exists || journal.Length == 0) return null;
+            using var main = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            Span<byte> header = stackalloc byte[16];
+            var read = main.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+            if (read == header.Length && header.SequenceEqual("SQLite format 3\0"u8)) return null;
+            return $"the main file holds {main.Length} byte{(main.Length == 1 ? "" : "s")} and is not a database, while its journal holds {journal.Length} bytes";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     private static MemorySettingsBackend NotKept(string why, List<StoredEntry> entries, bool quiet = false)
     {
         if (!quiet) Log.Error($"PROGRESS WILL NOT BE KEPT: {why}. Playing on from what could be read; nothing is written to the save.");
@@ -139,12 +169,11 @@ public static class SettingsStoreOpener
             reason = "it is a file, not a folder";
             return false;
         }
+        var probe = Path.Combine(folder, $".write-probe-{Environment.ProcessId}");
         try
         {
             Directory.CreateDirectory(folder);
-            var probe = Path.Combine(folder, $".write-probe-{Environment.ProcessId}");
             File.WriteAllBytes(probe, [0]);
-            File.Delete(probe);
             reason = "";
             return true;
         }
@@ -152,6 +181,22 @@ public static class SettingsStoreOpener
         {
             reason = e.Message;
             return false;
+        }
+        finally
+        {
+            // A full disk makes the file and then refuses its byte: it goes in every case.
+            DeleteProbe(probe);
+        }
+    }
+
+    internal static void DeleteProbe(string probe)
+    {
+        try
+        {
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
         }
     }
 

@@ -85,13 +85,20 @@ public sealed partial class SqliteSettingsBackend
         lock (_gate)
         {
             _cache.Clear();
-            Run(_deleteAll, "every key");
+            if (_readOnly) return;
+            _pending.Clear();
+            _pendingDeleteAll = true;
+            WritePending();
         }
     }
 
-    /// <summary>Nothing to do: every set is already committed.</summary>
+    /// <summary>Writes what could not be written before (the file was held or full); nothing to do otherwise.</summary>
     public void Flush()
     {
+        lock (_gate)
+        {
+            if (!_disposed && !_readOnly && (_pending.Count > 0 || _pendingDeleteAll)) WritePending();
+        }
     }
 
     public void ReplaceAll(IReadOnlyList<StoredEntry> entries)
@@ -134,6 +141,8 @@ public sealed partial class SqliteSettingsBackend
             }
             _cache.Clear();
             foreach (var e in entries) _cache[e.Key] = (e.Kind, e.Text, e.Int, e.Float);
+            _pending.Clear();
+            _pendingDeleteAll = false;
             _writeError = null;
         }
     }
@@ -151,21 +160,77 @@ public sealed partial class SqliteSettingsBackend
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (_readOnly || command == null) return;
+        // Earlier writes that failed go with this one, in one transaction.
+        _pending.Add(what);
+        WritePending();
+    }
+
+    /// <summary>
+    /// Writes every pending key as the cache holds it (absent: deleted) in one transaction; true when it went
+    /// through. The write lock is asked for once, without waiting (SQLite's own call: the data provider's
+    /// commands would retry a held lock for their whole timeout), so a save held by another program never
+    /// stalls the game; what is pending then waits for the next try.
+    /// </summary>
+    private bool WritePending()
+    {
+        var handle = _connection.Handle!;
+        var rc = SQLitePCL.raw.sqlite3_exec(handle, "BEGIN IMMEDIATE;");
+        if (rc != SQLitePCL.raw.SQLITE_OK)
+        {
+            NotWritten(PendingWhat(), new SqliteException(SQLitePCL.raw.sqlite3_errmsg(handle).utf8_to_string(), rc));
+            return false;
+        }
         try
         {
-            command.ExecuteNonQuery();
-            if (_writeError != null)
+            if (_pendingDeleteAll) _deleteAll!.ExecuteNonQuery();
+            foreach (var key in _pending)
             {
-                _writeError = null;
-                Log.Info($"Settings store {Path} is being written again.");
+                if (_cache.TryGetValue(key, out var v))
+                {
+                    _upsertKey!.Value = key;
+                    _upsertKind!.Value = BoxedKinds[(int)v.Kind];
+                    _upsertValue!.Value = v.Kind switch
+                    {
+                        SettingKind.Int => v.Int,
+                        SettingKind.Float => BitConverter.SingleToInt32Bits(v.Float),
+                        _ => v.Text,
+                    };
+                    _upsert!.ExecuteNonQuery();
+                }
+                else
+                {
+                    _deleteKey!.Value = key;
+                    _delete!.ExecuteNonQuery();
+                }
             }
+            rc = SQLitePCL.raw.sqlite3_exec(handle, "COMMIT;");
+            if (rc != SQLitePCL.raw.SQLITE_OK) throw new SqliteException(SQLitePCL.raw.sqlite3_errmsg(handle).utf8_to_string(), rc);
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
-            // Keep playing: the value stays in memory; only the first failure of a run of them is logged.
-            if (_writeError != null) return;
-            _writeError = $"the save {Path} cannot be written ({e.Message})";
-            Log.Error($"Settings store {Path} could not save {LogText.Quote(what, 80)} ({e.Message}); values are kept for this run only until writing works again.");
+            if (SQLitePCL.raw.sqlite3_get_autocommit(handle) == 0) SQLitePCL.raw.sqlite3_exec(handle, "ROLLBACK;");
+            NotWritten(PendingWhat(), e);
+            return false;
         }
+        _pending.Clear();
+        _pendingDeleteAll = false;
+        if (_writeError != null)
+        {
+            _writeError = null;
+            Log.Info($"Settings store {Path} is being written again.");
+        }
+        return true;
+    }
+
+    private string PendingWhat() => _pending.Count == 1 ? _pending.First() : _pendingDeleteAll && _pending.Count == 0 ? "every key" : $"{_pending.Count} keys";
+
+    private void NotWritten(string what, Exception e)
+    {
+        // Keep playing: the value stays in memory; only the first failure of a run of them is logged.
+        if (_writeError != null) return;
+        _writeError = (e as SqliteException)?.SqliteErrorCode is 5 or 6
+            ? $"the save {Path} is held by another program ({e.Message})"
+            : $"the save {Path} cannot be written ({e.Message})";
+        Log.Error($"Settings store {Path} could not save {LogText.Quote(what, 80)} ({e.Message}); values are kept in memory and written as soon as the save can be written again.");
     }
 }

@@ -23,8 +23,11 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
     private const int KindFloat = 2;
     private static readonly object[] BoxedKinds = [KindText, KindInt, KindFloat];
 
-    /// <summary>How long one save made during play waits for a file another process holds, before it is logged as not kept.</summary>
-    public const int PlayBusyTimeoutMs = 500;
+    /// <summary>
+    /// How long one save made during play waits for a file another process holds: not at all, so that no frame
+    /// stalls; the value is kept in memory and written with the next write, flush or close that finds the file free.
+    /// </summary>
+    public const int PlayBusyTimeoutMs = 0;
 
     private readonly Dictionary<string, (SettingKind Kind, string Text, int Int, float Float)> _cache = new(StringComparer.Ordinal);
     private readonly object _gate = new();
@@ -38,6 +41,11 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
     private readonly SqliteParameter? _deleteKey;
     private readonly bool _readOnly;
     private string? _writeError;
+
+    // Keys whose value on disk may differ from the cache (their write failed); written again, in one transaction,
+    // before the next write. After a failed delete-all, every key on disk goes first.
+    private readonly HashSet<string> _pending = new(StringComparer.Ordinal);
+    private bool _pendingDeleteAll;
     private bool _disposed;
 
     /// <summary>Opens (or creates) the store at <paramref name="path"/> for reading and writing.</summary>
@@ -75,7 +83,12 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
             }
             CheckIntegrity();
             if (!readOnly)
+            {
                 Execute("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
+                // Another program may hold the write lock (a backup tool, a save editor) while readers go on:
+                // take it once, waiting as long as opening waits, so such a save is refused as in use.
+                Execute("BEGIN IMMEDIATE; COMMIT;");
+            }
             Load();
             if (readOnly) return;
 
@@ -90,7 +103,7 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
             _deleteAll = Prepare("DELETE FROM settings;");
             // Opening waits for a busy file; a save made during play waits less, since the game waits with it.
             Execute($"PRAGMA busy_timeout={PlayBusyTimeoutMs};");
-            _upsert.CommandTimeout = _delete.CommandTimeout = _deleteAll.CommandTimeout = 1;
+            _upsert.CommandTimeout = _delete.CommandTimeout = _deleteAll.CommandTimeout = 0;
         }
         catch
         {
@@ -236,6 +249,7 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
         lock (_gate)
         {
             if (_disposed) return;
+            if (!_readOnly && (_pending.Count > 0 || _pendingDeleteAll)) WritePending();
             _disposed = true;
             _upsert?.Dispose();
             _delete?.Dispose();

@@ -16,8 +16,11 @@ public sealed partial class RectTransform
 
     private Vector2 ParentSize() => Parent is RectTransform p ? p._size : Vector2.Zero;
 
-    /// <summary>Recomputes size and local position from the anchoring inputs; children follow a size change.</summary>
-    private void Relayout()
+    /// <summary>
+    /// Recomputes size and local position from the anchoring inputs; children follow a size change, and a change of
+    /// this rect's pivot (<paramref name="pivotChanged"/>), which moves the point their anchors are measured from.
+    /// </summary>
+    private void Relayout(bool pivotChanged = false)
     {
         var parent = Parent as RectTransform;
         var parentSize = parent?._size ?? Vector2.Zero;
@@ -38,7 +41,7 @@ public sealed partial class RectTransform
             finally { _applying = false; }
         }
 
-        if (!sizeChanged) return;
+        if (!sizeChanged && !pivotChanged) return;
         for (var i = 0; i < ChildCount; i++)
             if (GetChild(i) is RectTransform c) c.Relayout();
     }

@@ -44,7 +44,7 @@ public sealed partial class RectTransform : Transform
     public Vector2 Pivot
     {
         get => _pivot;
-        set { if (_pivot != value) { _pivot = value; Relayout(); } }
+        set { if (_pivot != value) { _pivot = value; Relayout(pivotChanged: true); } }
     }
 
     public Vector2 AnchoredPosition

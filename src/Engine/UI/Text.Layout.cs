@@ -137,7 +137,13 @@ public sealed partial class Text
         return j;
     }
 
-    private static bool IsWide(char c) => c >= 0x2E80;
+    private static bool IsWide(char c) => IsWideCharacter(c);
+
+    /// <summary>
+    /// A wide (CJK) character: a word of its own when lines wrap, since such text has no spaces to break at; a
+    /// wrapping line breaks before or after any of them.
+    /// </summary>
+    public static bool IsWideCharacter(char c) => c >= 0x2E80;
 
     private void EnsureLayout()
     {

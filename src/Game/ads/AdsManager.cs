@@ -56,6 +56,9 @@ public partial class AdsManager : Component
     /// <summary>Whether a rewarded or interstitial advertisement is on screen now.</summary>
     public bool IsShowing => rewardedOnScreen || interstitialOnScreen;
 
+    /// <summary>Whether a rewarded advertisement may still pay: on screen, or closed with its reward allowed to arrive late.</summary>
+    public bool RewardPending => rewardedOnScreen || lateRewardAd != null;
+
     /// <summary>Rewards paid in this run (each watched advertisement whose action ran).</summary>
     public int RewardsPaid { get; private set; }
 
@@ -102,7 +105,7 @@ public partial class AdsManager : Component
         shownAd = ad;
         rewardedOnScreen = true;
         BaseUtils.StopGame();
-        NotificationManager.Instance?.openBgmAction?.Invoke(false);
+        NotificationManager.Instance.openBgmAction?.Invoke(false);
         adNetwork!.ShowRewardedAd();
         return true;
     }
@@ -119,7 +122,7 @@ public partial class AdsManager : Component
         interstitialCallback = c;
         interstitialOnScreen = true;
         BaseUtils.StopGame();
-        NotificationManager.Instance?.openBgmAction?.Invoke(false);
+        NotificationManager.Instance.openBgmAction?.Invoke(false);
         adNetwork!.ShowInterstitialAd();
         return true;
     }
@@ -191,13 +194,13 @@ public partial class AdsManager : Component
         RefreshAdButton();
     }
 
-    public void RefreshAdButton() => NotificationManager.Instance?.adsStatesChangeAction?.Invoke(isLoaded);
+    public void RefreshAdButton() => NotificationManager.Instance.adsStatesChangeAction?.Invoke(isLoaded);
 
     private void Resume(ref bool onScreen)
     {
         onScreen = false;
         BaseUtils.StartGame();
-        NotificationManager.Instance?.openBgmAction?.Invoke(true);
+        NotificationManager.Instance.openBgmAction?.Invoke(true);
     }
 
     // The reward is paid once: the action and the flag are cleared before the action runs.
@@ -209,7 +212,7 @@ public partial class AdsManager : Component
         lateRewardAd = null;
         RewardsPaid++;
         c?.Invoke();
-        NotificationManager.Instance?.taskAddProgressAction?.Invoke(TaskChildType.LOOK_ADS, 1);
+        NotificationManager.Instance.taskAddProgressAction?.Invoke(TaskChildType.LOOK_ADS, 1);
     }
 
     private void ForgetLateReward(object? ad)
@@ -222,7 +225,7 @@ public partial class AdsManager : Component
     private void ShowTip(string term)
     {
         var localizer = GameObject.World.Service<Localizer>();
-        UiManager.Instance?.ShowTips(localizer.Translate(term));
+        UiManager.Instance.ShowTips(localizer.Translate(term));
     }
 
     internal void LogHandOverFailure(Exception e) => Log.Error($"advertisement work failed on the main thread: {e}");

@@ -19,14 +19,15 @@ public class LookAdsView : Component
     {
         btn = GameObject.GetComponent<Button>();
         loading = Transform.Find("Loading")?.GameObject;
-        if (NotificationManager.Instance is { } hub) hub.adsStatesChangeAction += listener = AdsStatesChangeListener;
+        NotificationManager.Instance.adsStatesChangeAction += listener = AdsStatesChangeListener;
     }
 
     protected override void Start() => AdsStatesChangeListener(AdsManager.instance?.IsLoaded ?? false);
 
     protected override void OnDestroy()
     {
-        if (listener != null && NotificationManager.Instance is { } hub) hub.adsStatesChangeAction -= listener;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        if (listener != null && NotificationManager.TryInstance is { } hub) hub.adsStatesChangeAction -= listener;
         listener = null;
     }
 

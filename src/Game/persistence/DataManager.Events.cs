@@ -1,5 +1,6 @@
 using Main.Scripts.Base;
 using Main.Scripts.Utils;
+using Winery.Engine.Storage;
 
 namespace Main.Scripts.Manager;
 
@@ -17,5 +18,10 @@ public partial class DataManager
         SettingsStoreUtils.SetLong(EventLeftPrefix + type, seconds);
     }
 
-    public long LoadEventTimeLeft(EventsType type) => Math.Max(SettingsStoreUtils.GetLong(EventLeftPrefix + type, 0L), 0L);
+    /// <summary>
+    /// The stored cap, null when there is none: saves written before the cap was kept have only the end, and a
+    /// missing cap caps nothing.
+    /// </summary>
+    public long? LoadEventTimeLeft(EventsType type) =>
+        SettingsStore.HasKey(EventLeftPrefix + type) ? Math.Max(SettingsStoreUtils.GetLong(EventLeftPrefix + type, long.MaxValue), 0L) : null;
 }

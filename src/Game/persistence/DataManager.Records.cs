@@ -61,7 +61,8 @@ public partial class DataManager
     public List<EmployeeLocalData> LoadLoungeEmployeeData()
     {
         var list = LoadStaffList(Key.loungeEmployeeData);
-        var maxLevel = Main.Scripts.Modules.Employee.EmployeeManager.Instance?.employeeOS.maxLevel ?? Main.Scripts.Modules.Employee.EmployeeOS.DefaultMaxLevel;
+        // The data manager also serves outside the game scene, where no staff catalogue is loaded: the default cap.
+        var maxLevel = Main.Scripts.Modules.Employee.EmployeeManager.TryInstance?.employeeOS.maxLevel ?? Main.Scripts.Modules.Employee.EmployeeOS.DefaultMaxLevel;
         for (var i = 0; i < list.Count; i++)
         {
             if (!list[i].isHaveEmployee || list[i].level <= maxLevel) continue;

@@ -58,14 +58,42 @@ public partial class DataManager
 
     public void SaveIsGuide(bool isGuide) => SettingsStoreUtils.SetBool(Key.isGuide, isGuide);
 
-    public bool LoadIsGuide() => SettingsStoreUtils.GetBool(Key.isGuide, true);
+    /// <summary>
+    /// Whether the tutorial is still to be played. A missing or damaged flag on a save that shows progress (an
+    /// area built, staff or gold stored: nothing of which the tutorial stores before its end) counts as finished,
+    /// since the tutorial cannot start over a built winery; said once.
+    /// </summary>
+    public bool LoadIsGuide()
+    {
+        var text = SettingsStoreUtils.GetString(Key.isGuide + "Bool", "");
+        if (bool.TryParse(text, out var stored)) return stored;
+        if (!ShowsProgress()) return SettingsStoreUtils.GetBool(Key.isGuide, true);
+        if (!toldGuideFinished)
+        {
+            toldGuideFinished = true;
+            Winery.Engine.Diagnostics.Log.Warning($"Saved value \"{Key.isGuide}Bool\" is {(text.Length == 0 ? "missing" : "damaged")} on a save that shows progress; the tutorial counts as finished.");
+        }
+        return false;
+    }
+
+    private bool toldGuideFinished;
+
+    private bool ShowsProgress()
+    {
+        if (SettingsStore.HasKey(Key.goldCoinNum) || SettingsStore.HasKey(Key.loungeEmployeeData)) return true;
+        foreach (var type in Enum.GetValues<WorkspaceType>())
+            if (IsStoredAsBuilt(type) || SettingsStore.HasKey(WorkspaceEmployeePrefix + type)) return true;
+        return false;
+    }
 
     /// <summary>
     /// Forgets the two values a tutorial writes while it runs (the kinds that can be hired and the raised hiring
     /// price), so that a tutorial quit half-way leaves nothing behind and starts again as on a fresh install.
+    /// A save that shows progress keeps them: they are then the player's, not the tutorial's.
     /// </summary>
     public void ForgetAbandonedTutorial()
     {
+        if (ShowsProgress()) return;
         SettingsStore.DeleteKey(Key.employeeLength);
         SettingsStore.DeleteKey(Key.employeePrice);
     }

@@ -21,7 +21,7 @@ public partial class DataManager : Singleton<DataManager>
     public string? ProgressNotKeptReason => Winery.Engine.Storage.SettingsStore.Backend.NotKeptReason;
 
     /// <summary>True while the tutorial runs; before the tutorial manager exists the stored flag answers.</summary>
-    private bool TutorialRunning => GuideManager.IsInitialized ? GuideManager.Instance!.IsGuide : LoadIsGuide();
+    private bool TutorialRunning => GuideManager.IsInitialized ? GuideManager.Instance.IsGuide : LoadIsGuide();
 
     /// <summary>
     /// The stored record read member by member (a member that cannot be read takes the default's value, logged),

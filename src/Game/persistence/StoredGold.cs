@@ -12,6 +12,12 @@ public static class StoredGold
     /// </summary>
     public const int MaxDigits = 400;
 
+    /// <summary>The most gold the store can hold and read back: <see cref="MaxDigits"/> nines.</summary>
+    public static readonly BigInteger Max = BigInteger.Pow(10, MaxDigits) - 1;
+
+    /// <summary>The least (a debt of as many nines).</summary>
+    public static readonly BigInteger Min = -Max;
+
     public static bool IsValid(string text)
     {
         var digits = text.StartsWith('-') ? text.AsSpan(1) : text.AsSpan();

@@ -5,7 +5,7 @@ namespace Main.Scripts.Utils;
 
 /// <summary>
 /// The stored keys a new vintage starts without: the balance, the areas with their workstations, every employee,
-/// the hiring price and the kinds that can be hired, the main-line tasks and any running bonus. Every other key
+/// the hiring price and the kinds that can be hired, the main-line tasks, any running bonus and the sales rate the time away is paid at. Every other key
 /// stays: the reputation, the settings and language, the finished tutorial, the daily check-in and daily tasks,
 /// and whatever totals are kept across vintages.
 /// </summary>
@@ -16,6 +16,8 @@ public static class VintageRestart
         Key.goldCoinNum, Key.employeePrice, Key.employeeLength, Key.loungeEmployeeData,
         "Event" + EventsType.INVESTOR, "Event" + EventsType.INCOME2, "Event" + EventsType.SPEED2,
         "EventLeft" + EventsType.INVESTOR, "EventLeft" + EventsType.INCOME2, "EventLeft" + EventsType.SPEED2,
+        // The old winery's sales rate would pay the empty lot's first time away.
+        OfflineValues.offlineIncomePerMinuteKey,
     ];
 
     private static readonly string[] Prefixes = ["WorkspaceData_", "workspaceEmployee_"];

@@ -9,6 +9,6 @@ internal static class GameEvents
     public static bool IsRunning(EventsType type)
     {
         var events = EventManager.Instance;
-        return events != null && events.HoldEvents.Contains(type);
+        return events.HoldEvents.Contains(type);
     }
 }

@@ -50,12 +50,13 @@ public class WorkStation : Component
     protected override void Start()
     {
         statesListener = WorkstationStatesChangeListener;
-        if (NotificationManager.Instance is { } hub) hub.workstationStatesChangeAction += statesListener;
+        NotificationManager.Instance.workstationStatesChangeAction += statesListener;
     }
 
     protected override void OnDestroy()
     {
-        if (statesListener != null && NotificationManager.Instance is { } hub) hub.workstationStatesChangeAction -= statesListener;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        if (statesListener != null && NotificationManager.TryInstance is { } hub) hub.workstationStatesChangeAction -= statesListener;
     }
 
     public void InitWorkStationStates(WorkspaceData d, WorkstationData w, EmployeeComponent? e, bool isBuild)
@@ -63,8 +64,8 @@ public class WorkStation : Component
         workspaceData = d;
         workstationData = w;
         var hub = NotificationManager.Instance;
-        if (e != null) hub?.accelerateWorkspaceAction?.Invoke(d, true, e);
-        else if (employee != null) hub?.accelerateWorkspaceAction?.Invoke(d, false, employee);
+        if (e != null) hub.accelerateWorkspaceAction?.Invoke(d, true, e);
+        else if (employee != null) hub.accelerateWorkspaceAction?.Invoke(d, false, employee);
         employee = e;
 
         var finished = w.workstationStates == WorkstationStates.FINISH;

@@ -10,8 +10,7 @@ internal static class RewardClaims
     /// <summary>Credits and stores <paramref name="amount"/> at once and shows it as a flight of coins.</summary>
     public static void Pay(BigInteger amount)
     {
-        if (UiManager.Instance is { } ui) ui.CreateManyReward(RewardType.MONEY, amount);
-        else GameManager.Instance?.AddGoldCoinNum(amount, true);
+        UiManager.Instance.CreateManyReward(RewardType.MONEY, amount);
     }
 
     /// <summary>Runs <paramref name="onEarned"/> once a rewarded advertisement has been watched to the end.</summary>

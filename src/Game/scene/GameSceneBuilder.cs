@@ -2,7 +2,8 @@ namespace Main.Scripts.Scene;
 
 /// <summary>
 /// The game scene: its sections run in order (the tutorial manager before anything that shows itself
-/// differently during the tutorial), with the overall progress yielded between steps.
+/// differently during the tutorial), with the overall progress yielded between steps. A section finds what the
+/// sections before it made through the context; a part missing stops the build with one line naming its maker.
 /// </summary>
 public sealed class GameSceneBuilder
 {
@@ -34,10 +35,14 @@ public sealed class GameSceneBuilder
     public IEnumerator<float> Build(GameSceneContext context)
     {
         var count = _sections.Count;
+        context.Expect(_sections);
         for (var i = 0; i < count; i++)
         {
-            foreach (var own in _sections[i].Build(context))
+            var section = _sections[i];
+            context.Begin(section);
+            foreach (var own in section.Build(context))
                 yield return (i + Math.Clamp(own, 0f, 1f)) / count;
+            context.Finish(section);
             yield return (i + 1f) / count;
         }
     }

@@ -7,7 +7,14 @@ namespace Main.Scripts.Scene;
 /// </summary>
 public interface IGameSceneSection
 {
+    /// <summary>How the section is called in the build's messages ("the UI section").</summary>
     string Name { get; }
+
+    /// <summary>
+    /// The parts the section registers with the context (its managers and the shared pieces it lays out), so
+    /// that a section that needs one before it exists is told who makes it.
+    /// </summary>
+    IReadOnlyList<Type> Provides { get; }
 
     IEnumerable<float> Build(GameSceneContext context);
 }

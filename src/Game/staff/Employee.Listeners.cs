@@ -50,7 +50,7 @@ public partial class Employee
         employeeData.level++;
         RefreshLevelText();
         GameObject.Layer = BaseLayer.employee;
-        NotificationManager.Instance?.employeeStateChangeAction?.Invoke(this, Transform.Parent?.GameObject);
+        NotificationManager.Instance.employeeStateChangeAction?.Invoke(this, Transform.Parent?.GameObject);
         upgradeEffect?.Play();
     }
 
@@ -61,7 +61,7 @@ public partial class Employee
         // Leaves nothing behind: no walk, wait, picking fill, throw or carried grape of an employee that was on its way.
         ForgetErrands();
         var location = Transform.Parent?.GameObject;
-        if (location != null) EmployeeManager.Instance?.RemoveLocationData(location);
+        if (location != null) EmployeeManager.Instance.RemoveLocationData(location);
         ObjectPool.Instance.Unspawn(GameObject);
     }
 

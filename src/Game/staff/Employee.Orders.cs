@@ -95,6 +95,6 @@ public partial class Employee
     private static bool IsSpeedEventRunning()
     {
         var events = EventManager.Instance;
-        return events != null && events.HoldEvents.Contains(EventsType.SPEED2);
+        return events.HoldEvents.Contains(EventsType.SPEED2);
     }
 }

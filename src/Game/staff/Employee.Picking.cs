@@ -64,7 +64,7 @@ public partial class Employee
     private void SpawnGrapes()
     {
         var line = ProductionLineManager.Instance;
-        var record = line?.CommodityOs.GetCommodityData(WorkspaceType.PICKING_AREA);
+        var record = line.CommodityOs.GetCommodityData(WorkspaceType.PICKING_AREA);
         if (record?.template == null || grapeContent == null) return;
         for (var i = 0; i < employeeData.level; i++)
         {

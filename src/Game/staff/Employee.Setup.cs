@@ -62,7 +62,7 @@ public partial class Employee
     private void Subscribe()
     {
         var hub = NotificationManager.Instance;
-        if (hub == null || subscribed) return;
+        if (subscribed) return;
         hub.employeeUpgradeAction += upgradeListener;
         hub.employeeDestroyAction += destroyListener;
         hub.eventEmployeeSpeedAction += accelerateListener;
@@ -71,7 +71,8 @@ public partial class Employee
 
     private void Unsubscribe()
     {
-        var hub = NotificationManager.Instance;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        var hub = NotificationManager.TryInstance;
         if (hub == null || !subscribed) return;
         hub.employeeUpgradeAction -= upgradeListener;
         hub.employeeDestroyAction -= destroyListener;

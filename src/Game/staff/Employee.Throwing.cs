@@ -51,8 +51,8 @@ public partial class Employee
             // A recall returns the grapes to the pool: the routine then ends without another throw.
             if (content == null || index < 0 || index >= content.ChildCount) return false;
             var grape = content.GetChild(index).GameObject;
-            ProductionLineManager.Instance?.CreateGrape(grape);
-            EmployeeManager.Instance?.CountGrapeThrown();
+            ProductionLineManager.Instance.CreateGrape(grape);
+            EmployeeManager.Instance.CountGrapeThrown();
             index--;
             waiting = true;
             Current = Interval;

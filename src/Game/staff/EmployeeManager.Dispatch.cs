@@ -8,7 +8,8 @@ namespace Main.Scripts.Modules.Employee;
 
 public partial class EmployeeManager
 {
-    public const string TipLoungeFull = "休息室已满！";
+    /// <summary>The tip of a recall refused for a full lounge (a localization term).</summary>
+    public const string TipLoungeFull = "Tip_LoungeFull";
 
     /// <summary>
     /// Sends the lounge employee seated on <paramref name="location"/> to the selected workstation: the lounge,
@@ -17,7 +18,7 @@ public partial class EmployeeManager
     /// </summary>
     public void DispatchEmployeeToWorkstation(GameObject? location, Employee employee)
     {
-        var station = WorkspaceManager.Instance?.NowWorkstation;
+        var station = WorkspaceManager.Instance.NowWorkstation;
         if (station == null || station.Employee != null || station.WorkspaceData == null || station.WorkstationData == null) return;
         if (location == null || !locationData.TryGetValue(location, out var seated) || seated != employee) return;
         if (target2D != null && hitEmployeeItem2D?.Employee == employee) CancelDrag();
@@ -26,13 +27,13 @@ public partial class EmployeeManager
         employee.Transform.SetParent(Transform, true);
         employee.EmployeeData.position = EmployeePosition.WORK;
         var hub = NotificationManager.Instance;
-        hub?.employeeStateChangeAction?.Invoke(employee, null);
+        hub.employeeStateChangeAction?.Invoke(employee, null);
         employee.WorkStation = station;
         if (!working.Contains(employee)) working.Add(employee);
-        hub?.workstationStatesChangeAction?.Invoke(station.GameObject, station.WorkspaceData, station.WorkstationData, employee, false);
+        hub.workstationStatesChangeAction?.Invoke(station.GameObject, station.WorkspaceData, station.WorkstationData, employee, false);
         employee.GoToWorkstation();
-        hub?.workstationItemViewStateChangeAction?.Invoke(station);
-        hub?.workspaceDialogEmployeeListBtnAction?.Invoke(station);
+        hub.workstationItemViewStateChangeAction?.Invoke(station);
+        hub.workspaceDialogEmployeeListBtnAction?.Invoke(station);
         SaveLoungeEmployeeData();
         WorkspaceOf(station)?.SaveWorkspaceEmployeeData();
     }
@@ -47,22 +48,22 @@ public partial class EmployeeManager
         if (station == null || employee.EmployeeData.position != EmployeePosition.WORK) return;
         if (!CheckHasEmptyLocation())
         {
-            UiManager.Instance?.ShowTips(TipLoungeFull);
+            UiManager.Instance.ShowTips(Translate(TipLoungeFull));
             return;
         }
-        if (WorkspaceManager.Instance is { } areas) areas.NowWorkstation = station;
+        WorkspaceManager.Instance.NowWorkstation = station;
         var location = GetEmptyLocationForRandom();
         employee.Transform.SetParent(location.Transform, true);
         var hub = NotificationManager.Instance;
         if (station.WorkspaceData != null && station.WorkstationData != null)
-            hub?.workstationStatesChangeAction?.Invoke(station.GameObject, station.WorkspaceData, station.WorkstationData, null, false);
+            hub.workstationStatesChangeAction?.Invoke(station.GameObject, station.WorkspaceData, station.WorkstationData, null, false);
         working.Remove(employee);
         AddLocationData(location, employee, false);
         employee.EmployeeData.position = EmployeePosition.REST;
-        hub?.employeeStateChangeAction?.Invoke(employee, location);
+        hub.employeeStateChangeAction?.Invoke(employee, location);
         SaveLoungeEmployeeData();
-        hub?.workstationItemViewStateChangeAction?.Invoke(station);
-        hub?.workspaceDialogEmployeeListBtnAction?.Invoke(station);
+        hub.workstationItemViewStateChangeAction?.Invoke(station);
+        hub.workspaceDialogEmployeeListBtnAction?.Invoke(station);
         employee.ReturnToLounge();
         WorkspaceOf(station)?.SaveWorkspaceEmployeeData();
         employee.WorkStation = null;

@@ -26,8 +26,10 @@ public partial class EmployeeManager
     public void Down2D()
     {
         if (!isCanMoveEmployee || target2D != null || IsMerging) return;
+        if (PressIsOnOffer()) return;
+        HideSendToWork();
         var guide = GuideManager.Instance;
-        if (guide != null && guide.IsGuide && guide.GuideType == GuideType.BUY_EMPLOYEE) return;
+        if (guide.IsGuide && guide.GuideType == GuideType.BUY_EMPLOYEE) return;
         var point = PointerWorldPoint();
         hit2D = Physics2D.Raycast2D(new Vector2(point.X, point.Y), Vector2.Zero, PickUpReach, IconMask);
         var hit = hit2D.Collider?.GameObject;
@@ -46,7 +48,7 @@ public partial class EmployeeManager
         // Picked up while it pops in, the portrait is held at its full size.
         Tween.Kill(hit.Transform);
         hit.Transform.LocalScale = Vector3.One;
-        NotificationManager.Instance?.employeeMergeLightAction?.Invoke(true, view.Employee);
+        NotificationManager.Instance.employeeMergeLightAction?.Invoke(true, view.Employee);
         offset2D = hit.Transform.Position - point;
         if (employeeMergeTemporaryContent != null && hit.Transform.Parent != employeeMergeTemporaryContent)
             hit.Transform.SetParent(employeeMergeTemporaryContent, true);
@@ -70,7 +72,7 @@ public partial class EmployeeManager
         if (target2D == null) return;
         var icon = target2D;
         var from = hitEmployeeItem2D;
-        if (from?.Employee is { } dragged) NotificationManager.Instance?.employeeMergeLightAction?.Invoke(false, dragged);
+        if (from?.Employee is { } dragged) NotificationManager.Instance.employeeMergeLightAction?.Invoke(false, dragged);
         var point = PointerWorldPoint();
         var hit = Physics2D.Raycast2D(new Vector2(point.X, point.Y), Vector2.Zero, DropReach, DropMask).Collider?.GameObject;
         var step = GuidePhase;
@@ -82,16 +84,22 @@ public partial class EmployeeManager
         }
         else if (hit.Layer == BaseLayer.recycle)
         {
-            if (step == GuideType.DISMISS) GuideManager.Instance?.HideGuide();
+            if (step == GuideType.DISMISS) GuideManager.Instance.HideGuide();
             recycleTarget = icon;
             // The drag is over: the question keeps the portrait where it was dropped until it is answered.
             target2D = null;
-            UiManager.Instance?.ShowEmployeeRecycleDialog();
+            UiManager.Instance.ShowEmployeeRecycleDialog();
         }
         else
         {
             var to = hit.GetComponent<EmployeeMergeItemView>();
-            if (from == null || to?.Employee == null || to == from || !Matches(from.Employee, to.Employee)) ReturnOriginalLocation();
+            if (from != null && to == from)
+            {
+                // Put down where it was picked up: a tap on the portrait.
+                ReturnOriginalLocation();
+                OfferSendToWork(from);
+            }
+            else if (from == null || to?.Employee == null || !Matches(from.Employee, to.Employee)) ReturnOriginalLocation();
             else SynRole(from, to);
         }
         target2D = null;
@@ -118,7 +126,7 @@ public partial class EmployeeManager
     private void CancelDrag()
     {
         if (target2D == null) return;
-        if (hitEmployeeItem2D?.Employee is { } dragged) NotificationManager.Instance?.employeeMergeLightAction?.Invoke(false, dragged);
+        if (hitEmployeeItem2D?.Employee is { } dragged) NotificationManager.Instance.employeeMergeLightAction?.Invoke(false, dragged);
         ReturnOriginalLocation();
         target2D = null;
     }

@@ -2,14 +2,16 @@ using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Guide;
+using Winery.Engine.Localization;
 using Winery.Engine.Scene;
 
 namespace Main.Scripts.Modules.Employee;
 
 public partial class EmployeeManager
 {
-    public const string TipNoHireableKind = "无员工可招募";
-    public const string TipLoungeFullForHire = "休息室已满，无法雇佣员工";
+    /// <summary>The tips of a refused hire (localization terms): no kind can be hired yet, the lounge is full.</summary>
+    public const string TipNoHireableKind = "Tip_NoHireableKind";
+    public const string TipLoungeFullForHire = "Tip_LoungeFullHire";
 
     /// <summary>
     /// Hires one level-1 employee of a random kind among those of the areas built so far; during the tutorial's
@@ -18,10 +20,10 @@ public partial class EmployeeManager
     /// </summary>
     public bool CreateEmployee(BigInteger? price = null)
     {
-        var n = Math.Min(DataManager.Instance?.LoadEmployeeLength() ?? 0, HireableKinds);
+        var n = Math.Min(DataManager.Instance.LoadEmployeeLength(), HireableKinds);
         if (n <= 0)
         {
-            UiManager.Instance?.ShowTips(TipNoHireableKind);
+            UiManager.Instance.ShowTips(Translate(TipNoHireableKind));
             return false;
         }
         var type = (EmployeeType)GameObject.World.Random.Range(0, n);
@@ -41,7 +43,7 @@ public partial class EmployeeManager
     {
         if (!CheckHasEmptyLocation())
         {
-            UiManager.Instance?.ShowTips(TipLoungeFullForHire);
+            UiManager.Instance.ShowTips(Translate(TipLoungeFullForHire));
             return null;
         }
         var record = employeeOS.GetEmployeeData(employeeType);
@@ -74,7 +76,6 @@ public partial class EmployeeManager
     private GameObject? PrescribedSeat()
     {
         var guide = GuideManager.Instance;
-        if (guide == null) return null;
         var seats = guide.BuyEmployeePos;
         var k = guide.BuyEmployeeNum;
         if (k < 0 || k >= seats.Count) return null;
@@ -86,13 +87,15 @@ public partial class EmployeeManager
     private static void CountTutorialHire()
     {
         var guide = GuideManager.Instance;
-        if (guide == null) return;
         guide.BuyEmployeeNum++;
         if (guide.BuyEmployeeNum != 3) return;
         guide.HideGuide();
         guide.ShowDialogue();
-        NotificationManager.Instance?.guideFinishRefreshBuyEmployeePrice?.Invoke(false);
+        NotificationManager.Instance.guideFinishRefreshBuyEmployeePrice?.Invoke(false);
     }
+
+    // A tip is read in the player's language.
+    private string Translate(string term) => GameObject.World.Service<Localizer>().Translate(term);
 
     private static bool IsGuideStep(GuideType step) => GuideManager.Instance is { IsGuide: true } guide && guide.GuideType == step;
 

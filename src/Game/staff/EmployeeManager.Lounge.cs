@@ -34,7 +34,7 @@ public partial class EmployeeManager
     /// <summary>Seats the stored lounge: each record on the location with its index, walking in from the entry point.</summary>
     public void LoadLoungeEmployeeData()
     {
-        var stored = DataManager.Instance?.LoadLoungeEmployeeData() ?? new List<EmployeeLocalData>();
+        var stored = DataManager.Instance.LoadLoungeEmployeeData() ?? new List<EmployeeLocalData>();
         var count = Math.Min(stored.Count, locations.Count);
         for (var i = 0; i < count; i++)
         {
@@ -65,7 +65,7 @@ public partial class EmployeeManager
             }
             list.Add(entry);
         }
-        DataManager.Instance?.SaveLoungeEmployeeData(list);
+        DataManager.Instance.SaveLoungeEmployeeData(list);
     }
 
     /// <summary>A stored price paid (decimal text, checked when the list was read) as gold; none when not stored.</summary>

@@ -87,7 +87,7 @@ public partial class EmployeeManager
         }
 
         var hub = NotificationManager.Instance;
-        hub?.audioChangeAction?.Invoke(AudioType.LEVEL_UP, false);
+        hub.audioChangeAction?.Invoke(AudioType.LEVEL_UP, false);
         if (moving != null)
         {
             // Hidden, it goes straight back to its now empty slot.
@@ -96,13 +96,13 @@ public partial class EmployeeManager
         }
         // The survivor cost what both halves cost (not known if either is not).
         kept!.EmployeeData.price += moved!.EmployeeData.price;
-        hub?.employeeUpgradeAction?.Invoke(kept);
-        hub?.employeeListDestroyAction?.Invoke(moved!);
-        hub?.employeeDestroyAction?.Invoke(moved!);
+        hub.employeeUpgradeAction?.Invoke(kept);
+        hub.employeeListDestroyAction?.Invoke(moved!);
+        hub.employeeDestroyAction?.Invoke(moved!);
         moveRole.Clear();
         SaveLoungeEmployeeData();
         Log.Debug("发送合成员工任务通知");
-        hub?.taskAddProgressAction?.Invoke(TaskChildType.SYN_EMPLOYEE, 1);
+        hub.taskAddProgressAction?.Invoke(TaskChildType.SYN_EMPLOYEE, 1);
         if (GuidePhase == GuideType.SYN_EMPLOYEE && GuideManager.Instance is { } guide)
         {
             guide.HideGuide();
@@ -123,18 +123,18 @@ public partial class EmployeeManager
         if (waiting == null || slot == null || employee == null || slot.icon?.GameObject != waiting) return;
         recycleTarget = null;
         var refund = RecycleRefund(employee);
-        GameManager.Instance?.AddGoldCoinNum(refund, true);
+        GameManager.Instance.AddGoldCoinNum(refund, true);
         var hub = NotificationManager.Instance;
-        hub?.audioChangeAction?.Invoke(AudioType.LEVEL_UP, false);
-        hub?.employeeListDestroyAction?.Invoke(employee);
-        hub?.employeeDestroyAction?.Invoke(employee);
+        hub.audioChangeAction?.Invoke(AudioType.LEVEL_UP, false);
+        hub.employeeListDestroyAction?.Invoke(employee);
+        hub.employeeDestroyAction?.Invoke(employee);
         slot.Clear();
         SaveLoungeEmployeeData();
         // The portrait goes home (hidden) in its now empty slot, ready for the next employee.
         recycleTarget = waiting;
-        UiManager.Instance?.HideEmployeeRecycleDialog();
+        UiManager.Instance.HideEmployeeRecycleDialog();
         recycleTarget = null;
-        if (GuidePhase == GuideType.DISMISS) GuideManager.Instance?.NextGuide(GuideStep.DismissEmployee);
+        if (GuidePhase == GuideType.DISMISS) GuideManager.Instance.NextGuide(GuideStep.DismissEmployee);
     }
 
     /// <summary>Puts the portrait that waited for the dismissal answer back on its slot.</summary>
@@ -164,7 +164,7 @@ public partial class EmployeeManager
     /// </summary>
     public BigInteger RecycleRefund(Employee? employee)
     {
-        var refund = RecycleRefund(DataManager.Instance?.LoadEmployeePrice(NoStoredPrice) ?? NoStoredPrice);
+        var refund = RecycleRefund(DataManager.Instance.LoadEmployeePrice(NoStoredPrice) ?? NoStoredPrice);
         var cap = employee?.EmployeeData.price ?? EmployeeMergeDialogView.Instance?.ShownPrice;
         return cap is { } paid && paid < refund ? BigInteger.Max(paid, BigInteger.Zero) : refund;
     }

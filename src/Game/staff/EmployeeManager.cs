@@ -55,7 +55,9 @@ public partial class EmployeeManager : Singleton<EmployeeManager>
         set
         {
             isCanMoveEmployee = value;
-            if (!value) CancelDrag();
+            if (value) return;
+            CancelDrag();
+            HideSendToWork();
         }
     }
 
@@ -81,14 +83,15 @@ public partial class EmployeeManager : Singleton<EmployeeManager>
         InitLocationData();
         LoadLoungeEmployeeData();
         var hub = NotificationManager.Instance;
-        if (hub == null || saveLoungeListener != null) return;
+        if (saveLoungeListener != null) return;
         saveLoungeListener = SaveLoungeEmployeeData;
         hub.guideFinishAction += saveLoungeListener;
     }
 
     protected override void OnDestroy()
     {
-        if (saveLoungeListener != null && NotificationManager.Instance is { } hub) hub.guideFinishAction -= saveLoungeListener;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        if (saveLoungeListener != null && NotificationManager.TryInstance is { } hub) hub.guideFinishAction -= saveLoungeListener;
         base.OnDestroy();
     }
 

@@ -37,7 +37,7 @@ public class LevelLabelDeclutter : Component
         if (!GameObject.World.DrawsPicture) return;
         var staff = EmployeeManager.Instance;
         var camera = Camera.Main;
-        if (staff == null || camera == null) return;
+        if (camera == null) return;
         var ui = GameObject.World.Service<UiSystem>();
 
         count = 0;

@@ -23,6 +23,9 @@ public static class DialogFrame
     public const float RowHeight = 150f;
     public const float RowGap = 28f;
 
+    /// <summary>How far the close button stands out of the card's top-right corner.</summary>
+    public const float CloseOut = 24f;
+
     public sealed record Frame(RectTransform Root, RectTransform Content, RectTransform Body);
 
     public sealed record SheetFrame(RectTransform Root, RectTransform Content, Image Background);
@@ -35,6 +38,8 @@ public static class DialogFrame
 
         var content = UiBuild.Rect(world, "Content", root, UiBuild.Centre, Vector2.Zero, new Vector2(CardWidth, height));
         content.GameObject.AddComponent<UiBottom>();
+        // The close button stands out of the card's top-right corner.
+        DialogFit.On(content, Scaler(canvas), content.SizeDelta, CloseOut, 0f, CloseOut);
         var body = CardFace(world, content, titleTerm, icon, close);
         return new Frame(root, content, body);
     }
@@ -42,9 +47,11 @@ public static class DialogFrame
     /// <summary>
     /// The card form whose veil slides in with the card: "Mask" holds a full-screen "Content", parked below the
     /// screen from the first frame, carrying the "Veil" and a "Card" of <paramref name="size"/> placed
-    /// <paramref name="offset"/> from the middle.
+    /// <paramref name="offset"/> from the middle. On a low window the card is made shorter when its page
+    /// <paramref name="scrolls"/>, else scaled down, clear of the window's edges.
     /// </summary>
-    public static Frame SlidingCard(World world, Transform canvas, string name, string titleTerm, string icon, Vector2 size, Vector2 offset, Action close)
+    public static Frame SlidingCard(World world, Transform canvas, string name, string titleTerm, string icon, Vector2 size, Vector2 offset, Action close,
+        bool scrolls = false)
     {
         var root = UiBuild.Fill(world, name, canvas);
         var mask = UiBuild.Fill(world, "Mask", root);
@@ -58,21 +65,29 @@ public static class DialogFrame
         UiBuild.Panel(veil, UiPalette.Veil, 0f, hits: true);
 
         var card = UiBuild.Rect(world, "Card", content, UiBuild.Centre, offset, size);
+        var fit = DialogFit.On(card, Scaler(canvas), size, CloseOut, 0f, CloseOut);
+        fit.middleY = offset.Y;
+        fit.shorten = scrolls;
         var body = CardFace(world, card, titleTerm, icon, close);
         return new Frame(root, content, body);
     }
 
     /// <summary>
     /// The sheet form: the dialog root with its "Mask" veil of <paramref name="veilAlpha"/> and its "Content" sheet of
-    /// <paramref name="height"/> waiting below the screen, with a faint picture ("Bg") in its corner.
+    /// <paramref name="height"/> waiting below the screen, with a faint picture ("Bg") in its corner. On a window too
+    /// low for it the sheet is made shorter when its page <paramref name="scrolls"/>, else scaled down.
     /// </summary>
-    public static SheetFrame Sheet(World world, Transform canvas, string name, float height, float veilAlpha)
+    public static SheetFrame Sheet(World world, Transform canvas, string name, float height, float veilAlpha, bool scrolls = false)
     {
         var root = UiBuild.Fill(world, name, canvas);
         Veil(world, root, veilAlpha);
 
         var content = UiBuild.Rect(world, "Content", root, UiBuild.Bottom, Vector2.Zero, new Vector2(DialogSheet.Width, height));
         content.GameObject.AddComponent<UiBottom>();
+        // The headers stand on the sheet's top edge.
+        var fit = DialogFit.On(content, Scaler(canvas), content.SizeDelta, DialogSheet.HeaderHeight);
+        fit.standsOnBottom = true;
+        fit.shorten = scrolls;
         UiBuild.SoftShadow(world, content, 36f, -6f);
         var card = UiBuild.Fill(world, "Card", content);
         UiBuild.Panel(card, UiPalette.Cream, DialogSheet.Radius, hits: true);
@@ -84,6 +99,8 @@ public static class DialogFrame
         var bg = UiBuild.Sprite(picture, null, Color.White.WithAlpha(0.1f));
         return new SheetFrame(root, content, bg);
     }
+
+    private static CanvasScaler? Scaler(Transform canvas) => canvas.GameObject.GetComponent<CanvasScaler>();
 
     // The full-screen veil "Mask" that catches taps behind the dialog, off until the dialog opens.
     private static void Veil(World world, RectTransform root, float alpha)
@@ -115,8 +132,9 @@ public static class DialogFrame
         var text = UiBuild.Label(title, titleTerm, 66f, UiPalette.Cream);
         text.ShadowColor = UiPalette.WineDark.WithAlpha(0.8f);
         text.ShadowOffset = new Vector2(0f, -4f);
+        DialogSheet.Fit(text, 66f, 40f);
 
-        UiBuild.RoundButton(world, "Close", content, UiBuild.TopRight, new Vector2(24f, 24f), 112f, UiPalette.Coral, "cross", close);
+        UiBuild.RoundButton(world, "Close", content, UiBuild.TopRight, new Vector2(CloseOut, CloseOut), 112f, UiPalette.Coral, "cross", close);
 
         var body = UiBuild.Fill(world, "Body", content);
         body.OffsetMax = new Vector2(0f, -HeaderHeight - 40f);

@@ -18,8 +18,17 @@ public static class DialogSheet
     public const float Radius = 56f;
     public const float CloseSize = 112f;
 
-    /// <summary>The gap between the top edge of the sheet and its page: room for the close button standing on that edge.</summary>
+    /// <summary>The gap between the top edge of the sheet and its page.</summary>
     public const float PageTop = 70f;
+
+    /// <summary>The gap between the headers, the close button and the sheet's sides.</summary>
+    public const float Margin = 24f;
+
+    /// <summary>
+    /// Where the close button stands (its centre, from the middle of the sheet's top edge): at the right end of the
+    /// row of headers on that edge, beside them, so that it covers neither a header nor the page.
+    /// </summary>
+    public static readonly Vector2 CloseSpot = new(Width / 2f - Margin - CloseSize / 2f, HeaderHeight / 2f);
 
     /// <summary>A stand-alone tab header standing on the top edge of the sheet, with its title; a button when given a click.</summary>
     public static RectTransform Band(World world, RectTransform content, string name, string term, string icon, Action? onClick = null)
@@ -30,22 +39,31 @@ public static class DialogSheet
     }
 
     /// <summary>
-    /// One of two tab headers standing on the top edge of the sheet (<paramref name="side"/> −1 left, 1 right);
-    /// its child "Mask" dims it while the other tab is chosen. Returns the header, which is a button.
+    /// One of two tab headers standing on the top edge of the sheet (<paramref name="side"/> −1 left, 1 right), left
+    /// of the close button; its child "Mask" is the look of a tab not chosen (drawn over it while the other tab is
+    /// chosen): sand with a wine-red title. Returns the header, which is a button.
     /// </summary>
     public static RectTransform Tab(World world, RectTransform content, string name, int side, string term, string icon, Action onClick)
     {
-        var tab = Header(world, content, name, side * (TabWidth + TabGap) / 2f, TabWidth, term, icon);
-        var dim = UiBuild.Fill(world, "Mask", tab);
-        UiBuild.Panel(dim, UiPalette.Sand.WithAlpha(0.62f), TabRadius);
-        dim.GameObject.SetActive(false);
+        var x = side < 0 ? TabRowLeft + TabWidth / 2f : TabRowLeft + TabWidth * 1.5f + TabGap;
+        var tab = Header(world, content, name, x, TabWidth, term, icon);
+        var other = UiBuild.Fill(world, "Mask", tab);
+        UiBuild.Panel(other, UiPalette.Sand, TabRadius);
+        var foot = UiBuild.Rect(world, "Base", other, UiBuild.Bottom, Vector2.Zero, new Vector2(TabWidth, TabRadius));
+        UiBuild.Panel(foot, UiPalette.Sand, 0f);
+        var line = UiBuild.Rect(world, "Trim", other, UiBuild.Bottom, Vector2.Zero, new Vector2(TabWidth, 10f));
+        UiBuild.Panel(line, UiPalette.Gold, 0f);
+        Title(world, UiBuild.Fill(world, "Label", other), term, icon, TabWidth, UiPalette.Wine, false);
+        other.GameObject.SetActive(false);
         var button = UiBuild.Button(tab, onClick);
         button.TargetGraphic = tab.GameObject.GetComponent<Image>();
         return tab;
     }
 
-    private const float TabGap = 18f;
-    private const float TabWidth = (Width - 2f * Radius - TabGap) / 2f;
+    private const float TabGap = 16f;
+    private const float TabRowLeft = -Width / 2f + Margin;
+    private const float TabRowRight = Width / 2f - Margin - CloseSize - TabGap;
+    private const float TabWidth = (TabRowRight - TabRowLeft - TabGap) / 2f;
     private const float AloneWidth = 640f;
     private const float TabRadius = 44f;
 
@@ -60,28 +78,39 @@ public static class DialogSheet
         var trim = UiBuild.Rect(world, "Trim", header, UiBuild.Bottom, Vector2.Zero, new Vector2(width, 10f));
         UiBuild.Panel(trim, UiPalette.Gold, 0f);
         var label = UiBuild.Fill(world, "Label", header);
-        Title(world, label, term, icon, width - 150f);
+        Title(world, label, term, icon, width, UiPalette.Cream, true);
         return header;
     }
 
-    // An icon and a title that shrinks to fit, centred together.
-    private static void Title(World world, RectTransform parent, string term, string icon, float width)
+    // An icon at the left and, beside it, a title that shrinks to fit (on two lines when it must).
+    private static void Title(World world, RectTransform parent, string term, string icon, float width, Color ink, bool shadow)
     {
-        var badge = UiBuild.Rect(world, "Icon", parent, UiBuild.Left, new Vector2(28f, 4f), new Vector2(84f, 84f));
+        const float iconSize = 76f, left = 22f, gap = 12f;
+        var badge = UiBuild.Rect(world, "Icon", parent, UiBuild.Left, new Vector2(left, 4f), new Vector2(iconSize, iconSize));
         UiBuild.Sprite(badge, UiSprites.Get(world, icon));
-        var title = UiBuild.Rect(world, "Title", parent, UiBuild.Centre, new Vector2(44f, 4f), new Vector2(width, 110f));
-        var text = UiBuild.Label(title, term, 62f, UiPalette.Cream);
-        text.ShadowColor = UiPalette.WineDark.WithAlpha(0.8f);
-        text.ShadowOffset = new Vector2(0f, -4f);
-        Fit(text, 62f, 34f);
+        var title = UiBuild.Fill(world, "Title", parent);
+        title.OffsetMin = new Vector2(left + iconSize + gap, 14f);
+        title.OffsetMax = new Vector2(-18f, -10f);
+        var text = UiBuild.Label(title, term, 62f, ink);
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        text.LineSpacing = 0.9f;
+        if (shadow)
+        {
+            text.ShadowColor = UiPalette.WineDark.WithAlpha(0.8f);
+            text.ShadowOffset = new Vector2(0f, -4f);
+        }
+        Fit(text, 62f, MinReadable);
     }
 
-    /// <summary>The round close button, anchored at <paramref name="anchor"/> of the sheet.</summary>
-    public static RectTransform Close(World world, RectTransform content, Vector2 anchor, Vector2 position, Action onClick)
+    /// <summary>The smallest size of a text a player must read: 16 pixels on the 540 × 960 window.</summary>
+    public const float MinReadable = 36f;
+
+    /// <summary>The round close button at the right end of the row of headers (<see cref="CloseSpot"/>).</summary>
+    public static RectTransform Close(World world, RectTransform content, Action onClick)
     {
-        var close = UiBuild.RoundButton(world, "Close", content, anchor, position, CloseSize, UiPalette.Coral, "cross", onClick);
+        var close = UiBuild.RoundButton(world, "Close", content, UiBuild.Top, CloseSpot, CloseSize, UiPalette.Coral, "cross", onClick);
         close.Pivot = UiBuild.Centre;
-        close.AnchoredPosition = position;
+        close.AnchoredPosition = CloseSpot;
         return close;
     }
 
@@ -129,10 +158,6 @@ public static class DialogSheet
         UiBuild.Button(rt, onClick).TargetGraphic = image;
         return rt;
     }
-
-    /// <summary>A manager of the scene being built (managers register themselves only once the scene runs).</summary>
-    public static T? Manager<T>(World world) where T : Component =>
-        world.Scenes.CreationScene.Find(typeof(T).Name)?.GetComponent<T>();
 
     /// <summary>Lets <paramref name="text"/> shrink from <paramref name="max"/> down to <paramref name="min"/> until it fits its rectangle.</summary>
     public static void Fit(Text text, float max, float min)

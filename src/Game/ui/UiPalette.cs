@@ -21,4 +21,16 @@ public static class UiPalette
     public static readonly Color Veil = new(0.08f, 0.02f, 0.04f, 0.6f);
     public static readonly Color Sunset = Color.FromHex("#F29A4B");
     public static readonly Color Dusk = Color.FromHex("#7A2144");
+
+    /// <summary>Deep green of the buttons that go ahead (cream text reads on it).</summary>
+    public static readonly Color Forest = Color.FromHex("#2E7D32");
+
+    /// <summary>Deep coral of the buttons that take something away (cream text reads on it).</summary>
+    public static readonly Color Brick = Color.FromHex("#B83A2A");
+
+    /// <summary>A green dark enough to read as text on sand and cream.</summary>
+    public static readonly Color Moss = Color.FromHex("#2F6B33");
+
+    /// <summary>A soft brown for secondary text (numbers, hints) that still reads on sand and cream.</summary>
+    public static readonly Color Bark = Color.FromHex("#6B4A45");
 }

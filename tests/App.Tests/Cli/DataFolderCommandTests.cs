@@ -1,6 +1,7 @@
 using Winery.App.Cli;
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Storage;
+using Main.Scripts.Scene;
 using Winery.Tests.Support;
 
 namespace Winery.App.Tests.Cli;
@@ -159,5 +160,92 @@ public sealed class DataFolderCommandTests : IDisposable
         disk.Fill();
         for (var i = 0; i < 2000; i++) sink.Write(LogLevel.Info, "a line that no longer fits on the disk");
         sink.Dispose();
+    }
+    [FullDiskFact]
+    public void ARefusedCommandOnAFullDiskLeavesNoProbeFileBehind()
+    {
+        using var disk = FullDisk.Mount(256);
+        Assert.Equal(0, Run("save", "set", "goldCoinNum", "4242", "--data-dir", disk.Path).Code);
+        disk.Fill();
+        foreach (var args in new[] { new[] { "save", "set", "goldCoinNum", "1" }, ["save", "delete", "goldCoinNum"], ["--headless", "--seconds", "0.1"] })
+        {
+            var (code, _, err) = Run([.. args, "--data-dir", disk.Path]);
+            Assert.Equal(CliEntry.ExitDataFolder, code);
+            AssertOneLine(err, "");
+        }
+        Assert.Equal("4242\n", Run("save", "get", "goldCoinNum", "--data-dir", disk.Path).Out);
+        Assert.Empty(Directory.GetFiles(disk.Path, ".*probe*"));
+    }
+
+    [FullDiskFact]
+    public void ARecordingCutShortByAFullDiskIsSaidInOneLineAndExitsFour()
+    {
+        using var disk = FullDisk.Mount(64);
+        var script = Path.Combine(_dir, "taps.play");
+        File.WriteAllText(script, "wait 0.5\ntap 270 480\nwait 0.5\n");
+        var recording = Path.Combine(disk.Path, "taps-recorded.play");
+        disk.Fill();
+
+        var (code, output, err) = Run("--headless", "--play", script, "--record", recording, "--data-dir", Path.Combine(_dir, "data"));
+
+        Assert.Equal(CliEntry.ExitDataFolder, code);
+        Assert.Contains("\"stored\":true", output);
+        AssertOneLine(err, $"grapevine-works: the recording \"{recording}\" is not whole: ");
+    }
+
+    // Another program (a backup tool, a save editor) holds the save's write lock; readers go on.
+    private static Microsoft.Data.Sqlite.SqliteConnection HoldWriteLock(string folder)
+    {
+        var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, "settings.sqlite")};Pooling=False");
+        holder.Open();
+        using var lockIt = holder.CreateCommand();
+        lockIt.CommandText = "BEGIN EXCLUSIVE; UPDATE settings SET value = value;";
+        lockIt.ExecuteNonQuery();
+        return holder;
+    }
+
+    [Fact]
+    public void ASaveWhoseWriteLockAnotherProgramHoldsIsRefusedInOneLineAndStillReads()
+    {
+        Assert.Equal(0, Run("save", "set", "goldCoinNum", "4242", "--data-dir", _dir).Code);
+        using var errors = TestLog.ExpectErrors();
+        using (HoldWriteLock(_dir))
+        {
+            foreach (var args in new[] { new[] { "save", "set", "goldCoinNum", "1" }, ["save", "delete", "goldCoinNum"], ["--headless", "--seconds", "0.1"] })
+            {
+                var (code, output, err) = Run([.. args, "--data-dir", _dir]);
+                Assert.Equal(CliEntry.ExitDataFolder, code);
+                Assert.Equal("", output);
+                AssertOneLine(err, "in use by another process");
+            }
+            Assert.Equal((0, "4242\n", ""), Run("save", "get", "goldCoinNum", "--data-dir", _dir));
+        }
+        Assert.Equal("4242\n", Run("save", "get", "goldCoinNum", "--data-dir", _dir).Out);
+    }
+
+    [Fact]
+    public void AHeadlessRunWhoseLastWritesWereRefusedSaysSoAndExitsFour()
+    {
+        using (var store = SettingsStoreOpener.Open(_dir)) BuiltWinery.WriteTo(store, DesignDataLoader.Load(ContentFolder.Resolve()), employeeLevel: 3);
+        using var errors = TestLog.ExpectErrors();
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int? code = null;
+        var run = new Thread(() => code = CliEntry.Run(["--headless", "--seconds", "600", "--data-dir", _dir], output, error, out _));
+        run.Start();
+        // The run has opened the save once its journal is there; then another program takes the write lock.
+        var wal = Path.Combine(_dir, "settings.sqlite-wal");
+        while (!File.Exists(wal) && run.IsAlive) Thread.Sleep(5);
+        Thread.Sleep(300);
+        using (HoldWriteLock(_dir)) run.Join();
+
+        Assert.Equal(CliEntry.ExitDataFolder, code);
+        var summary = output.ToString();
+        Assert.Contains("\"stored\":false", summary);
+        Assert.Contains("\"seconds\":600", summary);
+        // The store's own line when the first write was refused, then the closing one with the reason.
+        var lines = error.ToString().TrimEnd('\n').Split('\n');
+        Assert.Contains("the last progress was not stored: ", lines[^1]);
+        Assert.Contains("held by another program", lines[^1]);
     }
 }

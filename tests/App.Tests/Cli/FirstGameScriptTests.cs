@@ -27,6 +27,8 @@ public class FirstGameScriptTests : IDisposable
     public void TheInputsOfAPlayedGameRecordedFrameByFrameReplayTheSameGame()
     {
         var recording = Path.Combine(_dir + "-script", "recorded.play");
+        // The recording goes into a folder that is there: none is made for it.
+        Directory.CreateDirectory(_dir + "-script");
         var first = Run("--headless", "--play", Script, "--record", recording, "--seconds", "100", "--data-dir", _dir);
         Assert.Equal((0, ""), (first.Code, first.Err));
         var text = File.ReadAllText(recording);
@@ -38,7 +40,7 @@ public class FirstGameScriptTests : IDisposable
         try
         {
             Assert.Equal((0, ""), (replay.Code, replay.Err));
-            Assert.Contains("\"tutorial\":false,\"tutorialStep\":13}", replay.Out);
+            Assert.Contains("\"tutorial\":false,\"tutorialStep\":13,\"stored\":true}", replay.Out);
             Assert.Equal(first.Out, replay.Out);
         }
         finally
@@ -98,7 +100,7 @@ public class FirstGameScriptTests : IDisposable
     {
         var (code, output, error) = Run("--headless", "--play", Unexpected(kind), "--data-dir", _dir);
         Assert.Equal((0, ""), (code, error));
-        Assert.Contains("\"tutorial\":false,\"tutorialStep\":13}", output);
+        Assert.Contains("\"tutorial\":false,\"tutorialStep\":13,\"stored\":true}", output);
         Assert.Equal("False", Stored("isGuideBool"));
         // The level-2 picker at work cost the two tutorial hires it was merged from.
         Assert.StartsWith("{\"target\":[{\"isHaveEmployee\":true,\"level\":2,\"employeeType\":0,\"price\":\"200\"}", Stored("workspaceEmployee_PICKING_AREA"));
@@ -140,7 +142,7 @@ public class FirstGameScriptTests : IDisposable
     {
         var (code, output, error) = Run("--headless", "--play", SlowDismissal(), "--data-dir", _dir);
         Assert.Equal((0, ""), (code, error));
-        Assert.Contains("\"tutorial\":false,\"tutorialStep\":13}", output);
+        Assert.Contains("\"tutorial\":false,\"tutorialStep\":13,\"stored\":true}", output);
         Assert.Equal("False", Stored("isGuideBool"));
     }
 
@@ -148,15 +150,19 @@ public class FirstGameScriptTests : IDisposable
 
     /// <param name="script">The first game as scripted, or played tapping the middle of what is drawn of everything (the
     /// vineyard's middle, not its corner, when the picker is sent to work).</param>
+    /// <param name="size">The screen: the script's points are in the interface's reference units from the screen's middle,
+    /// so the same script plays on a larger or smaller screen of the same shape.</param>
     [Theory]
-    [InlineData("first-game.play")]
-    [InlineData("first-game-middles.play")]
-    public void AFreshGamePlayedThroughTheTutorialByTapsEndsStoredWithOnePickerAtWorkAndTheCheckInOpen(string script)
+    [InlineData("first-game.play", "540x960")]
+    [InlineData("first-game-middles.play", "540x960")]
+    [InlineData("first-game-middles.play", "1080x1920")]
+    [InlineData("first-game.play", "720x1280")]
+    public void AFreshGamePlayedThroughTheTutorialByTapsEndsStoredWithOnePickerAtWorkAndTheCheckInOpen(string script, string size)
     {
-        var (code, output, error) = Run("--headless", "--play", Path.Combine(AppContext.BaseDirectory, "Scripts", script), "--data-dir", _dir);
+        var (code, output, error) = Run("--headless", "--size", size, "--play", Path.Combine(AppContext.BaseDirectory, "Scripts", script), "--data-dir", _dir);
         Assert.Equal((0, ""), (code, error));
         Assert.Contains("\"employees\":1,", output);
-        Assert.Contains("\"tutorial\":false,\"tutorialStep\":13}", output);
+        Assert.Contains("\"tutorial\":false,\"tutorialStep\":13,\"stored\":true}", output);
 
         Assert.Equal("False", Stored("isGuideBool"));
         var gold = long.Parse(Stored("goldCoinNum"));

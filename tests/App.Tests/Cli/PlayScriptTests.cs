@@ -34,7 +34,7 @@ public class PlayScriptTests : IDisposable
         var script = Script("until line 0\ntap 270 860\nuntil line 1\ntap 270 860\nuntil line 2\ntap 270 860\nuntil dialogue-closed\nexpect step 0\nexpect phase PICKING_AREA\n");
         var (code, output, error) = Run("--headless", "--play", script, "--data-dir", Path.Combine(_dir, "data"), "--seed", "5");
         Assert.Equal((0, ""), (code, error));
-        Assert.Contains("\"tutorial\":true,\"tutorialStep\":0}", output);
+        Assert.Contains("\"tutorial\":true,\"tutorialStep\":0,\"stored\":true}", output);
     }
 
     [Theory]
@@ -64,5 +64,61 @@ public class PlayScriptTests : IDisposable
         Assert.StartsWith($"grapevine-works: {problem}", error);
         Assert.Equal("", output);
         Assert.False(Directory.Exists(data));
+    }
+
+    public static TheoryData<string, int, string> FilesThatCannotServe => new()
+    {
+        // What stands at the path (made below), the exit code and the line.
+        { "/dev/zero", 5, "cannot read the input script \"/dev/zero\" (it is not a regular file)" },
+        { "FIFO", 5, "(it is not a regular file)" },
+        { "FOLDER", 5, "(it is a folder)" },
+        { "HUGE", 5, "(it is larger than 16 MB)" },
+        { "BINARY", 5, "script.txt line 1: unknown command \"\\x1b[31m\\x00\"" },
+        { "RECORD /dev/full", 2, "cannot record to \"/dev/full\": it is not a regular file" },
+        { "RECORD FOLDER", 2, "it is a folder" },
+        { "RECORD /no/such/dir/x.play", 2, "cannot record to \"/no/such/dir/x.play\": the folder \"/no/such/dir\" does not exist" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FilesThatCannotServe))]
+    public async Task AScriptOrRecordingFileThatCannotServeIsRefusedInOneLineBeforeTheGameStarts(string what, int exit, string line)
+    {
+        var record = what.StartsWith("RECORD ", StringComparison.Ordinal);
+        var path = Made(record ? what["RECORD ".Length..] : what);
+        var script = record ? Script("wait 1\n") : path;
+        var data = Path.Combine(_dir, "data");
+        string[] args = record ? ["--headless", "--play", script, "--record", path] : ["--headless", "--play", script];
+
+        // A pipe nobody writes to must not hold the run.
+        var (code, output, error) = await Task.Run(() => Run([.. args, "--data-dir", data])).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(exit, code);
+        Assert.Equal("", output);
+        var only = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("grapevine-works: ", only);
+        Assert.Contains(line, only);
+        Assert.False(Directory.Exists(data));
+        Assert.False(Directory.Exists("/no/such"));
+    }
+
+    private string Made(string what)
+    {
+        var path = Path.Combine(_dir, what.ToLowerInvariant());
+        switch (what)
+        {
+            case "FIFO":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+                return path;
+            case "FOLDER":
+                Directory.CreateDirectory(path);
+                return path;
+            case "HUGE":
+                using (var file = File.Create(path)) file.SetLength(Winery.Engine.Input.InputScript.MaxScriptBytes + 1L);
+                return path;
+            case "BINARY":
+                return Script("\u001b[31m\0 1 2\n");
+            default:
+                return what;
+        }
     }
 }

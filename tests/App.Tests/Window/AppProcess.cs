@@ -14,13 +14,15 @@ internal static class AppProcess
     /// <summary>The virtual X server, if installed.</summary>
     public static string? Xvfb => FindOnPath("Xvfb");
 
-    public static Result Run(IEnumerable<string> args, bool underXvfb, bool withoutDisplay = false, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <param name="timeout">How long the game may run before it is taken for hung (two minutes unless said).</param>
+    public static Result Run(IEnumerable<string> args, bool underXvfb, bool withoutDisplay = false, IReadOnlyDictionary<string, string?>? environment = null, TimeSpan? timeout = null)
     {
         var list = args.ToList();
-        var result = RunOnce(list, underXvfb, withoutDisplay, environment);
+        var limit = timeout ?? TimeSpan.FromMinutes(2);
+        var result = RunOnce(list, underXvfb, withoutDisplay, environment, limit);
         // A server that could not start at all is the test machine's hiccup, not the game's: try again.
         for (var retry = 0; retry < 3 && underXvfb && LostTheServer(result.StdErr + result.StdOut); retry++)
-            result = RunOnce(list, underXvfb, withoutDisplay, environment);
+            result = RunOnce(list, underXvfb, withoutDisplay, environment, limit);
         return result;
     }
 
@@ -33,7 +35,7 @@ internal static class AppProcess
         return Process.Start(psi)!;
     }
 
-    private static Result RunOnce(IReadOnlyList<string> args, bool underXvfb, bool withoutDisplay, IReadOnlyDictionary<string, string?>? environment)
+    private static Result RunOnce(IReadOnlyList<string> args, bool underXvfb, bool withoutDisplay, IReadOnlyDictionary<string, string?>? environment, TimeSpan timeout)
     {
         var app = Path.Combine(AppContext.BaseDirectory, "grapevine-works.dll");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -59,10 +61,10 @@ internal static class AppProcess
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
+        if (!p.WaitForExit(timeout))
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not exit within two minutes");
+            throw new TimeoutException($"the game did not exit within {timeout.TotalSeconds:0} s");
         }
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }

@@ -59,4 +59,87 @@ public sealed class WindowTests
         Assert.Contains(named, line);
         Assert.EndsWith("use --headless to run the simulation without a window", line);
     }
+
+    /// <param name="gallery">The gallery, or the game on a data folder.</param>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADisplayWhoseSocketAnswersButRefusesTheWindowGivesOneLineAndExitTwo(bool gallery)
+    {
+        using var display = RefusingDisplay.Start();
+        var dir = Directory.CreateTempSubdirectory("winery-refused-").FullName;
+        try
+        {
+            var result = AppProcess.Run(gallery ? ["--gallery"] : ["--data-dir", dir], underXvfb: false, environment: new Dictionary<string, string?>
+            {
+                ["DISPLAY"] = display.Name,
+                ["WAYLAND_DISPLAY"] = null,
+            });
+
+            Assert.Equal(2, result.ExitCode);
+            var line = Assert.Single(result.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Equal($"grapevine-works: the display {display.Name} refused the window or its graphics context; use --headless to run the simulation without a window", line);
+            Assert.True(display.Connections > 0, "the game never reached the listener");
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    /// <summary>An X display number whose socket takes connections and hangs up on each at once.</summary>
+    private sealed class RefusingDisplay : IDisposable
+    {
+        private readonly System.Net.Sockets.Socket _listener;
+        private int _connections;
+
+        private RefusingDisplay(System.Net.Sockets.Socket listener, string name)
+        {
+            _listener = listener;
+            Name = name;
+        }
+
+        public string Name { get; }
+
+        public int Connections => Volatile.Read(ref _connections);
+
+        public static RefusingDisplay Start()
+        {
+            for (var number = 3000 + Environment.ProcessId % 2000; ; number++)
+            {
+                var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+                try
+                {
+                    socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint($"\0/tmp/.X11-unix/X{number}"));
+                }
+                catch (System.Net.Sockets.SocketException)
+                {
+                    socket.Dispose();
+                    continue;
+                }
+                socket.Listen(16);
+                var display = new RefusingDisplay(socket, $":{number}");
+                _ = Task.Run(display.Serve);
+                return display;
+            }
+        }
+
+        private async Task Serve()
+        {
+            try
+            {
+                while (true)
+                {
+                    using var client = await _listener.AcceptAsync();
+                    Interlocked.Increment(ref _connections);
+                    client.Shutdown(System.Net.Sockets.SocketShutdown.Both);
+                }
+            }
+            catch (Exception e) when (e is System.Net.Sockets.SocketException or ObjectDisposedException)
+            {
+            }
+        }
+
+        public void Dispose() => _listener.Dispose();
+    }
 }

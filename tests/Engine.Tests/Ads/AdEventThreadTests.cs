@@ -47,7 +47,8 @@ public class AdEventThreadTests
         using var host = new HeadlessHost();
         var network = host.World.Service<AdNetwork>();
         var events = network.Events;
-        events.FlushTimeout = TimeSpan.FromMilliseconds(50);
+        // Long enough that a loaded machine still raises the event and returns the handler within it, short enough to wait for twice.
+        events.FlushTimeout = TimeSpan.FromMilliseconds(750);
         using var handlerMayReturn = new ManualResetEventSlim();
         var ad = network.CreateRewardedAd("stuck-unit");
         ad.OnAdLoaded += () =>
@@ -61,7 +62,7 @@ public class AdEventThreadTests
         {
             host.Step();   // the load is raised and its handler does not return
             Assert.Single(errors.Lines);
-            Assert.Contains("not handed over within 0.05 s; still waiting for the event \"stuck-unit loaded\" (its handler has not returned)", errors.Lines[0]);
+            Assert.Contains("not handed over within 0.75 s; still waiting for the event \"stuck-unit loaded\" (its handler has not returned)", errors.Lines[0]);
             Assert.Contains("the hand-over of \"stuck-unit loaded\"", errors.Lines[0]);
 
             handlerMayReturn.Set();

@@ -9,7 +9,7 @@ public class InputScriptTests
     private static string? OnlyKnown(InputCondition c) => c.Name is "ready" or "count" ? null : $"unknown condition \"{c.Name}\"";
 
     [Theory]
-    [InlineData("tap 10", "s line 1: tap takes 2 values")]
+    [InlineData("tap 10", "s line 1: tap takes a point (X Y) or the path of an object on the screen")]
     [InlineData("wait 1\nhop 3 4", "s line 2: unknown command \"hop\"")]
     [InlineData("tap 10 ten", "s line 1: \"ten\" is not a number")]
     [InlineData("wait soon", "s line 1: \"soon\" is not a time (seconds such as 1.5, or frames such as 90f)")]

@@ -22,4 +22,13 @@ public sealed class DataFolderTests
     [Fact]
     public void AHomeThatDoesNotExistYetStillGivesAnAbsoluteFolder() =>
         Assert.Equal("/no/such/home/.local/share/grapevine-works", DataFolder.Resolve("grapevine-works", null, null, "/no/such/home/"));
+
+    [Theory]
+    [InlineData("/custom/dir", null, "/custom")]
+    [InlineData(null, null, "/home/p")]
+    [InlineData(null, "/home/p/.local/share", "/home/p")]
+    [InlineData(null, "/data/p/share", "/data/p")]
+    [InlineData(null, "relative/xdg", "/home/p")]
+    public void OnlyWhatTheUserNamedOrOwnsMustExistForTheFolderToBeMade(string? overrideFolder, string? xdg, string mustExist) =>
+        Assert.Equal(mustExist, DataFolder.MustExist("grapevine-works", overrideFolder, xdg, "/home/p/"));
 }

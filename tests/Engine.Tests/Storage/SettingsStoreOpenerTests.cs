@@ -103,4 +103,58 @@ public sealed class SettingsStoreOpenerTests : IDisposable
         Assert.True(_log.Has(LogLevel.Error, folder));
         Assert.True(errors.Any(folder));
     }
+    // What a crash can leave on some file systems: the main file cut to nothing or a byte, while the
+    // write-ahead journal beside it still holds the progress.
+    private byte[] CutMainFileBesideItsJournal(int mainLength)
+    {
+        var work = Path.Combine(_folder.Path, "live");
+        var live = Path.Combine(work, SettingsStoreOpener.FileName);
+        Directory.CreateDirectory(work);
+        using (var store = new SqliteSettingsBackend(live))
+        {
+            store.SetText("goldCoinNum", "987654");
+            // Copied while the store is open, so the journal is not yet folded into the main file.
+            File.Copy(live, StorePath);
+            File.Copy(live + "-wal", StorePath + "-wal");
+        }
+        Assert.True(new FileInfo(StorePath + "-wal").Length > 0);
+        using (var main = new FileStream(StorePath, FileMode.Open)) main.SetLength(mainLength);
+        return File.ReadAllBytes(StorePath + "-wal");
+    }
+
+    private Dictionary<string, byte[]> SaveFiles() =>
+        Directory.GetFiles(_folder.Path).ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void ACutMainFileBesideAJournalIsKeptAsideWithItsJournal(int mainLength)
+    {
+        var journal = CutMainFileBesideItsJournal(mainLength);
+
+        using var opened = SettingsStoreOpener.Open(_folder.Path);
+
+        var fresh = Assert.IsType<SqliteSettingsBackend>(opened);
+        Assert.Empty(fresh.Keys());
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, "settings.damaged-*Z.sqlite"));
+        Assert.Equal(mainLength, new FileInfo(aside).Length);
+        Assert.Equal(journal, File.ReadAllBytes(aside + "-wal"));
+        Assert.Single(_log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(aside, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void ReadingACutMainFileBesideAJournalChangesNoFile(int mainLength)
+    {
+        CutMainFileBesideItsJournal(mainLength);
+        var before = SaveFiles();
+
+        var e = Assert.ThrowsAny<SettingsStoreException>(() => SettingsStoreOpener.OpenForReading(_folder.Path).Dispose());
+
+        Assert.Contains("damaged", e.Message);
+        var after = SaveFiles();
+        Assert.Equal(before.Keys.Order(), after.Keys.Order());
+        foreach (var (name, bytes) in before) Assert.Equal(bytes, after[name]);
+    }
 }

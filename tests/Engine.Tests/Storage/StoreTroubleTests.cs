@@ -215,4 +215,71 @@ public sealed class StoreTroubleTests : IDisposable
         using var reopened = new SqliteSettingsBackend(path);
         Assert.Equal(["c", "d"], reopened.Keys().Select(k => k.Key));
     }
+    // What a backup tool or a save editor does to a save in WAL mode: it holds the write lock, readers go on.
+    private static SqliteConnection HoldWriteLock(string path, string begin)
+    {
+        var holder = new SqliteConnection($"Data Source={path};Pooling=False");
+        holder.Open();
+        using var lockIt = holder.CreateCommand();
+        lockIt.CommandText = $"{begin}; UPDATE settings SET value = value;";
+        lockIt.ExecuteNonQuery();
+        return holder;
+    }
+
+    [Theory]
+    [InlineData("BEGIN EXCLUSIVE")]
+    [InlineData("BEGIN IMMEDIATE")]
+    public void AWriteLockHeldByAnotherProgramIsRefusedAtTheStartUntouched(string begin)
+    {
+        WriteSave(_folder.Path);
+        var path = _folder.File(SettingsStoreOpener.FileName);
+        using (var store = new SqliteSettingsBackend(path)) store.SetInt("walMode", 1);
+        var before = File.ReadAllBytes(path);
+        using (HoldWriteLock(path, begin))
+        {
+            var e = Assert.Throws<SettingsStoreInUseException>(() => SettingsStoreOpener.Open(_folder.Path, busyTimeoutSeconds: 1));
+            Assert.StartsWith("the save is in use by another process", e.Message);
+        }
+        AssertSaveIntact(_folder.Path, before);
+    }
+
+    public enum Release
+    {
+        NextSet,
+        Flush,
+        Close,
+    }
+
+    [Theory]
+    [InlineData(Release.NextSet)]
+    [InlineData(Release.Flush)]
+    [InlineData(Release.Close)]
+    public void WhatIsSetWhileAnotherProgramHoldsTheWriteLockIsWrittenOnceItIsFree(Release release)
+    {
+        var path = _folder.File(SettingsStoreOpener.FileName);
+        using var errors = TestLog.ExpectErrors();
+        var store = new SqliteSettingsBackend(path);
+        store.SetText("goldCoinNum", "1");
+        using (HoldWriteLock(path, "BEGIN EXCLUSIVE"))
+        {
+            store.SetText("goldCoinNum", "2");
+            store.SetInt("employeeLength", 4);
+            store.Delete("goldCoinNum");
+            store.SetText("goldCoinNum", "5");
+            Assert.NotNull(store.NotKeptReason);
+            store.Flush();
+            Assert.NotNull(store.NotKeptReason);
+        }
+        switch (release)
+        {
+            case Release.NextSet: store.SetText("other", "x"); break;
+            case Release.Flush: store.Flush(); break;
+        }
+        if (release != Release.Close) Assert.Null(store.NotKeptReason);
+        store.Dispose();
+        Assert.Single(_log.Lines, l => l.Level == LogLevel.Error);
+        using var reopened = new SqliteSettingsBackend(path);
+        Assert.True(reopened.TryGet("goldCoinNum", out _, out var gold, out _, out _) && gold == "5");
+        Assert.True(reopened.TryGet("employeeLength", out _, out _, out var length, out _) && length == 4);
+    }
 }

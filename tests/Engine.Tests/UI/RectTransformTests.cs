@@ -65,6 +65,29 @@ public sealed class RectTransformTests
     }
 
     [Fact]
+    public void ChildrenKeepTheirPlaceInTheRectWhenItsPivotMoves()
+    {
+        using var host = new HeadlessHost();
+        var button = UiObject.Create("Button");
+        button.AnchorMin = button.AnchorMax = button.Pivot = new Vector2(0.5f, 1f);
+        button.SizeDelta = new Vector2(100, 100);
+        var face = UiObject.Create("Face", button);
+        face.Stretch();
+        var corner = UiObject.Create("Corner", button);
+        corner.AnchorMin = corner.AnchorMax = Vector2.One;
+
+        button.Pivot = new Vector2(0.5f, 0.5f);
+
+        Span<Vector3> corners = stackalloc Vector3[4];
+        face.GetWorldCorners(corners);
+        Span<Vector3> own = stackalloc Vector3[4];
+        button.GetWorldCorners(own);
+        Assert.Equal(own[0], corners[0]);
+        Assert.Equal(own[2], corners[2]);
+        Assert.Equal(new Vector3(50, 50, 0), corner.Position);
+    }
+
+    [Fact]
     public void WorldCornersRunClockwiseFromBottomLeftWithRotationAndScale()
     {
         using var host = new HeadlessHost();

@@ -22,7 +22,7 @@ public class StaffDialogTests
         Assert.True(g.ListShown(ManagementGame.FacilityList) && !g.ListShown(ManagementGame.StaffList_));
         Assert.True(g.Shown(D + "FacilityTitle/Label") && !g.Shown(D + "FacilityTitle/Mask") && g.Shown(D + "EmployeeTitle/Mask"));
         Assert.False(g.Shown(D + "EmployeeTitleAlone"));
-        Assert.Equal(new System.Numerics.Vector2(-90f, 220f), g.Find(D + "Close").AnchoredPosition);
+        Assert.Equal(Main.Scripts.UI.DialogSheet.CloseSpot, g.Find(D + "Close").AnchoredPosition);
         Assert.False(g.Shown("Hud/StaffBtn"));
 
         // Entry i starts 0.15 s + 0.1 s × i after opening (the tap took two frames of that).
@@ -126,7 +126,7 @@ public class StaffDialogTests
         var working = g.Entries()[0];
         var station = g.Station(WorkspaceType.PICKING_AREA, 0);
         g.Tap(working.checkBtn!.RectTransform);
-        Assert.Equal(["休息室已满！"], g.Tips());
+        Assert.Equal(["The lounge is full!"], g.Tips());
         Assert.Same(working.employee, station.Employee);
         Assert.True(working.checkBtn.GameObject.ActiveSelf);
         Assert.Equal(EmployeePosition.WORK, working.employee!.EmployeeData.position);
@@ -150,7 +150,7 @@ public class StaffDialogTests
         Assert.Equal([(EmployeeType.WINEMAKER, 4), (EmployeeType.WINEMAKER, 1)], g.Visible());
         Assert.All(g.Entries().Where(e => !e.IsShown), e => Assert.Equal(System.Numerics.Vector2.Zero, ((Winery.Engine.UI.RectTransform)e.Transform).SizeDelta));
         Assert.True(g.Shown(D + "EmployeeTitleAlone") && !g.Shown(D + "FacilityTitle") && !g.Shown(D + "EmployeeTitle"));
-        Assert.Equal(new System.Numerics.Vector2(-90f, 0f), g.Find(D + "Close").AnchoredPosition);
+        Assert.Equal(Main.Scripts.UI.DialogSheet.CloseSpot, g.Find(D + "Close").AnchoredPosition);
         Assert.Equal(["WorkspaceDialog", "EmployeeListDialog"], g.Ui.OpenDialogs.Select(d => d.Name));
         var best = g.Entries()[0];
         Assert.Equal("Send", best.checkBtn!.Transform.Find("Text")!.GameObject.GetComponent<Winery.Engine.UI.Text>()!.Value);

@@ -14,18 +14,18 @@ public class WorkspaceDialogTests
     private const WorkstationStates Done = WorkstationStates.FINISH;
     private const string W = ManagementGame.Workspace;
 
-    public static TheoryData<WorkspaceStates, WorkstationStates[], string, string, bool> Layouts => new()
+    public static TheoryData<WorkspaceStates, WorkstationStates[], string, string> Layouts => new()
     {
-        // area state, workstations, page shown, header shown, close raised above two tabs
-        { WorkspaceStates.NO_BUILT, [Lock], "Built", "BuiltTab", false },
-        { WorkspaceStates.BUILT, [Offer, Lock], "Workstation", "WorkstationTabAlone", false },
-        { WorkspaceStates.BUILT, [Done, Offer, Lock], "Employee", "WorkstationTab+EmployeeTab", true },
-        { WorkspaceStates.BUILT, [Done, Done, Done, Done], "Employee", "EmployeeTabAlone", false },
+        // area state, workstations, page shown, headers shown
+        { WorkspaceStates.NO_BUILT, [Lock], "Built", "BuiltTab" },
+        { WorkspaceStates.BUILT, [Offer, Lock], "Workstation", "WorkstationTabAlone" },
+        { WorkspaceStates.BUILT, [Done, Offer, Lock], "Employee", "WorkstationTab+EmployeeTab" },
+        { WorkspaceStates.BUILT, [Done, Done, Done, Done], "Employee", "EmployeeTabAlone" },
     };
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void ATapOnTheAreaOpensThePagesAndHeadersItsStateCallsFor(WorkspaceStates state, WorkstationStates[] stations, string page, string headers, bool raised)
+    public void ATapOnTheAreaOpensThePagesAndHeadersItsStateCallsFor(WorkspaceStates state, WorkstationStates[] stations, string page, string headers)
     {
         using var g = new ManagementGame(stored: ManagementGame.AreaRecord(WorkspaceType.JUICING_AREA, state, stations));
         g.TapArea(WorkspaceType.JUICING_AREA);
@@ -34,7 +34,8 @@ public class WorkspaceDialogTests
         Assert.Equal([page], new[] { "Built", "Workstation", "Employee" }.Where(p => g.Shown(W + p)));
         string[] all = ["BuiltTab", "WorkstationTab", "EmployeeTab", "WorkstationTabAlone", "EmployeeTabAlone"];
         Assert.Equal(headers.Split('+'), all.Where(h => g.Shown(W + h)));
-        Assert.Equal(raised ? new Vector2(427f, 226f) : new Vector2(427f, 0f), g.Find(W + "Close").AnchoredPosition);
+        // The close button stands beside the headers, whichever show.
+        Assert.Equal(Main.Scripts.UI.DialogSheet.CloseSpot, g.Find(W + "Close").AnchoredPosition);
         Assert.Equal(0f, g.Find(W.TrimEnd('/')).AnchoredPosition.Y, 0.01f);
         var area = g.Area(WorkspaceType.JUICING_AREA);
         if (page == "Workstation")
@@ -144,7 +145,9 @@ public class WorkspaceDialogTests
         ]);
         g.TapStation(WorkspaceType.PICKING_AREA, 0);
         g.Settle();
-        Assert.False(g.Shown(W + "Employee/EmployeeListBtn"));
+        // The tapped workstation is chosen as the sheet opens; choosing it again changes nothing.
+        Assert.Same(g.Station(WorkspaceType.PICKING_AREA, 0), g.Areas.NowWorkstation);
+        Assert.True(g.Shown(W + "Employee/EmployeeListBtn"));
 
         g.Tap(W + "Employee/Content/Workstation0");
         var camera = g.Cameras.workStationCm;

@@ -3,6 +3,8 @@ using Main.Scripts.Manager;
 using Winery.Engine.Storage;
 using Winery.Game.Tests.Support;
 
+using Winery.Tests.Support;
+
 namespace Winery.Game.Tests.Events;
 
 public class BonusTests
@@ -88,6 +90,32 @@ public class BonusTests
         Assert.Equal([EventsType.SPEED2], g.Events.HoldEvents);
     }
 
+    // A stored end or cap past the longest bonus the game grants is damage for that key alone.
+    [Theory]
+    [InlineData(1_000_000_000L, "1000000000", 0, "EventINCOME2")]
+    [InlineData(1_000_000_000L, null, 0, "EventINCOME2")]
+    [InlineData(1_000_000_000L, "120", 0, "EventINCOME2")]
+    [InlineData(90L, "1000000000", 90, "EventLeftINCOME2")]
+    [InlineData(90L, "9223372036854775807", 90, "EventLeftINCOME2")]
+    public void AStoredBonusBeyondWhatTheGameGrantsIsDamageForItsKeyAlone(long endFromNow, string? left, int expected, string damagedKey)
+    {
+        var now = EventsGame.Start0;
+        var stored = new List<(string, string)> { ("EventINCOME2", (Stamp(now) + endFromNow).ToString()), ("EventSPEED2", (Stamp(now) + 60).ToString()), ("EventLeftSPEED2", "60") };
+        if (left != null) stored.Add(("EventLeftINCOME2", left));
+        using var log = new LogLines();
+        using var g = new EventsGame(EventsGame.Returning([.. stored]), now);
+
+        Assert.Single(log.Lines, l => l.StartsWith("Warning: Saved value", StringComparison.Ordinal) && l.Contains($"\"{damagedKey}\"", StringComparison.Ordinal));
+        Assert.Contains(EventsType.SPEED2, g.Events.HoldEvents);
+        Assert.InRange(g.Rows().Single(r => r.type == EventsType.SPEED2).timer, 59f, 60f);
+        if (expected == 0)
+        {
+            Assert.DoesNotContain(EventsType.INCOME2, g.Events.HoldEvents);
+            return;
+        }
+        Assert.InRange(g.Rows().Single(r => r.type == EventsType.INCOME2).timer, expected - 1, expected);
+    }
+
     [Fact]
     public void AtTripleSpeedTheCountdownEndsThreeTimesSoonerAndARestartGivesWhatRealTimeIsLeft()
     {
@@ -103,8 +131,26 @@ public class BonusTests
             now = g.Now;
         }
         using var again = new EventsGame(store, now);
-        // What was stored last (every 15 s of countdown) caps the restore; real time left is 150 s.
-        Assert.InRange(Assert.Single(again.Rows()).timer, 88f, 105f);
+        // The stored end is a point in real time: 150 s are left of it, whatever the countdown showed.
+        Assert.InRange(Assert.Single(again.Rows()).timer, 149f, 150f);
+    }
+
+    // Every save written before the cap was kept has the end alone: that end is restored as it is.
+    [Theory]
+    [InlineData(75, 75)]
+    [InlineData(180, 180)]
+    [InlineData(0, 0)]
+    public void ABonusStoredWithoutItsCapIsRestoredFromItsEnd(long endFromNow, int expected)
+    {
+        var now = EventsGame.Start0;
+        using var g = new EventsGame(EventsGame.Returning(("EventINCOME2", (Stamp(now) + endFromNow).ToString())), now);
+        if (expected == 0)
+        {
+            Assert.Empty(g.Events.HoldEvents);
+            return;
+        }
+        Assert.InRange(Assert.Single(g.Rows()).timer, expected - 1, expected);
+        Assert.Equal([EventsType.INCOME2], g.Events.HoldEvents);
     }
 
     [Fact]

@@ -141,6 +141,10 @@ public class OfferTests
         g.Events.noShowEvents.Remove(EventsType.SPEED2);
         g.StepSeconds(60.1f);
         g.TapIcon(EventsType.INCOME2);
+        // Closing declines the offer, and the close button says so.
+        var caption = UiManager.Instance!.eventsDialog!.Find("Content/Close/NotNow/Text")!;
+        Assert.True(caption.GameObject.ActiveInHierarchy);
+        Assert.Equal("Not now", caption.GameObject.GetComponent<Winery.Engine.UI.Text>()!.Value);
         g.Ads.ShowScript.Enqueue(AdShowOutcome.Hold);
         g.TapWatch();
         g.Game.Host.TapKey(Winery.Engine.Input.KeyCode.Escape);

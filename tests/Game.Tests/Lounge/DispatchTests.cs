@@ -96,7 +96,7 @@ public class DispatchTests
 
         lounge.Staff.DispatchEmployeeReturnLounge(worker);
 
-        Assert.Equal(["休息室已满！"], lounge.Tips());
+        Assert.Equal(["The lounge is full!"], lounge.Tips());
         Assert.Same(worker, station.Employee);
         Assert.Same(station, worker.WorkStation);
         Assert.Equal(EmployeePosition.WORK, worker.EmployeeData.position);

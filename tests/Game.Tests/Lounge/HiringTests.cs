@@ -33,15 +33,21 @@ public class HiringTests
 
     public enum Refusal { NoGold, LoungeFull, NoKind }
 
+    // Language 0 English, 1 Simplified Chinese, 2 Traditional Chinese: a tip is read in the player's language.
     [Theory]
-    [InlineData(Refusal.NoGold, "Not enough gold!")]
-    [InlineData(Refusal.LoungeFull, "休息室已满，无法雇佣员工")]
-    [InlineData(Refusal.NoKind, "无员工可招募")]
-    public void ARefusedBuyShowsItsTipAndChargesNothing(Refusal refusal, string tip)
+    [InlineData(Refusal.NoGold, 0, "Not enough gold!")]
+    [InlineData(Refusal.LoungeFull, 0, "The lounge is full: no room for anyone new.")]
+    [InlineData(Refusal.LoungeFull, 1, "休息室已满，无法雇佣员工")]
+    [InlineData(Refusal.LoungeFull, 2, "休息室已滿，無法僱用員工")]
+    [InlineData(Refusal.NoKind, 0, "No one to hire yet: build an area first.")]
+    [InlineData(Refusal.NoKind, 1, "无员工可招募")]
+    [InlineData(Refusal.NoKind, 2, "無員工可招募")]
+    public void ARefusedBuyShowsItsTipInThePlayersLanguageAndChargesNothing(Refusal refusal, int language, string tip)
     {
         var full = Enumerable.Range(0, 12).Select(i => ((EmployeeType, int)?)(EmployeeType.PICKER, 1)).ToArray();
         using var lounge = new LoungeGame([
             ("employeeLength", refusal == Refusal.NoKind ? "0" : "2"),
+            ("languageIndex", language.ToString()),
             ("goldCoinNum", refusal == Refusal.NoGold ? "199" : "5000"),
             ("loungeEmployeeData", LoungeGame.StaffList(refusal == Refusal.LoungeFull ? full : [])),
         ]);
@@ -71,7 +77,7 @@ public class HiringTests
     [Fact]
     public void TheTutorialsHiresSitOnItsSeatsAtItsPriceAndOnlyTheThirdRaisesTheNormalPriceHeldBackUntilTheEnd()
     {
-        using var lounge = new LoungeGame(store: Support.TestGame.StoreWith(("goldCoinNum", "1000")));
+        using var lounge = new LoungeGame(store: Support.TestGame.StoreWith(("isGuideBool", "True"), ("goldCoinNum", "1000")));
         var guide = GuideManager.Instance!;
         // Building the picking area in the tutorial makes pickers hireable.
         DataManager.Instance!.SaveEmployeeLength(1);

@@ -23,19 +23,19 @@ public sealed class LoungeGame : IDisposable
         "{\"workstationStates\":2,\"buildPrice\":\"100\"},{\"workstationStates\":2,\"buildPrice\":\"350\"},{\"workstationStates\":1,\"buildPrice\":\"900\"}," +
         "{\"workstationStates\":0,\"buildPrice\":\"2200\"},{\"workstationStates\":0,\"buildPrice\":\"5500\"},{\"workstationStates\":0,\"buildPrice\":\"13000\"}]}";
 
-    public LoungeGame(IEnumerable<(string Key, string Text)>? extra = null, MemorySettingsBackend? store = null)
+    public LoungeGame(IEnumerable<(string Key, string Text)>? extra = null, MemorySettingsBackend? store = null, (int Width, int Height)? screen = null)
     {
         if (store == null)
         {
             store = TestGame.StoreWith(("isGuideBool", "False"), TestGame.CheckedInToday(), ("WorkspaceData_PICKING_AREA", BuiltPickingArea));
             foreach (var (key, text) in extra ?? [])
             {
-                // The count of hireable kinds is stored as an integer, everything else here as text.
-                if (key == "employeeLength") store.SetInt(key, int.Parse(text));
+                // The count of hireable kinds and the language are stored as integers, everything else here as text.
+                if (key is "employeeLength" or "languageIndex") store.SetInt(key, int.Parse(text));
                 else store.SetText(key, text);
             }
         }
-        Game = TestGame.Started(store);
+        Game = TestGame.Started(store, screen: screen);
         Staff = EmployeeManager.Instance!;
     }
 

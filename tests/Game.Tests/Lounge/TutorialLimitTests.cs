@@ -10,7 +10,7 @@ public class TutorialLimitTests
     private static LoungeGame InTheTutorial(GuideType step)
     {
         // Four equal pickers on the places the tutorial uses (0, 1, 9) and one more (5).
-        var store = TestGame.StoreWith(("loungeEmployeeData", LoungeGame.Lounge(
+        var store = TestGame.StoreWith(("isGuideBool", "True"), ("loungeEmployeeData", LoungeGame.Lounge(
             (0, EmployeeType.PICKER, 1), (1, EmployeeType.PICKER, 1), (5, EmployeeType.PICKER, 1), (9, EmployeeType.PICKER, 1))));
         var lounge = new LoungeGame(store: store);
         Assert.True(GuideManager.Instance!.IsGuide);

@@ -118,7 +118,8 @@ public class DataManagerTests
         using var game = TestGame.Started(store);
         var data = DataManager.Instance!;
 
-        Assert.True(GuideManager.Instance!.IsGuide);
+        // Gold and staff were stored, which the tutorial never does: the damaged flag reads as a finished tutorial.
+        Assert.False(GuideManager.Instance!.IsGuide);
         Assert.Equal("1.3K", GameManager.Instance!.GoldCoinText);
         var juicing = TestGame.Design.Workspaces.GetWorkspaceData(WorkspaceType.JUICING_AREA)!;
         Assert.Equal(RecordJson.ToJson(juicing), RecordJson.ToJson(data.LoadWorkspaceData(juicing)));

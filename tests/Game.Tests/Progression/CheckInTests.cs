@@ -221,4 +221,28 @@ public class CheckInDoubleTests
         Assert.False(game.Ui.CheckInDialogShown);
         Assert.Contains("\"isReceive\":true", game.Stored("dailyCheckInData"));
     }
+
+    // The game day is UTC+8: 16:00 UTC on the 31st is already the 1st of January there.
+    [Theory]
+    [InlineData(2026, 12, 31, 4, "en", "DEC", "31")]
+    [InlineData(2026, 12, 31, 16, "en", "JAN", "1")]
+    [InlineData(2026, 7, 17, 4, "zh-TW", "7月", "17")]
+    [InlineData(2027, 2, 28, 15, "zh-CN", "2月", "28")]
+    public void TheGiftsCalendarShowsTodaysGameDayAndTurnsAtMidnightWhileOpen(int year, int month, int day, int hour, string language, string shownMonth, string shownDay)
+    {
+        var now = new DateTime(year, month, day, hour, 0, 0, DateTimeKind.Utc);
+        using var game = RewardsGame.Start(clock: now, checkIn: true);
+        Assert.True(game.Game.Host.World.Service<Winery.Engine.Localization.Localizer>().SetLanguage(language));
+        game.StepSeconds(0.6f);
+        Assert.True(game.Ui.CheckInDialogShown);
+        var page = game.Ui.checkInDialog!.Find("Mask/Content/Ribbon/Calendar")!;
+        string Read(string part) => page.Find(part)!.GameObject.GetComponent<Text>()!.Value;
+        Assert.Equal((shownMonth, shownDay), (Read("Band/Month"), Read("Day")));
+
+        // Left open over the game day's midnight, it turns to the next day.
+        var next = Main.Scripts.Utils.BaseUtils.GetGameDate(RewardsGame.Stamp(now)).Date.AddDays(1);
+        RewardsGame.Clock = DateTime.SpecifyKind(next.AddHours(-8), DateTimeKind.Utc);
+        game.StepSeconds(0.1f);
+        Assert.Equal(next.Day.ToString(System.Globalization.CultureInfo.InvariantCulture), Read("Day"));
+    }
 }

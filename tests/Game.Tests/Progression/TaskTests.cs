@@ -328,4 +328,37 @@ public class TaskSkipTests
         // The skipped task and the watched-videos task that the video completed.
         Assert.Equal((1 + (ads.taskTarget == 1 ? 1 : 0), 1), (game.Tasks.TasksCompleted, game.Tasks.RewardsReceived));
     }
+
+    /// <param name="ending">How the video ends once the day has turned: watched, or closed with its reward arriving late.</param>
+    [Theory]
+    [InlineData(AdShowOutcome.Watched)]
+    [InlineData(AdShowOutcome.ClosedBeforeEarned)]
+    public void ATaskSkippedByAVideoDuringWhichTheGameDayTurnsIsPaidAndTheNewDayBeginsAfterTheClaim(AdShowOutcome ending)
+    {
+        var merge = TestGame.Design.Tasks.dailyTaskData.tasks.Find(t => t.taskChildType == TaskChildType.SYN_EMPLOYEE)!;
+        var evening = new DateTime(2026, 6, 10, 15, 59, 50, DateTimeKind.Utc);
+        using var game = RewardsGame.Start(clock: evening);
+        game.OpenTasks();
+        var row = game.Row(merge.taskId)!;
+        var before = game.Gold;
+
+        game.Ads.ShowScript.Enqueue(AdShowOutcome.Hold);
+        game.Tap(row.skinBtn!);
+        game.StepSeconds(0.5f);
+        // The day turns while the video holds the game; the day check runs meanwhile on real time.
+        RewardsGame.Clock = evening.AddSeconds(20);
+        game.StepSeconds(3f);
+        game.Ads.Finish(ending);
+        game.StepUntilAdClosed();
+        game.StepSeconds(3f);
+
+        Assert.Equal(before + merge.targetReward, game.Gold);
+        Assert.Equal(1, game.Tasks.RewardsReceived);
+        // Then the new day: the task is open again, stored as of the new day.
+        var fresh = game.Row(merge.taskId)!;
+        Assert.Equal((TaskStates.UNFINISHED, 0), (fresh.data.taskStates, fresh.data.taskProgress));
+        Assert.Equal(RewardsGame.Stamp(evening.AddSeconds(20)), game.StoredTask(merge.taskId)!.taskCreateTime);
+        game.StepSeconds(3f);
+        Assert.Equal(before + merge.targetReward, game.Gold);
+    }
 }

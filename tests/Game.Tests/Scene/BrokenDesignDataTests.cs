@@ -32,6 +32,15 @@ public sealed class BrokenDesignDataTests
         { "tasks.json", "\"targetReward\": 300", "\"targetReward\": 300.5", "content/tasks.json: dailyTasks[0] (task 1).targetReward: 300.5 is not a whole number" },
         { "tasks.json", "\"taskTarget\": 3,", "\"taskTarget\": 0,", "content/tasks.json: dailyTasks[0] (task 1).taskTarget: 0 is outside 1..2147483647" },
         { "sprites.json", "\"employeeAddSprites\": [\"plus\"", "\"employeeAddSprites\": [\"tractor\"", "content/sprites.json: sprites.employeeAddSprites[0]: no icon \"tractor\" in content/icons" },
+        { "sprites.json", "\"#8BE37A\"", "\"#-12345\"", "content/sprites.json: levelColors[1]: \"#-12345\" is not a colour like \"#RRGGBB\"" },
+        { "sprites.json", "\"#8BE37A\"", "\"+fffff\"", "content/sprites.json: levelColors[1]: \"+fffff\" is not a colour like \"#RRGGBB\"" },
+        { "sprites.json", "\"#8BE37A\"", "\"#+fffff\"", "content/sprites.json: levelColors[1]: \"#+fffff\" is not a colour like \"#RRGGBB\"" },
+        { "sprites.json", "\"#8BE37A\"", "\"##8BE37A\"", "content/sprites.json: levelColors[1]: \"##8BE37A\" is not a colour like \"#RRGGBB\"" },
+        { "sprites.json", "\"#8BE37A\"", "\"#8BE37\"", "content/sprites.json: levelColors[1]: \"#8BE37\" is not a colour like \"#RRGGBB\"" },
+        { "sprites.json", "\"#8BE37A\"", "\"#8BE37A0\"", "content/sprites.json: levelColors[1]: \"#8BE37A0\" is not a colour like \"#RRGGBB\"" },
+        { "sprites.json", "\"#8BE37A\"", "\"#8BE3 7A\"", "content/sprites.json: levelColors[1]: \"#8BE3 7A\" is not a colour like \"#RRGGBB\"" },
+        { "sprites.json", "\"#8BE37A\"", "\"8BE37AFF\"", "content/sprites.json: levelColors[1]: \"8BE37AFF\" is not a colour like \"#RRGGBB\"" },
+        { "sprites.json", "\"#8BE37A\"", "\"#8BE37G\"", "content/sprites.json: levelColors[1]: \"#8BE37G\" is not a colour like \"#RRGGBB\"" },
 
         // The scene layouts.
         { "layout/production.json", "\"beltHeight\": 0.62,", "\"beltHeight\": 0.62", "content/layout/production.json: line 4: is not valid JSON (…" },

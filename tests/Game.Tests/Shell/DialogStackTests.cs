@@ -20,6 +20,7 @@ public class DialogStackTests
     private const string Board = "EmployeeMergeDialog";
     private const string Dismissal = "EmployeeRecycleDialog";
     private const string Unlock = "EmployeeUnlockDialog";
+    private const string Away = "OfflineEarningsDialog";
     private const string Advertisement = HouseAdBuilder.Name;
 
     /// <summary>
@@ -192,7 +193,7 @@ public class DialogStackTests
     {
         using var g = new StackGame();
         var names = g.Ui.Dialogs.Registered.Select(d => d.Name).ToList();
-        Assert.Equal([StaffList, Workspace, Settings, Language, CheckIn, Tasks, Events, Board, Unlock, Dismissal, "VintageDialog", "VintageQuestion", "VintageCelebration", Advertisement], names);
+        Assert.Equal([StaffList, Workspace, Settings, Language, CheckIn, Tasks, Events, Board, Unlock, Dismissal, Away, "VintageDialog", "VintageQuestion", "VintageCelebration", Advertisement], names);
         Assert.All(names, n => Assert.Same(g.Ui.MainCanvas, g.Find(n).Parent));
     }
 }

@@ -79,4 +79,28 @@ public class SettingsDialogTests
         Assert.Equal(("Settings", "English"), (title.Value, current.Value));
         Assert.Equal(0, SetupManager.Instance!.languageIndex);
     }
+
+    // Each language is named in its own words whatever the game speaks, and by words alone: a row draws its name, its
+    // background and its tick, and no other picture (no flag).
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh-CN")]
+    [InlineData("zh-TW")]
+    public void TheLanguagesAreListedByTheirOwnNamesWithoutFlags(string speaking)
+    {
+        using var shell = ShellGame.Start(tutorialFinished: true);
+        Assert.True(shell.Game.Host.World.Service<Localizer>().SetLanguage(speaking));
+        shell.Tap("Hud/SetupBtn");
+        shell.StepSeconds(0.3f);
+        shell.Tap("SetupDialog/Content/Body/Language");
+        shell.StepSeconds(0.3f);
+        foreach (var (row, name) in new[] { ("English", "English"), ("ChineseSimplified", "简体中文"), ("ChineseTraditional", "繁體中文") })
+        {
+            var rt = shell.Find("LanguageDialog/Content/Body/" + row);
+            Assert.Equal(name, rt.Find("Label")!.GameObject.GetComponent<Text>()!.Value);
+            var images = new List<Image>();
+            rt.GameObject.GetComponentsInChildren(images);
+            Assert.Equal([row, "Tick"], images.Where(i => i.Enabled).Select(i => i.Transform.Name));
+        }
+    }
 }

@@ -69,4 +69,25 @@ public class WidgetTests
         Assert.False(text.BestFit);
         Assert.Equal(1, shrink.VisibleLines);
     }
+
+    [Theory]
+    [InlineData("欢迎来到你自己的酒庄", 2)]
+    [InlineData("Welcome to your own winery", 2)]
+    public void AWrappingShrinkTextBreaksItsLinesAsTheTextDoesChineseBetweenAnyTwoCharacters(string words, int lines)
+    {
+        using var host = new HeadlessHost();
+        var rt = UiObject.Create(host.World, "Label");
+        // At 40 the text needs two lines of this width and has room for them; no line can take a single word wider.
+        var width = FontMetrics.Current.MeasureWidth(words, 40f) * 0.6f;
+        rt.SizeDelta = new Vector2(width, FontMetrics.Current.LineHeight(40f) * lines + 1f);
+        var text = rt.GameObject.AddComponent<Text>();
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        text.Value = words;
+        var shrink = rt.GameObject.AddComponent<ShrinkText>();
+        shrink.resizeTextMinSize = 20f;
+        shrink.resizeTextMaxSize = 40f;
+        host.Step();
+        Assert.Equal(40f, text.FontSize);
+        Assert.Equal(lines, shrink.VisibleLines);
+    }
 }

@@ -14,11 +14,12 @@ public sealed class TestGame : IDisposable
     private static DesignData? _design;
 
     /// <param name="seed">The seed of the world's random source, set before the first frame (none: the unseeded source).</param>
-    public TestGame(MemorySettingsBackend? store = null, int? seed = null)
+    /// <param name="screen">The window's size in pixels (540 × 960 when not given).</param>
+    public TestGame(MemorySettingsBackend? store = null, int? seed = null, (int Width, int Height)? screen = null)
     {
         Store = store ?? new MemorySettingsBackend();
         SettingsStore.Use(Store);
-        Host = new HeadlessHost();
+        Host = screen is { } size ? new HeadlessHost(size.Width, size.Height) : new HeadlessHost();
         if (seed is int s) Host.World.Random.Seed(s);
         GameScenes.Start(Host.World, Design);
     }
@@ -29,9 +30,9 @@ public sealed class TestGame : IDisposable
     public MemorySettingsBackend Store { get; }
 
     /// <summary>A game already in its game scene.</summary>
-    public static TestGame Started(MemorySettingsBackend? store = null, int? seed = null)
+    public static TestGame Started(MemorySettingsBackend? store = null, int? seed = null, (int Width, int Height)? screen = null)
     {
-        var game = new TestGame(store, seed);
+        var game = new TestGame(store, seed, screen);
         game.StepUntilGameScene();
         return game;
     }

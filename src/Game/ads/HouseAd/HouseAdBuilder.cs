@@ -13,7 +13,8 @@ namespace Main.Scripts.Modules.Ads;
 /// <summary>
 /// Lays out the house advertisement: a deep wine backdrop over the whole screen with the "ADVERTISEMENT"
 /// badge and the close button on top, a cream card with the featured product in a golden glow, its name and
-/// slogan and a winemaker's tip, and the countdown ring below.
+/// slogan and a winemaker's tip, and the countdown ring below. Where each part stands on a window of any shape is
+/// <see cref="HouseAdLayout"/>'s.
 /// </summary>
 public static class HouseAdBuilder
 {
@@ -34,41 +35,52 @@ public static class HouseAdBuilder
         var glowTop = UiBuild.Rect(world, "Dusk", root, UiBuild.Top, Vector2.Zero, new Vector2(1080f, 900f));
         UiBuild.Sprite(glowTop, UiSprites.Get(world, UiSprites.SoftDot), UiPalette.Dusk.WithAlpha(0.8f)).PreserveAspect = false;
 
-        Badge(world, root);
-        Close(world, root, view);
+        var layout = root.GameObject.AddComponent<HouseAdLayout>();
+        layout.scaler = canvas.GameObject.GetComponent<CanvasScaler>();
+        layout.badge = Badge(world, root);
+        layout.close = Close(world, root, view);
+        layout.warning = (RectTransform)view.skipWarning!.Transform;
         Card(world, root, view);
-        Timer(world, root, view);
+        layout.card = view.card;
+        layout.timer = Timer(world, root, view);
 
         root.GameObject.SetActive(false);
         return view;
     }
 
-    private static void Badge(World world, RectTransform root)
+    private static RectTransform Badge(World world, RectTransform root)
     {
-        var badge = UiBuild.Rect(world, "Badge", root, UiBuild.TopLeft, new Vector2(48f, -64f), new Vector2(360f, 86f));
+        var badge = UiBuild.Rect(world, "Badge", root, UiBuild.TopLeft, new Vector2(HouseAdLayout.Edge, -HouseAdLayout.Edge - 20f), HouseAdLayout.BadgeSize);
         UiBuild.Panel(badge, UiPalette.Gold, 43f);
         var label = UiBuild.Fill(world, "Label", badge);
         var text = UiBuild.Label(label, "HouseAd_Label", 42f, UiPalette.WineDark);
         text.Font = FontId.Display;
+        return badge;
     }
 
-    private static void Close(World world, RectTransform root, HouseAdView view)
+    private static RectTransform Close(World world, RectTransform root, HouseAdView view)
     {
-        var close = UiBuild.RoundButton(world, "Close", root, UiBuild.TopRight, new Vector2(-44f, -44f), 132f, UiPalette.Coral, "cross", view.Close);
+        var close = UiBuild.RoundButton(world, "Close", root, UiBuild.TopRight, new Vector2(-HouseAdLayout.Edge, -HouseAdLayout.Edge), HouseAdLayout.CloseSize,
+            UiPalette.Coral, "cross", view.Close);
         view.closeFace = close.Find("Face")!.GameObject.GetComponent<Image>();
         view.closeIcon = close.Find("Face/Icon")!.GameObject.GetComponent<Image>();
         view.crossSprite = UiSprites.Get(world, "cross");
         view.checkSprite = UiSprites.Get(world, "check");
         view.closeColor = UiPalette.Coral;
         view.collectColor = UiPalette.Leaf;
-        var warning = UiBuild.Rect(world, "SkipWarning", root, UiBuild.TopRight, new Vector2(-44f, -196f), new Vector2(640f, 60f));
-        UiBuild.Label(warning, "HouseAd_SkipWarning", 36f, UiPalette.Cream.WithAlpha(0.75f), TextAnchor.MiddleRight);
+        // The warning reads under the close button it is about.
+        var warning = UiBuild.Rect(world, "SkipWarning", root, UiBuild.TopRight,
+            new Vector2(-HouseAdLayout.Edge, -HouseAdLayout.Edge - HouseAdLayout.CloseSize - 14f), HouseAdLayout.WarningSize);
+        var text = UiBuild.Label(warning, "HouseAd_SkipWarning", 44f, UiPalette.GoldLight, TextAnchor.UpperRight);
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        DialogSheet.Fit(text, 44f, DialogSheet.MinReadable);
         view.skipWarning = warning.GameObject;
+        return close;
     }
 
     private static void Card(World world, RectTransform root, HouseAdView view)
     {
-        var card = UiBuild.Rect(world, "Card", root, UiBuild.Centre, new Vector2(0f, 90f), new Vector2(900f, 1180f));
+        var card = UiBuild.Rect(world, "Card", root, UiBuild.Centre, Vector2.Zero, HouseAdLayout.CardSize);
         view.card = card;
         UiBuild.SoftShadow(world, card, 40f, 20f);
         var face = UiBuild.Fill(world, "Face", card);
@@ -115,11 +127,16 @@ public static class HouseAdBuilder
         view.tipText = tip.GameObject.GetComponent<LocalizedText>();
     }
 
-    private static void Timer(World world, RectTransform root, HouseAdView view)
+    private static RectTransform Timer(World world, RectTransform root, HouseAdView view)
     {
-        var timer = UiBuild.Rect(world, "Timer", root, UiBuild.Bottom, new Vector2(0f, 70f), new Vector2(900f, 190f));
-        var caption = UiBuild.Rect(world, "Caption", timer, UiBuild.Left, new Vector2(40f, 0f), new Vector2(600f, 100f));
-        UiBuild.Label(caption, "HouseAd_RewardIn", 50f, UiPalette.Cream, TextAnchor.MiddleLeft);
+        var timer = UiBuild.Rect(world, "Timer", root, UiBuild.Bottom, new Vector2(0f, 70f), HouseAdLayout.TimerSize);
+        // The caption fills the timer left of the dial, on two lines when it must.
+        var caption = UiBuild.Fill(world, "Caption", timer);
+        caption.OffsetMin = new Vector2(40f, 20f);
+        caption.OffsetMax = new Vector2(-250f, -20f);
+        var captionText = UiBuild.Label(caption, "HouseAd_RewardIn", 50f, UiPalette.Cream, TextAnchor.MiddleLeft);
+        captionText.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        DialogSheet.Fit(captionText, 50f, DialogSheet.MinReadable);
         view.caption = caption.GameObject.GetComponent<LocalizedText>();
 
         var dial = UiBuild.Rect(world, "Dial", timer, UiBuild.Right, new Vector2(-40f, 0f), new Vector2(180f, 180f));
@@ -140,5 +157,6 @@ public static class HouseAdBuilder
         UiBuild.Sprite(check, UiSprites.Get(world, "check"));
         check.GameObject.SetActive(false);
         view.earnedIcon = check.GameObject;
+        return timer;
     }
 }

@@ -42,6 +42,9 @@ public class HouseAdView : Component, IHouseAdPresenter
     public Color closeColor;
     public Color collectColor;
 
+    /// <summary>The card's scale on this window (set by the layout); the opening pop grows it to this.</summary>
+    public float cardScale = 1f;
+
     /// <summary>Its place among the dialogs.</summary>
     public DialogEntry? dialog;
 
@@ -71,7 +74,7 @@ public class HouseAdView : Component, IHouseAdPresenter
         Transform.SetAsLastSibling();
         GameObject.SetActive(true);
         GameObject.World.Input.Modal = true;
-        if (card != null) card.LocalScale = new Vector3(0.85f);
+        if (card != null) card.LocalScale = new Vector3(0.85f * cardScale, 0.85f * cardScale, 1f);
         ShowSeconds();
     }
 
@@ -84,9 +87,9 @@ public class HouseAdView : Component, IHouseAdPresenter
         dialog?.Closing();
         GameObject.World.Input.Modal = false;
         GameObject.SetActive(false);
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
         if (s.IsRewarded && !s.IsEarned)
-            UiManager.Instance?.ShowTips(GameObject.World.Service<Localizer>().Translate(AdsManager.NoRewardTerm));
+            UiManager.Instance.ShowTips(GameObject.World.Service<Localizer>().Translate(AdsManager.NoRewardTerm));
         s.Close();
     }
 
@@ -95,9 +98,11 @@ public class HouseAdView : Component, IHouseAdPresenter
         if (showing == null) return;
         var dt = GameObject.World.Clock.UnscaledDeltaTime;
         age += dt;
-        if (card != null && age < 0.3f)
-            card.LocalScale = new Vector3(0.85f + 0.15f * EaseFunctions.Evaluate(Ease.OutBack, age, 0.3f, 1.70158f, 0f));
-        else if (card != null) card.LocalScale = Vector3.One;
+        if (card != null)
+        {
+            var pop = age < 0.3f ? 0.85f + 0.15f * EaseFunctions.Evaluate(Ease.OutBack, age, 0.3f, 1.70158f, 0f) : 1f;
+            card.LocalScale = new Vector3(pop * cardScale, pop * cardScale, 1f);
+        }
         if (showing.IsEarned || !showing.IsRewarded && remaining <= 0f) return;
         remaining = MathF.Max(remaining - dt, 0f);
         ShowSeconds();
@@ -105,7 +110,7 @@ public class HouseAdView : Component, IHouseAdPresenter
         if (showing.IsRewarded)
         {
             showing.Earn();
-            NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.GET_REWARD, false);
+            NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.GET_REWARD, false);
         }
         ShowEarned(true);
     }
@@ -151,7 +156,6 @@ public class HouseAdView : Component, IHouseAdPresenter
     {
         var areas = WorkspaceManager.Instance;
         var best = 0;
-        if (areas == null) return best;
         foreach (var type in Enum.GetValues<WorkspaceType>())
             if (areas.Get(type)?.WorkspaceData.states == WorkspaceStates.BUILT) best = (int)type;
         return best;

@@ -40,7 +40,7 @@ public partial class GameManager
             Tween.Kill(t);
             t.TweenScale(ProgressBgHeld, ProgressBgSeconds).SetEase(Ease.Linear);
         }
-        AudioManager.Instance?.PlaySpeedUpAudio();
+        AudioManager.Instance.PlaySpeedUpAudio();
     }
 
     private void AccelerateRelease()
@@ -52,7 +52,7 @@ public partial class GameManager
             Tween.Kill(progressBg.Transform);
             progressBg.Transform.TweenScale(1f, ProgressBgSeconds).SetEase(Ease.Linear);
         }
-        AudioManager.Instance?.PlaySpeedUpAudio();
+        AudioManager.Instance.PlaySpeedUpAudio();
     }
 
     private void SetEffectRates(float rate, float childRate)

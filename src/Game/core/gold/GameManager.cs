@@ -3,6 +3,7 @@ using System.Numerics;
 using Winery.Engine.Diagnostics;
 using Winery.Engine.Input;
 using Winery.Engine.Scene;
+using Main.Scripts.Utils;
 
 namespace Main.Scripts.Manager;
 
@@ -33,18 +34,17 @@ public partial class GameManager : Singleton<GameManager>
 
     protected override void Start()
     {
-        Main.Scripts.Modules.Employee.EmployeeManager.Instance?.Init();
-        var stored = DataManager.Instance?.LoadGoldCoinNum() ?? Config.initialGoldCoinNum;
+        Main.Scripts.Modules.Employee.EmployeeManager.Instance.Init();
+        var stored = DataManager.Instance.LoadGoldCoinNum();
         goldCoinNum = BigInteger.Parse(stored, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
         AddGoldCoinNum(BigInteger.Zero, true);
-        var hub = NotificationManager.Instance;
-        if (hub != null) hub.guideFinishAction += SaveGoldCoinNum;
+        NotificationManager.Instance.guideFinishAction += SaveGoldCoinNum;
         BindAccelerateBtn();
     }
 
     public void AddGoldCoinNum(BigInteger add, bool isSave)
     {
-        goldCoinNum += add;
+        goldCoinNum += Bounded(add);
         if (add.Sign < 0) ClampInFlight();
         RefreshGoldCoinNum();
         if (isSave) SaveGoldCoinNum();
@@ -58,10 +58,30 @@ public partial class GameManager : Singleton<GameManager>
             AddGoldCoinNum(add, true);
             return;
         }
+        add = Bounded(add);
         goldCoinNum += add;
         goldInFlight += add;
         RefreshGoldCoinNum();
         SaveGoldCoinNum();
+    }
+
+    private bool toldOfBound;
+
+    /// <summary>
+    /// The part of <paramref name="add"/> the balance can take without passing what the store can hold
+    /// (<see cref="StoredGold.Max"/>), so what is stored always reads back; the rest is dropped, said once a run.
+    /// </summary>
+    private BigInteger Bounded(BigInteger add)
+    {
+        var target = goldCoinNum + add;
+        var bounded = BigInteger.Min(BigInteger.Max(target, StoredGold.Min), StoredGold.Max);
+        if (bounded == target) return add;
+        if (!toldOfBound)
+        {
+            toldOfBound = true;
+            Log.Warning($"Gold is at its bound of {StoredGold.MaxDigits} digits; credits beyond it are dropped.");
+        }
+        return bounded - goldCoinNum;
     }
 
     /// <summary>A coin of a reward arrived: the counter shows its share.</summary>
@@ -82,14 +102,14 @@ public partial class GameManager : Singleton<GameManager>
         if (goldInFlight.Sign < 0) goldInFlight = BigInteger.Zero;
     }
 
-    public void SaveGoldCoinNum() => DataManager.Instance?.SaveGoldCoinNum(goldCoinNum);
+    public void SaveGoldCoinNum() => DataManager.Instance.SaveGoldCoinNum(goldCoinNum);
 
     public BigInteger GetGoldCoinNum() => goldCoinNum;
 
     private void RefreshGoldCoinNum()
     {
         GoldCoinText = GoldShortForm.Wallet.Of(ShownGoldCoinNum);
-        UiManager.Instance?.ShowGoldCoinText(GoldCoinText);
+        UiManager.Instance.ShowGoldCoinText(GoldCoinText);
         GoldCoinTextChanged?.Invoke(GoldCoinText);
     }
 
@@ -98,7 +118,7 @@ public partial class GameManager : Singleton<GameManager>
         var input = GameObject.World.Input;
         if (input.GetKeyDown(KeyCode.Alpha0))
         {
-            Instance?.AddGoldCoinNum(1000, true);
+            Instance.AddGoldCoinNum(1000, true);
         }
         else if (input.GetKeyDown(KeyCode.Alpha1))
         {

@@ -19,7 +19,11 @@ public static class GameScript
 
     /// <summary>A player of <paramref name="script"/> for the game of <paramref name="world"/>; make it the world's input source.</summary>
     public static InputScriptPlayer Player(World world, InputScript script) =>
-        new(script, world.Screen, c => ScriptConditions.Evaluate(world, c)) { StartWhen = () => GameOpen(world) };
+        new(script, world.Screen, c => ScriptConditions.Evaluate(world, c))
+        {
+            StartWhen = () => GameOpen(world),
+            Locate = path => ScriptTargets.Locate(world, path),
+        };
 
     /// <summary>Scripts count their frames from the first frame of the game scene, however long loading took.</summary>
     public static bool GameOpen(World world) => world.Scenes.Active.Name == GameScenes.Game;

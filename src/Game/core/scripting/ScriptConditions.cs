@@ -51,22 +51,25 @@ public static class ScriptConditions
         };
     }
 
-    /// <summary>Whether the condition holds in the game of <paramref name="world"/> now (not counting its negation).</summary>
+    /// <summary>
+    /// Whether the condition holds in the game of <paramref name="world"/> now (not counting its negation). A
+    /// script starts with the game scene, so its managers are there.
+    /// </summary>
     public static bool Evaluate(World world, InputCondition c)
     {
         var guide = GuideManager.Instance;
         var a = c.Arguments;
         switch (c.Name)
         {
-            case "step": return guide != null && guide.GuideIndex == Int(a[0]);
-            case "phase": return guide != null && guide.IsGuide && guide.GuideType.ToString() == a[0];
-            case "line": return guide != null && guide.IsDialogueShown && guide.IsCanNext && guide.DialoguesIndex == Int(a[0]) + 1;
-            case "dialogue-closed": return guide == null || !guide.IsDialogueShown;
-            case "tutorial": return guide != null && guide.IsGuide;
+            case "step": return guide.GuideIndex == Int(a[0]);
+            case "phase": return guide.IsGuide && guide.GuideType.ToString() == a[0];
+            case "line": return guide.IsDialogueShown && guide.IsCanNext && guide.DialoguesIndex == Int(a[0]) + 1;
+            case "dialogue-closed": return !guide.IsDialogueShown;
+            case "tutorial": return guide.IsGuide;
             case "dialog": return DialogOpen(a[0]);
             case "shown": return world.Scenes.Active.Find(a[0]) is { ActiveInHierarchy: true };
-            case "gold": return GameManager.Instance is { } g && g.GetGoldCoinNum() >= BigInteger.Parse(a[0], CultureInfo.InvariantCulture);
-            case "employees": return (EmployeeManager.Instance?.CountEmployees() ?? 0) == Int(a[0]);
+            case "gold": return GameManager.Instance.GetGoldCoinNum() >= BigInteger.Parse(a[0], CultureInfo.InvariantCulture);
+            case "employees": return EmployeeManager.Instance.CountEmployees() == Int(a[0]);
             case "stored": return Stored(a[0]) == a[1];
             default: return false;
         }
@@ -75,7 +78,7 @@ public static class ScriptConditions
     private static bool DialogOpen(string name)
     {
         var ui = UiManager.Instance;
-        return ui?.Dialogs.Find(name) is { } dialog && ui.IsSettled(dialog);
+        return ui.Dialogs.Find(name) is { } dialog && ui.IsSettled(dialog);
     }
 
     private static string? Stored(string key)

@@ -8,7 +8,17 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
 {
     protected static T? instance;
 
-    public static T? Instance => instance;
+    /// <summary>
+    /// The registered manager. Every manager lives as long as the game scene, so code of the running game reaches
+    /// it here; none being registered is a fault that throws.
+    /// </summary>
+    public static T Instance => instance ?? throw new InvalidOperationException($"no {typeof(T).Name} is registered: the game scene is not running");
+
+    /// <summary>
+    /// The registered manager, or none: for code that also runs where the manager may be missing (the loading
+    /// scene, the teardown of the scene, a scene still being woken, a component set up on its own).
+    /// </summary>
+    public static T? TryInstance => instance;
 
     /// <summary>Whether an instance that is still alive is registered.</summary>
     public static bool IsInitialized => instance != null && !instance.GameObject.IsDestroyed;

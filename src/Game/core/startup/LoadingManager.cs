@@ -8,9 +8,9 @@ using Winery.Engine.UI;
 namespace Main.Scripts.Manager;
 
 /// <summary>
-/// The loading scene: after half a second it builds the game scene in the background, shows the progress
-/// (the label jumps from below 90 % straight to 100 %) and then lets the game scene take over. It also
-/// restores the player's language.
+/// The loading scene: it builds the game scene in the background at once, shows the progress (the label
+/// jumps from below 90 % straight to 100 %) and lets the game scene take over when it is built and the
+/// loading screen has been seen for at least half a second. It also restores the player's language.
 /// </summary>
 public class LoadingManager : Component
 {
@@ -38,7 +38,8 @@ public class LoadingManager : Component
 
     private void LoadLanguage()
     {
-        var index = DataManager.Instance?.LoadLanguageIndex() ?? -1;
+        // The loading scene makes the data manager before this one.
+        var index = DataManager.Instance.LoadLanguageIndex();
         var name = LanguageNameFor(index, DeviceLanguage.Name);
         if (name != null) GameObject.World.Service<Localizer>().SetLanguage(name);
     }
@@ -55,17 +56,19 @@ public class LoadingManager : Component
         _ => null,
     };
 
+    /// <summary>How long the loading screen stays up at the least, so that it reads as a screen and not a flicker.</summary>
+    public const float MinimumShownSeconds = 0.5f;
+
     private IEnumerator LoadLevel(string target)
     {
-        yield return new WaitForSeconds(0.5f);
         var operation = GameObject.World.Scenes.LoadAsync(target);
-        GC.Collect();
         operation.AllowSceneActivation = false;
+        var shown = 0f;
         while (!operation.IsDone)
         {
             FillAmount = operation.Progress;
             ProgressText = PercentLabels[Math.Clamp((int)(FillAmount * 100), 0, 100)];
-            if (operation.Progress >= 0.9f)
+            if (operation.Progress >= 0.9f && shown >= MinimumShownSeconds)
             {
                 FillAmount = 1f;
                 ProgressText = PercentLabels[100];
@@ -74,6 +77,7 @@ public class LoadingManager : Component
             if (progress != null) progress.FillAmount = FillAmount;
             if (progressText != null) progressText.Value = ProgressText;
             yield return null;
+            shown += GameObject.World.Clock.UnscaledDeltaTime;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Main.Scripts.Base;
+using Main.Scripts.Dialogs;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Ads;
 using Main.Scripts.UI;
@@ -20,6 +21,9 @@ public static class CheckInDialogBuilder
     public const float CardHeight = 340f;
     public const float CardGap = 34f;
 
+    /// <summary>How far the title ribbon stands out of the top of the card.</summary>
+    public const float RibbonOut = 56f;
+
     public static RectTransform Build(World world, Transform canvas, DailyCheckInManager checkIn)
     {
         var root = UiBuild.Fill(world, "CheckInDialog", canvas);
@@ -28,13 +32,19 @@ public static class CheckInDialogBuilder
         UiBuild.Panel(mask, new Color(0f, 0f, 0f, 0f), 0f, hits: true);
         var content = UiBuild.Rect(world, "Content", mask, UiBuild.Centre, new Vector2(0f, 40f), new Vector2(940f, 1120f));
         content.LocalScale = Vector3.Zero;
+        // The pop-up scales "Content" itself; on a low window the veil under it is scaled (and grown) to fit it.
+        var fit = DialogFit.On(mask, canvas.GameObject.GetComponent<CanvasScaler>(), content.SizeDelta, RibbonOut);
+        fit.middleY = content.AnchoredPosition.Y;
+        fit.layer = true;
 
         UiBuild.SoftShadow(world, content, 40f, 18f);
         UiBuild.Panel(UiBuild.Fill(world, "Card", content), UiPalette.Cream, DialogFrame.CardRadius, hits: true);
         Ribbon(world, content);
 
-        var message = UiBuild.Rect(world, "Message", content, UiBuild.Top, new Vector2(0f, -250f), new Vector2(820f, 80f));
-        UiBuild.Label(message, "CheckIn_Message", 46f, UiPalette.Ink);
+        var message = UiBuild.Rect(world, "Message", content, UiBuild.Top, new Vector2(0f, -226f), new Vector2(820f, 120f));
+        var messageText = UiBuild.Label(message, "CheckIn_Message", 46f, UiPalette.Ink);
+        messageText.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        DialogSheet.Fit(messageText, 46f, DialogSheet.MinReadable);
 
         var cards = UiBuild.Rect(world, "Cards", content, UiBuild.Centre, new Vector2(0f, 40f), new Vector2(3f * CardWidth + 2f * CardGap, CardHeight));
         for (var i = 0; i < 3; i++) Card(world, cards, i);
@@ -49,14 +59,14 @@ public static class CheckInDialogBuilder
 
     private static void Ribbon(World world, RectTransform content)
     {
-        var ribbon = UiBuild.Rect(world, "Ribbon", content, UiBuild.Top, new Vector2(0f, 56f), new Vector2(760f, 170f));
+        var ribbon = UiBuild.Rect(world, "Ribbon", content, UiBuild.Top, new Vector2(0f, RibbonOut), new Vector2(760f, 170f));
         UiBuild.SoftShadow(world, ribbon, 20f, 10f, 0.8f);
         UiBuild.Panel(UiBuild.Fill(world, "Face", ribbon), UiPalette.Wine, 85f);
         var trim = UiBuild.Fill(world, "Trim", ribbon, 10f);
         UiBuild.Panel(trim, UiPalette.Dusk, 75f);
-        var icon = UiBuild.Rect(world, "Icon", ribbon, UiBuild.Left, new Vector2(48f, 0f), new Vector2(100f, 100f));
-        UiBuild.Sprite(icon, UiSprites.Get(world, "calendar"));
-        var title = UiBuild.Rect(world, "Title", ribbon, UiBuild.Centre, new Vector2(40f, 0f), new Vector2(540f, 110f));
+        // Today's date on a drawn calendar page, from the game clock.
+        CalendarPage.Build(world, ribbon, UiBuild.Left, new Vector2(40f, 0f), new Vector2(120f, 132f));
+        var title = UiBuild.Rect(world, "Title", ribbon, UiBuild.Centre, new Vector2(50f, 0f), new Vector2(520f, 110f));
         var text = UiBuild.Label(title, "CheckIn_Title", 66f, UiPalette.Cream);
         text.ShadowColor = UiPalette.WineDark.WithAlpha(0.8f);
         text.ShadowOffset = new Vector2(0f, -4f);
@@ -107,9 +117,10 @@ public static class CheckInDialogBuilder
 
     private static RectTransform ReceiveLink(World world, RectTransform content, Action click)
     {
-        var rt = UiBuild.Rect(world, "Receive", content, UiBuild.Bottom, new Vector2(0f, 64f), new Vector2(400f, 90f));
+        var rt = UiBuild.Rect(world, "Receive", content, UiBuild.Bottom, new Vector2(0f, 60f), new Vector2(640f, 96f));
         var hit = UiBuild.Panel(rt, Color.Clear, 0f, hits: true);
         var label = UiBuild.Label(UiBuild.Fill(world, "Text", rt), "CheckIn_Receive", 44f, UiPalette.Wine);
+        DialogSheet.Fit(label, 44f, DialogSheet.MinReadable);
         label.Alpha = 0f;
         var button = UiBuild.Button(rt, click);
         button.TargetGraphic = hit;

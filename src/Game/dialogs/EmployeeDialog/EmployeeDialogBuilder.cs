@@ -24,10 +24,13 @@ public static class EmployeeDialogBuilder
     public const string FacilityListItemTemplate = "FacilityListItem";
     public static readonly Vector2 RowSize = new(900f, 184f);
 
+    /// <summary>The width of an employee entry's right column: its state, or the send/recall button.</summary>
+    public const float StateColumn = 264f;
+
     public static RectTransform Build(GameSceneContext context, Transform canvas, UiManager ui)
     {
         var world = context.World;
-        var sheet = DialogFrame.Sheet(world, canvas, "EmployeeListDialog", Height, 0.4f);
+        var sheet = DialogFrame.Sheet(world, canvas, "EmployeeListDialog", Height, 0.4f, scrolls: true);
         var content = sheet.Content;
         var view = sheet.Root.GameObject.AddComponent<EmployeeDialogView>();
         view.bg = sheet.Background;
@@ -48,16 +51,15 @@ public static class EmployeeDialogBuilder
         view.employeeTitle = DialogSheet.Tab(world, content, "EmployeeTitle", 1, "Tab_Staff", "people", () => { }).GameObject.GetComponent<Button>();
         view.facilityTitle!.OnClick.RemoveAllListeners();
         view.employeeTitle!.OnClick.RemoveAllListeners();
-        view.close = DialogSheet.Close(world, content, UiBuild.TopRight, EmployeeDialogView.CloseWithTabs, () => ui.HideEmployeeListDialog(true));
+        view.close = DialogSheet.Close(world, content, () => ui.HideEmployeeListDialog(true));
 
         var facilities = context.AddManager<FacilityManager>();
         facilities.listContent = facilityRows;
         facilities.facilityListItemTemplate = new Template(FacilityListItemTemplate, FacilityItem);
-        if (DialogSheet.Manager<EmployeeManager>(world) is { } staff)
-        {
-            staff.employeeListContent = employeeRows;
-            staff.employeeListItemTemplate = new Template(EmployeeListItemTemplate, EmployeeItem);
-        }
+        var staff = context.Require<EmployeeManager>();
+        var sprites = context.Require<SpritesManager>();
+        staff.employeeListContent = employeeRows;
+        staff.employeeListItemTemplate = new Template(EmployeeListItemTemplate, (w, parent) => EmployeeItem(w, parent, sprites));
         return sheet.Root;
     }
 
@@ -74,15 +76,14 @@ public static class EmployeeDialogBuilder
     }
 
     /// <summary>An employee entry: the card ("Content") with portrait, level, occupation, description, resting label and the "GoRest" button.</summary>
-    private static GameObject EmployeeItem(World world, Transform? parent)
+    private static GameObject EmployeeItem(World world, Transform? parent, SpritesManager sprites)
     {
         var root = UiObject.Create(world, EmployeeListItemTemplate, parent);
         root.SizeDelta = RowSize;
         var item = root.GameObject.AddComponent<EmployeeListItemView>();
         var card = Card(world, root, out var face);
         item.content = card;
-        var sprites = DialogSheet.Manager<SpritesManager>(world);
-        if (sprites is { employeeListBgSprites.Count: > 1 })
+        if (sprites.employeeListBgSprites.Count > 1)
         {
             face.Sprite = sprites.employeeListBgSprites[0];
             face.Type = ImageType.Sliced;
@@ -94,6 +95,11 @@ public static class EmployeeDialogBuilder
         item.itemBtn = UiBuild.Button(root, () => { });
         item.itemBtn.OnClick.RemoveAllListeners();
         item.itemBtn.TargetGraphic = face;
+        // The card takes taps left of its state column only: the send button there is a control of its own.
+        face.RaycastTarget = false;
+        var hit = UiBuild.Fill(world, "Hit", card);
+        hit.OffsetMax = new Vector2(-StateColumn, 0f);
+        UiBuild.Panel(hit, Color.Clear, 0f, hits: true);
 
         item.icon = Portrait(world, card);
         var pill = UiBuild.Rect(world, "LevelBg", card, UiBuild.Left, new Vector2(38f, -52f), new Vector2(112f, 48f));
@@ -102,12 +108,12 @@ public static class EmployeeDialogBuilder
         item.levelText = UiBuild.Plain(level, 36f, Color.White);
         item.levelText.OutlineColor = new Color(0.1f, 0.05f, 0.08f, 0.8f);
 
-        item.professionText = Line(world, card, "Profession", 30f, 48f, UiPalette.Ink, 440f);
-        item.messageText = Line(world, card, "Message", -34f, 36f, UiPalette.Ink.WithAlpha(0.72f), 440f);
+        item.professionText = Line(world, card, "Profession", TitleY, 46f, UiPalette.Ink, EmployeeTextWidth, 1);
+        item.messageText = Line(world, card, "Message", MessageY, 36f, UiPalette.Bark, EmployeeTextWidth, 2);
 
         var states = UiBuild.Rect(world, "States", card, UiBuild.Right, new Vector2(-30f, 0f), new Vector2(190f, 90f));
-        item.statesText = UiBuild.Label(states, "EmployeeList_Resting", 40f, Color.Lerp(UiPalette.Leaf, Color.Black, 0.35f));
-        DialogSheet.Fit(item.statesText, 40f, 24f);
+        item.statesText = UiBuild.Label(states, "EmployeeList_Resting", 40f, UiPalette.Moss);
+        DialogSheet.Fit(item.statesText, 40f, DialogSheet.MinReadable);
         var rest = UiBuild.Rect(world, "Icon", states, UiBuild.Left, new Vector2(-56f, 0f), new Vector2(56f, 56f));
         UiBuild.Sprite(rest, UiSprites.Get(world, "lounge"));
 
@@ -131,14 +137,16 @@ public static class EmployeeDialogBuilder
         UiBuild.Button(root, () => { }).TargetGraphic = face;
 
         item.icon = Portrait(world, card);
-        item.titleText = Line(world, card, "Title", 30f, 50f, UiPalette.Ink, 440f);
-        item.messageText = Line(world, card, "Message", -34f, 36f, UiPalette.Ink.WithAlpha(0.72f), 440f);
+        item.titleText = Line(world, card, "Title", TitleY, 46f, UiPalette.Ink, FacilityTextWidth, 1);
+        item.messageText = Line(world, card, "Message", MessageY, 36f, UiPalette.Bark, FacilityTextWidth, 2);
         item.lpm = item.messageText;
         var arrow = UiBuild.Rect(world, "Arrow", card, UiBuild.Right, new Vector2(-34f, 0f), new Vector2(60f, 60f));
         UiBuild.Sprite(arrow, UiSprites.Get(world, "arrow_right"));
 
-        item.notBuiltMask = Veil(world, card, "NotBuiltMask", UiPalette.Cream.WithAlpha(0.35f), UiPalette.Gold, "hammer", "Facility_NotBuilt", UiPalette.WineDark);
-        item.notUnlockMask = Veil(world, card, "NotUnlockMask", UiPalette.Pebble.WithAlpha(0.55f), UiPalette.WineDark, "lock", "Facility_Locked", UiPalette.Cream);
+        // An area still to build shows its badge over a card as readable as the others; a locked one is veiled, and its
+        // entry cannot be used.
+        item.notBuiltMask = Veil(world, card, "NotBuiltMask", UiPalette.Cream.WithAlpha(0f), UiPalette.Gold, "hammer", "Facility_NotBuilt", UiPalette.WineDark);
+        item.notUnlockMask = Veil(world, card, "NotUnlockMask", UiPalette.Pebble.WithAlpha(0.3f), UiPalette.WineDark, "lock", "Facility_Locked", UiPalette.Cream);
         return root.GameObject;
     }
 
@@ -159,26 +167,35 @@ public static class EmployeeDialogBuilder
         return UiBuild.Sprite(icon, null);
     }
 
-    private static LocalizedText Line(World world, RectTransform card, string name, float y, float size, Color color, float width)
+    // A line of an entry beside its portrait: shrinks to fit, and wraps onto a second line when it may.
+    private static LocalizedText Line(World world, RectTransform card, string name, float y, float size, Color color, float width, int lines)
     {
-        var rt = UiBuild.Rect(world, name, card, UiBuild.Left, new Vector2(190f, y), new Vector2(width, size * 1.3f));
+        var rt = UiBuild.Rect(world, name, card, UiBuild.Left, new Vector2(TextLeft, y), new Vector2(width, lines * size * 1.2f + 4f));
         var text = UiBuild.Label(rt, "", size, color, TextAnchor.MiddleLeft);
-        DialogSheet.Fit(text, size, size * 0.55f);
+        if (lines > 1) text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        DialogSheet.Fit(text, size, DialogSheet.MinReadable);
         return rt.GameObject.GetComponent<LocalizedText>()!;
     }
+
+    private const float TextLeft = 186f;
+    private const float TitleY = 36f;
+    private const float MessageY = -30f;
+    private const float EmployeeTextWidth = 880f - TextLeft - StateColumn - 16f;
+    private const float FacilityTextWidth = 880f - TextLeft - BadgeWidth - 36f;
+    private const float BadgeWidth = 272f;
 
     // A veil over the card with a badge on its right: what the area's state means.
     private static Image Veil(World world, RectTransform card, string name, Color veil, Color badge, string icon, string term, Color ink)
     {
         var rt = UiBuild.Fill(world, name, card);
         var image = UiBuild.Panel(rt, veil, 40f);
-        var pill = UiBuild.Rect(world, "Badge", rt, UiBuild.Right, new Vector2(-20f, 0f), new Vector2(236f, 84f));
-        UiBuild.Panel(pill, badge, 45f);
-        var glyph = UiBuild.Rect(world, "Icon", pill, UiBuild.Left, new Vector2(16f, 0f), new Vector2(60f, 60f));
+        var pill = UiBuild.Rect(world, "Badge", rt, UiBuild.Right, new Vector2(-20f, 0f), new Vector2(BadgeWidth, 84f));
+        UiBuild.Panel(pill, badge, 42f);
+        var glyph = UiBuild.Rect(world, "Icon", pill, UiBuild.Left, new Vector2(14f, 0f), new Vector2(54f, 54f));
         UiBuild.Sprite(glyph, UiSprites.Get(world, icon));
-        var label = UiBuild.Rect(world, "Text", pill, UiBuild.Left, new Vector2(80f, 2f), new Vector2(142f, 76f));
+        var label = UiBuild.Rect(world, "Text", pill, UiBuild.Left, new Vector2(76f, 2f), new Vector2(BadgeWidth - 90f, 76f));
         var text = UiBuild.Label(label, term, 38f, ink, TextAnchor.MiddleLeft);
-        DialogSheet.Fit(text, 38f, 22f);
+        DialogSheet.Fit(text, 38f, DialogSheet.MinReadable);
         rt.GameObject.SetActive(false);
         return image;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
+using Winery.Engine.Localization;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 
@@ -12,9 +13,6 @@ namespace Main.Scripts.Modules.Employee;
 /// </summary>
 public class EmployeeDialogView : Component
 {
-    public static readonly Vector2 CloseAlone = new(-90f, 0f);
-    public static readonly Vector2 CloseWithTabs = new(-90f, 220f);
-
     public Button? facilityTitle;
     public Button? employeeTitle;
     public GameObject? employeeTitleAlone;
@@ -56,7 +54,8 @@ public class EmployeeDialogView : Component
 
     protected override void OnDestroy()
     {
-        var hub = NotificationManager.Instance;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        var hub = NotificationManager.TryInstance;
         if (hub == null || fromListener == null) return;
         hub.employeeListFromAction -= fromListener;
         hub.employeeListSortAction -= sortListener;
@@ -65,7 +64,7 @@ public class EmployeeDialogView : Component
 
     public void RefreshTab(EmployeeListTabType t, bool isAlone, bool isFromHome)
     {
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
         tabIndex = -1;
         if (isAlone)
         {
@@ -73,7 +72,6 @@ public class EmployeeDialogView : Component
             facilityTitle?.GameObject.SetActive(false);
             employeeTitle?.GameObject.SetActive(false);
             SetBackground(1);
-            if (close != null) close.AnchoredPosition = CloseAlone;
             ShowList(employeeList, true);
             ShowList(facilityList, false);
             return;
@@ -81,7 +79,6 @@ public class EmployeeDialogView : Component
         employeeTitleAlone?.SetActive(false);
         facilityTitle?.GameObject.SetActive(true);
         employeeTitle?.GameObject.SetActive(true);
-        if (close != null) close.AnchoredPosition = CloseWithTabs;
         var staff = t == EmployeeListTabType.EMPLOYEE;
         SetMask(facilityTitle, staff);
         SetMask(employeeTitle, !staff);
@@ -90,12 +87,22 @@ public class EmployeeDialogView : Component
         ShowList(facilityList, !staff);
     }
 
+    /// <summary>The prefix of the chooser's title terms, one per kind ("Choose a picker").</summary>
+    public const string ChooseTermPrefix = "EmployeeList_Choose_";
+
+    /// <summary>The employee list alone says what it is for: choosing someone of <paramref name="kind"/> for a workstation.</summary>
+    public void ChoosingFor(EmployeeType kind)
+    {
+        var title = employeeTitleAlone?.Transform.Find("Label/Title")?.GameObject.GetComponent<LocalizedText>();
+        if (title != null) title.Term = ChooseTermPrefix + kind;
+    }
+
     /// <summary>The facility tab header.</summary>
     public void ClickFacilityTab()
     {
         if (tabIndex == 0) return;
         RefreshTab(EmployeeListTabType.FACILITY, false, false);
-        NotificationManager.Instance?.employeeListFromAction?.Invoke(EmployeeListTabType.FACILITY, false, false);
+        NotificationManager.Instance.employeeListFromAction?.Invoke(EmployeeListTabType.FACILITY, false, false);
         tabIndex = 0;
     }
 
@@ -104,10 +111,10 @@ public class EmployeeDialogView : Component
     {
         if (tabIndex == 1) return;
         var hub = NotificationManager.Instance;
-        hub?.employeeListRefreshAction?.Invoke(EmployeeType.ALL, EmployeeListType.ALL_LIST);
+        hub.employeeListRefreshAction?.Invoke(EmployeeType.ALL, EmployeeListType.ALL_LIST);
         RefreshTab(EmployeeListTabType.EMPLOYEE, false, false);
-        hub?.employeeListSortAction?.Invoke(EmployeeType.ALL);
-        hub?.employeeListFromAction?.Invoke(EmployeeListTabType.EMPLOYEE, false, false);
+        hub.employeeListSortAction?.Invoke(EmployeeType.ALL);
+        hub.employeeListFromAction?.Invoke(EmployeeListTabType.EMPLOYEE, false, false);
         tabIndex = 1;
     }
 
@@ -120,9 +127,9 @@ public class EmployeeDialogView : Component
         button.OnClick.AddListener(b ? CloseToHome : CloseToWorkspace);
     }
 
-    private static void CloseToHome() => UiManager.Instance?.HideEmployeeListDialog(true);
+    private static void CloseToHome() => UiManager.Instance.HideEmployeeListDialog(true);
 
-    private static void CloseToWorkspace() => UiManager.Instance?.HideEmployeeListDialog(false);
+    private static void CloseToWorkspace() => UiManager.Instance.HideEmployeeListDialog(false);
 
     /// <summary>
     /// Orders the entries: for <see cref="EmployeeType.ALL"/> every entry by kind, then best level first; for one
@@ -130,7 +137,7 @@ public class EmployeeDialogView : Component
     /// </summary>
     public void EmployeeListSort(EmployeeType t)
     {
-        var list = EmployeeManager.Instance?.EmployeeListContent;
+        var list = EmployeeManager.Instance.EmployeeListContent;
         if (list == null) return;
         sorted.Clear();
         rest.Clear();

@@ -145,29 +145,29 @@ public class EmployeeListItemView : Component
     {
         var sprites = SpritesManager.Instance;
         var chosen = e == this;
-        if (content?.GameObject.GetComponent<Image>() is { } card && sprites != null && sprites.employeeListBgSprites.Count > 1)
+        if (content?.GameObject.GetComponent<Image>() is { } card && sprites.employeeListBgSprites.Count > 1)
             card.Sprite = sprites.employeeListBgSprites[chosen ? 1 : 0];
         if (!chosen) return;
-        if (EmployeeManager.Instance is { } staff) staff.EmployeeListItemView = this;
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        EmployeeManager.Instance.EmployeeListItemView = this;
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
     }
 
     /// <summary>The whole entry: the camera looks at this employee.</summary>
     public void LookAtEmployee()
     {
-        if (employee == null || EmployeeManager.Instance?.EmployeeListItemView == this) return;
-        NotificationManager.Instance?.employeeListItemClickAction?.Invoke(this);
-        CameraManager.Instance?.ShowEmployeeCamera(true, employee.Mode ?? employee.Transform);
+        if (employee == null || EmployeeManager.Instance.EmployeeListItemView == this) return;
+        NotificationManager.Instance.employeeListItemClickAction?.Invoke(this);
+        CameraManager.Instance.ShowEmployeeCamera(true, employee.Mode ?? employee.Transform);
     }
 
     /// <summary>The entry's button: send this resting employee to the chosen workstation, or recall it from work.</summary>
     public void WorkOrRest()
     {
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
         if (employee == null) return;
         var staff = EmployeeManager.Instance;
         var areas = WorkspaceManager.Instance;
-        if (staff == null || areas == null) return;
+        if (areas == null) return;
         var data = employee.EmployeeData;
         if (employeeListType == EmployeeListType.WORK)
         {
@@ -177,7 +177,7 @@ public class EmployeeListItemView : Component
             if (data.position != EmployeePosition.REST || (int)data.type != (int)station.WorkspaceData.type) return;
             var sent = employee;
             staff.DispatchEmployeeToWorkstation(location, sent);
-            UiManager.Instance?.HideEmployeeListDialog(false);
+            UiManager.Instance.HideEmployeeListDialog(false);
             var guide = GuideManager.Instance;
             guide?.NextGuide(GuideStep.SendToWork);
             if (guide is { IsGuide: true }) guide.Employee = sent;
@@ -196,7 +196,7 @@ public class EmployeeListItemView : Component
         location = null;
         shownLevel = -1;
         if (content != null) popIn.Finish(content);
-        Transform.SetParent(UiManager.Instance?.UiContent, false);
+        Transform.SetParent(UiManager.Instance.UiContent, false);
         ObjectPool.Instance.Unspawn(GameObject);
     }
 
@@ -218,7 +218,7 @@ public class EmployeeListItemView : Component
     private void Subscribe()
     {
         var hub = NotificationManager.Instance;
-        if (hub == null || subscribed) return;
+        if (subscribed) return;
         subscribed = true;
         hub.employeeStateChangeAction += stateChangeListener;
         hub.employeeListDestroyAction += destroyListener;
@@ -229,7 +229,8 @@ public class EmployeeListItemView : Component
 
     private void Unsubscribe()
     {
-        var hub = NotificationManager.Instance;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        var hub = NotificationManager.TryInstance;
         if (hub == null || !subscribed) return;
         subscribed = false;
         hub.employeeStateChangeAction -= stateChangeListener;

@@ -43,12 +43,12 @@ public class FacilityListItemView : Component
         if (icon != null && SpritesManager.Instance is { } sprites && type < sprites.facilitySprites.Count) icon.Sprite = sprites.facilitySprites[type];
         if (titleText != null) titleText.Term = "FacilityTitle_" + key;
         lpm ??= messageText;
-        var price = ProductionLineManager.Instance?.CommodityOs.GetCommodityData(data.type)?.price ?? "";
+        var price = ProductionLineManager.Instance.CommodityOs.GetCommodityData(data.type)?.price ?? "";
         lpm?.SetParameter("value", price);
         if (messageText != null) messageText.Term = "FacilityMessage_" + key;
 
         var hub = NotificationManager.Instance;
-        if (hub != null && stateListener == null)
+        if (stateListener == null)
         {
             hub.workspaceStateChangeForListAction += stateListener = WorkspaceStateChangeListener;
             hub.employeeListFromAction += animationListener = ShowItemAnimation;
@@ -64,7 +64,8 @@ public class FacilityListItemView : Component
 
     protected override void OnDestroy()
     {
-        var hub = NotificationManager.Instance;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        var hub = NotificationManager.TryInstance;
         if (hub == null || stateListener == null) return;
         hub.workspaceStateChangeForListAction -= stateListener;
         hub.employeeListFromAction -= animationListener;
@@ -75,8 +76,8 @@ public class FacilityListItemView : Component
     {
         if (workspaceData == null || workspace == null || workspaceData.states == WorkspaceStates.NOT_UNLOCK) return;
         if (UiManager.Instance is { } ui && !ui.IsShown(ui.employeeListSequence)) return;
-        UiManager.Instance?.HideEmployeeListDialog(true);
-        WorkspaceManager.Instance?.ShowWorkspace(workspace, WorkspaceClickType.WORKSPACE, -1);
+        UiManager.Instance.HideEmployeeListDialog(true);
+        WorkspaceManager.Instance.ShowWorkspace(workspace, WorkspaceClickType.WORKSPACE, -1);
     }
 
     public void InitFacilityStates()
@@ -86,6 +87,8 @@ public class FacilityListItemView : Component
         if (workspaceData == null) return;
         notBuiltMask?.GameObject.SetActive(workspaceData.states == WorkspaceStates.NO_BUILT);
         notUnlockMask?.GameObject.SetActive(workspaceData.states == WorkspaceStates.NOT_UNLOCK);
+        // A locked area's entry does nothing: it shows as a control that cannot be used.
+        if (GameObject.GetComponent<Button>() is { } button) button.Interactable = workspaceData.states != WorkspaceStates.NOT_UNLOCK;
     }
 
     public void WorkspaceStateChangeListener(GameObject go)

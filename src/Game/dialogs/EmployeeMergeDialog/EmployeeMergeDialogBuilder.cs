@@ -30,7 +30,7 @@ public static class EmployeeMergeDialogBuilder
 
     public sealed record Board(RectTransform Root, RectTransform Slots, RectTransform Temporary, RectTransform Bin, EmployeeMergeDialogView View);
 
-    public static Board Build(World world, Transform canvas, UiManager ui, EmployeeManager staff, HiringDesign hiring)
+    public static Board Build(World world, Transform canvas, UiManager ui, EmployeeManager staff, SpritesManager sprites, HiringDesign hiring)
     {
         var places = Math.Max(1, staff.locationData.Count);
         var rows = (places + Columns - 1) / Columns;
@@ -40,12 +40,9 @@ public static class EmployeeMergeDialogBuilder
 
         // The lit base is told apart by its sprite: the same rounded picture under a second name.
         var lit = UiSprites.Alias(world, UiSprites.Rounded, LitSpriteName);
-        if (world.Scenes.CreationScene.Find(nameof(SpritesManager))?.GetComponent<SpritesManager>() is { } sprites)
-        {
-            sprites.employeeMergeBaseSprites.Clear();
-            sprites.employeeMergeBaseSprites.Add(UiSprites.Get(world, UiSprites.Rounded));
-            sprites.employeeMergeBaseSprites.Add(lit);
-        }
+        sprites.employeeMergeBaseSprites.Clear();
+        sprites.employeeMergeBaseSprites.Add(UiSprites.Get(world, UiSprites.Rounded));
+        sprites.employeeMergeBaseSprites.Add(lit);
 
         var gridWidth = Columns * SlotSize.X + (Columns - 1) * SlotGap;
         var grid = UiBuild.Rect(world, "Slots", frame.Body, UiBuild.Top, Vector2.Zero, new Vector2(gridWidth, gridHeight));
@@ -69,6 +66,21 @@ public static class EmployeeMergeDialogBuilder
         // Drawn above every slot: the portrait being dragged.
         var temporary = UiBuild.Fill(world, "Dragging", frame.Content);
 
+        // "Send to work", over the slot of a tapped portrait that has a free seat to go to.
+        var offer = PillButton(world, frame.Content, "SendToWork", Vector2.Zero, new Vector2(300f, 96f), UiPalette.Gold, "Employee_SendToWork", null,
+            staff.SendOfferedToWork);
+        offer.AnchorMin = offer.AnchorMax = UiBuild.Centre;
+        offer.AnchoredPosition = Vector2.Zero;
+        if (offer.Find("Face/Label")?.GameObject.GetComponent<Text>() is { } offerLabel)
+        {
+            offerLabel.Color = UiPalette.WineDark;
+            offerLabel.ShadowColor = Color.Clear;
+            DialogSheet.Fit(offerLabel, 40f, 24f);
+            ((RectTransform)offerLabel.Transform).SizeDelta = new Vector2(270f, 90f);
+        }
+        offer.GameObject.SetActive(false);
+        staff.sendToWorkOffer = offer;
+
         staff.employeeMergeContent = grid;
         staff.employeeMergeTemporaryContent = temporary;
         staff.uiCamera = canvas.GameObject.GetComponent<Canvas>();
@@ -82,15 +94,18 @@ public static class EmployeeMergeDialogBuilder
         var message = UiBuild.Rect(world, "Message", frame.Body, UiBuild.Top, new Vector2(0f, -20f), new Vector2(720f, 200f));
         var text = UiBuild.Label(message, "EmployeeDismiss_Message", 52f, UiPalette.Ink);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        var note = UiBuild.Rect(world, "Note", frame.Body, UiBuild.Top, new Vector2(0f, -250f), new Vector2(720f, 70f));
-        UiBuild.Label(note, "EmployeeDismiss_Message2", 40f, UiPalette.Wine);
+        var note = UiBuild.Rect(world, "Note", frame.Body, UiBuild.Top, new Vector2(0f, -236f), new Vector2(720f, 110f));
+        var noteText = UiBuild.Label(note, "EmployeeDismiss_Message2", 40f, UiPalette.Wine);
+        noteText.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        DialogSheet.Fit(noteText, 40f, DialogSheet.MinReadable);
 
         var view = frame.Root.GameObject.AddComponent<EmployeeRecycleDialogView>();
         view.lpm = message.GameObject.GetComponent<LocalizedText>();
         view.lpm!.SetParameter(EmployeeRecycleDialogView.ValueParameter, "0");
 
-        PillButton(world, frame.Body, "No", new Vector2(-190f, 0f), new Vector2(330f, 140f), UiPalette.Pebble, "Btn_No", null, ui.HideEmployeeRecycleDialog);
-        PillButton(world, frame.Body, "Yes", new Vector2(190f, 0f), new Vector2(330f, 140f), UiPalette.Coral, "Btn_Yes", "trash", staff.RecycleEmployee);
+        PillButton(world, frame.Body, "No", new Vector2(-190f, 0f), new Vector2(330f, 140f), UiPalette.Pebble, "Btn_No", null, ui.HideEmployeeRecycleDialog,
+            ink: UiPalette.Ink);
+        PillButton(world, frame.Body, "Yes", new Vector2(190f, 0f), new Vector2(330f, 140f), UiPalette.Brick, "Btn_Yes", "trash", staff.RecycleEmployee);
         return frame.Root;
     }
 
@@ -111,8 +126,8 @@ public static class EmployeeMergeDialogBuilder
         UiBuild.Sprite(socket, UiSprites.Get(world, UiSprites.Circle), Color.White.WithAlpha(0.75f));
         var seat = UiBuild.Rect(world, "Seat", socket, UiBuild.Centre, Vector2.Zero, new Vector2(84f, 84f));
         UiBuild.Sprite(seat, UiSprites.Get(world, "lounge"), UiPalette.Pebble.WithAlpha(0.5f));
-        var number = UiBuild.Rect(world, "Number", baseRt, UiBuild.TopLeft, new Vector2(14f, -8f), new Vector2(60f, 44f));
-        UiBuild.Plain(number, 32f, UiPalette.Pebble, TextAnchor.MiddleLeft).Value = (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var number = UiBuild.Rect(world, "Number", baseRt, UiBuild.TopLeft, new Vector2(14f, -6f), new Vector2(60f, 44f));
+        UiBuild.Plain(number, 36f, UiPalette.Bark, TextAnchor.MiddleLeft).Value = (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         var look = baseRt.GameObject.AddComponent<SpriteStateLook>();
         look.watched = baseS;
@@ -130,7 +145,7 @@ public static class EmployeeMergeDialogBuilder
         FitCollider(icon);
         var portrait = UiBuild.Sprite(icon, null);
         var pill = UiBuild.Rect(world, "Level", icon, UiBuild.Bottom, new Vector2(0f, -34f), new Vector2(124f, 52f));
-        UiBuild.Panel(pill, UiPalette.WineDark.WithAlpha(0.9f), 26f);
+        UiBuild.Panel(pill, UiPalette.WineDark, 26f);
         var levelRt = UiBuild.Fill(world, "Text", pill);
         var tv = UiBuild.Plain(levelRt, 36f, Color.White);
         tv.ShadowColor = Color.Black.WithAlpha(0.5f);
@@ -164,18 +179,20 @@ public static class EmployeeMergeDialogBuilder
         FitCollider(bin);
         UiBuild.RoundShadow(world, bin, 14f, 8f);
         var face = UiBuild.Fill(world, "Face", bin);
-        UiBuild.Sprite(face, UiSprites.Get(world, UiSprites.Circle), UiPalette.Coral);
-        var icon = UiBuild.Rect(world, "Icon", face, UiBuild.Centre, new Vector2(0f, 14f), new Vector2(96f, 96f));
+        UiBuild.Sprite(face, UiSprites.Get(world, UiSprites.Circle), UiPalette.Brick);
+        var icon = UiBuild.Rect(world, "Icon", face, UiBuild.Centre, new Vector2(0f, 20f), new Vector2(88f, 88f));
         UiBuild.Sprite(icon, UiSprites.Get(world, "trash"));
-        var label = UiBuild.Rect(world, "Label", face, UiBuild.Bottom, new Vector2(0f, 14f), new Vector2(170f, 44f));
-        UiBuild.Label(label, "Employee_Dismiss", 30f, UiPalette.Cream);
+        var label = UiBuild.Rect(world, "Label", face, UiBuild.Bottom, new Vector2(0f, 16f), new Vector2(150f, 48f));
+        var text = UiBuild.Label(label, "Employee_Dismiss", 38f, UiPalette.Cream);
+        DialogSheet.Fit(text, 38f, DialogSheet.MinReadable);
         return bin;
     }
 
     private static Text BuyButton(World world, RectTransform bar, EmployeeMergeDialogView view)
     {
-        var button = PillButton(world, bar, "Buy", new Vector2(BarHeight * 0.5f + 20f, 0f), new Vector2(520f, 150f), UiPalette.Leaf, "Employee_Recruit", null,
+        var button = PillButton(world, bar, "Buy", new Vector2(BarHeight * 0.5f + 20f, 0f), new Vector2(520f, 150f), UiPalette.Forest, "Employee_Recruit", null,
             view.BuyEmployee, labelAt: new Vector2(-100f, 0f));
+        view.buyFace = button.Find("Face")?.GameObject.GetComponent<Image>();
         var price = UiBuild.Rect(world, "Price", button, UiBuild.Right, new Vector2(-26f, 0f), new Vector2(230f, 104f));
         UiBuild.Panel(price, UiPalette.WineDark.WithAlpha(0.35f), 52f);
         var coin = UiBuild.Rect(world, "Coin", price, UiBuild.Left, new Vector2(4f, 0f), new Vector2(92f, 92f));
@@ -190,7 +207,7 @@ public static class EmployeeMergeDialogBuilder
     }
 
     private static RectTransform PillButton(World world, RectTransform parent, string name, Vector2 at, Vector2 size, Color colour, string term,
-        string? icon, Action onClick, Vector2? labelAt = null)
+        string? icon, Action onClick, Vector2? labelAt = null, Color? ink = null)
     {
         var rt = UiBuild.Rect(world, name, parent, parent.Size.Y > size.Y * 2f ? UiBuild.Bottom : UiBuild.Centre, at, size);
         if (parent.Size.Y > size.Y * 2f) rt.AnchoredPosition = at + new Vector2(0f, 40f);
@@ -200,9 +217,13 @@ public static class EmployeeMergeDialogBuilder
         var shine = UiBuild.Rect(world, "Shine", face, UiBuild.Top, new Vector2(0f, -10f), new Vector2(size.X - 60f, size.Y * 0.3f));
         UiBuild.Panel(shine, Color.White.WithAlpha(0.16f), size.Y * 0.15f);
         var labelRt = UiBuild.Rect(world, "Label", face, UiBuild.Centre, labelAt ?? Vector2.Zero, new Vector2(size.X * 0.6f, size.Y));
-        var label = UiBuild.Label(labelRt, term, 54f, UiPalette.Cream);
-        label.ShadowColor = Color.Black.WithAlpha(0.35f);
-        label.ShadowOffset = new Vector2(0f, -3f);
+        var label = UiBuild.Label(labelRt, term, 54f, ink ?? UiPalette.Cream);
+        if (ink == null)
+        {
+            label.ShadowColor = Color.Black.WithAlpha(0.35f);
+            label.ShadowOffset = new Vector2(0f, -3f);
+        }
+        DialogSheet.Fit(label, 54f, DialogSheet.MinReadable);
         if (icon != null)
         {
             var glyph = UiBuild.Rect(world, "Icon", face, UiBuild.Left, new Vector2(26f, 0f), new Vector2(size.Y * 0.6f, size.Y * 0.6f));

@@ -3,7 +3,9 @@ using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Guide;
+using Main.Scripts.UI;
 using Winery.Engine.Localization;
+using Winery.Engine.Mathematics;
 using Winery.Engine.Scene;
 using Winery.Engine.UI;
 
@@ -22,6 +24,10 @@ public class EmployeeMergeDialogView : Component
     public string firstPrice = "200";
     public string guidePrice = "100";
     public Text? buyEmployeeMoneyText;
+    /// <summary>The buy button's face: forest green while someone can be hired, greyed while the lounge is full.</summary>
+    public Image? buyFace;
+    public Color buyOpenColour = UiPalette.Forest;
+    public Color buyShutColour = UiPalette.Pebble;
     public bool isGuide;
     public BigInteger price;
 
@@ -29,13 +35,14 @@ public class EmployeeMergeDialogView : Component
     private Action? savePriceListener;
     private bool started;
     private bool priceHeldBack;
+    private bool? loungeHasRoom;
 
     /// <summary>The price the buy button shows (the tutorial price while it applies).</summary>
     public BigInteger ShownPrice => isGuide ? ParseGold(guidePrice) : price;
 
-    /// <summary>The merge board's view in the scene, found through the dialog shell.</summary>
+    /// <summary>The merge board's view in the scene, found through the dialog shell; none before the winery opens.</summary>
     public static EmployeeMergeDialogView? Instance =>
-        UiManager.Instance?.employeeMergeDialog?.GameObject.GetComponent<EmployeeMergeDialogView>();
+        UiManager.TryInstance?.employeeMergeDialog?.GameObject.GetComponent<EmployeeMergeDialogView>();
 
     protected override void Start() => SetUp();
 
@@ -44,22 +51,34 @@ public class EmployeeMergeDialogView : Component
     {
         if (started) return;
         started = true;
-        isGuide = GuideManager.Instance?.IsGuide ?? false;
-        price = ParseGold(DataManager.Instance?.LoadEmployeePrice(firstPrice) ?? firstPrice);
+        isGuide = GuideManager.Instance.IsGuide;
+        price = ParseGold(DataManager.Instance.LoadEmployeePrice(firstPrice) ?? firstPrice);
         if (price <= 0) price = ParseGold(firstPrice);
         RefreshPriceText();
         var hub = NotificationManager.Instance;
-        if (hub == null) return;
         hub.guideFinishRefreshBuyEmployeePrice += guideFinishListener = GuideFinish;
         hub.guideFinishAction += savePriceListener = WriteHeldBackPrice;
     }
 
     protected override void OnDestroy()
     {
-        var hub = NotificationManager.Instance;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        var hub = NotificationManager.TryInstance;
         if (hub == null) return;
         if (guideFinishListener != null) hub.guideFinishRefreshBuyEmployeePrice -= guideFinishListener;
         if (savePriceListener != null) hub.guideFinishAction -= savePriceListener;
+    }
+
+    /// <summary>Whether the buy button shows that someone can be hired (a free lounge place); it answers a tap either way.</summary>
+    public bool ShowsBuyAvailable => loungeHasRoom ?? true;
+
+    // A full lounge greys the buy button; a tap on it still tells why nobody is hired.
+    protected override void LateUpdate()
+    {
+        var room = EmployeeManager.Instance.CheckHasEmptyLocation();
+        if (room == loungeHasRoom) return;
+        loungeHasRoom = room;
+        if (buyFace != null) buyFace.Color = room ? buyOpenColour : buyShutColour;
     }
 
     /// <summary>The tutorial started (true) or its buying step ended (false): the label switches price.</summary>
@@ -78,17 +97,16 @@ public class EmployeeMergeDialogView : Component
     public void BuyEmployee()
     {
         SetUp();
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
         var cost = ShownPrice;
         var wallet = GameManager.Instance;
-        if (wallet == null) return;
         if (wallet.GetGoldCoinNum() < cost)
         {
-            UiManager.Instance?.ShowTips(GameObject.World.Service<Localizer>().Translate(TipNoMoneyTerm));
+            UiManager.Instance.ShowTips(GameObject.World.Service<Localizer>().Translate(TipNoMoneyTerm));
             return;
         }
         // The check, the hire and the charge happen in one call: nothing can spend the gold in between.
-        if (EmployeeManager.Instance?.CreateEmployee(cost) != true) return;
+        if (EmployeeManager.Instance.CreateEmployee(cost) != true) return;
         wallet.AddGoldCoinNum(-cost, true);
         if (isGuide) return;
         price = NextPrice(price, increment);
@@ -114,7 +132,7 @@ public class EmployeeMergeDialogView : Component
             return;
         }
         priceHeldBack = false;
-        DataManager.Instance?.SaveEmployeePrice(price);
+        DataManager.Instance.SaveEmployeePrice(price);
     }
 
     private void WriteHeldBackPrice()

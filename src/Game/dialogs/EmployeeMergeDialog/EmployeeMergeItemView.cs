@@ -157,7 +157,7 @@ public class EmployeeMergeItemView : Component
         get
         {
             var sprites = SpritesManager.Instance;
-            return baseS != null && sprites != null && sprites.employeeMergeBaseSprites.Count > 1 &&
+            return baseS != null && sprites.employeeMergeBaseSprites.Count > 1 &&
                    ReferenceEquals(baseS.Sprite, sprites.employeeMergeBaseSprites[1]);
         }
     }
@@ -166,7 +166,7 @@ public class EmployeeMergeItemView : Component
     {
         if (baseS == null) return;
         var sprites = SpritesManager.Instance;
-        if (sprites != null && sprites.employeeMergeBaseSprites.Count > 0) baseS.Sprite = sprites.employeeMergeBaseSprites[0];
+        if (sprites.employeeMergeBaseSprites.Count > 0) baseS.Sprite = sprites.employeeMergeBaseSprites[0];
         Tween.Kill(baseS.Transform);
         baseS.Transform.LocalScale = Vector3.One;
     }
@@ -176,7 +176,7 @@ public class EmployeeMergeItemView : Component
         if (employee == null) return;
         var sprites = SpritesManager.Instance;
         var type = (int)employee.EmployeeData.type;
-        if (icon != null && sprites != null && type < sprites.employeeMergeSprites.Count) icon.Sprite = sprites.employeeMergeSprites[type];
+        if (icon != null && type < sprites.employeeMergeSprites.Count) icon.Sprite = sprites.employeeMergeSprites[type];
         if (tv == null) return;
         tv.Value = "lv." + employee.EmployeeData.level;
         if (sprites != null) tv.Color = sprites.LevelColor(employee.EmployeeData.level);
@@ -185,7 +185,7 @@ public class EmployeeMergeItemView : Component
     private void Subscribe()
     {
         var hub = NotificationManager.Instance;
-        if (hub == null || subscribed) return;
+        if (subscribed) return;
         hub.employeeMergeLightAction += lightListener;
         hub.employeeUpgradeAction += upgradeListener;
         subscribed = true;
@@ -193,7 +193,8 @@ public class EmployeeMergeItemView : Component
 
     private void Unsubscribe()
     {
-        var hub = NotificationManager.Instance;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        var hub = NotificationManager.TryInstance;
         if (hub == null || !subscribed) return;
         hub.employeeMergeLightAction -= lightListener;
         hub.employeeUpgradeAction -= upgradeListener;

@@ -17,13 +17,14 @@ public class EmployeeRecycleDialogView : Component
     protected override void Start()
     {
         var hub = NotificationManager.Instance;
-        if (hub == null || refreshListener != null) return;
+        if (refreshListener != null) return;
         hub.employeeRecyclePriceAction += refreshListener = Refresh;
     }
 
     protected override void OnDestroy()
     {
-        if (refreshListener != null && NotificationManager.Instance is { } hub) hub.employeeRecyclePriceAction -= refreshListener;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        if (refreshListener != null && NotificationManager.TryInstance is { } hub) hub.employeeRecyclePriceAction -= refreshListener;
     }
 
     /// <summary>Writes the refund into the question, by the same rule the dismissal pays (capped at what the waiting employee cost).</summary>
@@ -32,7 +33,7 @@ public class EmployeeRecycleDialogView : Component
         var staff = EmployeeManager.Instance;
         var refund = staff != null
             ? staff.RecycleRefund(staff.RecycleCandidate)
-            : EmployeeManager.RecycleRefund(DataManager.Instance?.LoadEmployeePrice(EmployeeManager.NoStoredPrice) ?? EmployeeManager.NoStoredPrice);
+            : EmployeeManager.RecycleRefund(DataManager.Instance.LoadEmployeePrice(EmployeeManager.NoStoredPrice) ?? EmployeeManager.NoStoredPrice);
         lpm?.SetParameter(ValueParameter, new GoldNum(refund.ToString(System.Globalization.CultureInfo.InvariantCulture)).GoldCountText);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Main.Scripts.Base;
+using Main.Scripts.Dialogs;
 using Main.Scripts.Manager;
 using Main.Scripts.UI;
 using Winery.Engine.Cameras;
@@ -29,6 +30,10 @@ public static class EmployeeUnlockDialogBuilder
         UiBuild.Panel(mask, new Color(0f, 0f, 0f, 0f), 0f, hits: false);
         mask.GameObject.AddComponent<UiBottom>();
         var content = UiBuild.Rect(world, "Content", mask, UiBuild.Centre, new Vector2(0f, 40f), new Vector2(900f, 1300f));
+        // Its parts pop up one by one at their own scales; on a low window the veil under them is scaled (and grown) to fit.
+        var fit = DialogFit.On(mask, canvas.GameObject.GetComponent<CanvasScaler>(), content.SizeDelta);
+        fit.middleY = content.AnchoredPosition.Y;
+        fit.layer = true;
 
         var title = UiBuild.Rect(world, "TitleBg", content, UiBuild.Top, new Vector2(0f, -20f), new Vector2(820f, 170f));
         UiBuild.SoftShadow(world, title, 20f, 10f);
@@ -63,7 +68,7 @@ public static class EmployeeUnlockDialogBuilder
         var confirm = UiBuild.Rect(world, "Confirm", content, UiBuild.Bottom, new Vector2(0f, 60f), new Vector2(440f, 150f));
         UiBuild.SoftShadow(world, confirm, 14f, 8f);
         var face = UiBuild.Fill(world, "Face", confirm);
-        var image = UiBuild.Panel(face, UiPalette.Leaf, 75f, hits: true);
+        var image = UiBuild.Panel(face, UiPalette.Forest, 75f, hits: true);
         UiBuild.Panel(UiBuild.Rect(world, "Shine", face, UiBuild.Top, new Vector2(0f, -10f), new Vector2(380f, 44f)), Color.White.WithAlpha(0.16f), 22f);
         var label = UiBuild.Label(UiBuild.Fill(world, "Label", face), "Btn_Confirm", 58f, UiPalette.Cream);
         label.ShadowColor = Color.Black.WithAlpha(0.35f);

@@ -38,7 +38,7 @@ public class EventDialogView : Component
 
     protected override void Start()
     {
-        if (NotificationManager.Instance is { } hub) hub.eventDialogAction += refreshListener = RefreshDialogView;
+        NotificationManager.Instance.eventDialogAction += refreshListener = RefreshDialogView;
         if (closeBtn != null)
         {
             closeBtn.OnClick.RemoveAllListeners();
@@ -53,7 +53,8 @@ public class EventDialogView : Component
 
     protected override void OnDestroy()
     {
-        if (refreshListener != null && NotificationManager.Instance is { } hub) hub.eventDialogAction -= refreshListener;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        if (refreshListener != null && NotificationManager.TryInstance is { } hub) hub.eventDialogAction -= refreshListener;
     }
 
     /// <summary>Fills the dialog for kind <paramref name="t"/>; only the three kinds are shown.</summary>
@@ -64,7 +65,7 @@ public class EventDialogView : Component
         shown = true;
         claim = null;
         var index = (int)t;
-        var tabs = SpritesManager.Instance?.eventsTabsSprites;
+        var tabs = SpritesManager.Instance.eventsTabsSprites;
         if (tabBg != null && tabs != null && index < tabs.Count) tabBg.Sprite = tabs[index];
         if (title != null) title.Term = "EventTitle_" + index.ToString(CultureInfo.InvariantCulture);
         if (message != null)
@@ -72,7 +73,7 @@ public class EventDialogView : Component
             message.ClearParameters();
             if (t == EventsType.INVESTOR)
             {
-                price = EventManager.Instance?.DrawInvestorSum() ?? new BigInteger(500);
+                price = EventManager.Instance.DrawInvestorSum();
                 var text = price.ToString(CultureInfo.InvariantCulture);
                 message.SetParameter("money", text);
                 if (amount != null) amount.Value = text;
@@ -93,8 +94,8 @@ public class EventDialogView : Component
         if (!shown || IsClaiming) return;
         shown = false;
         SetButtons(false);
-        NotificationManager.Instance?.evenHideAction?.Invoke(type);
-        UiManager.Instance?.HideEventsDialog();
+        NotificationManager.Instance.evenHideAction?.Invoke(type);
+        UiManager.Instance.HideEventsDialog();
     }
 
     /// <summary>Takes the offer: a video first; the grant follows only when it was watched to the end.</summary>
@@ -131,24 +132,23 @@ public class EventDialogView : Component
         if (c.paid) return;
         c.paid = true;
         var events = EventManager.Instance;
-        if (events != null) events.Granted++;
+        events.Granted++;
         if (c.type == EventsType.INVESTOR)
         {
-            if (UiManager.Instance is { } ui) ui.CreateManyReward(RewardType.MONEY, c.price);
-            else GameManager.Instance?.AddGoldCoinNum(c.price, true);
+            UiManager.Instance.CreateManyReward(RewardType.MONEY, c.price);
         }
         else
         {
-            if (events != null) events.BonusesGranted++;
-            AudioManager.Instance?.PlaySpeedUpAudio();
-            events?.CreateHaveHoldEvent(c.type);
-            NotificationManager.Instance?.eventHoldAddTimeAction?.Invoke(c.type, 0);
+            events.BonusesGranted++;
+            AudioManager.Instance.PlaySpeedUpAudio();
+            events.CreateHaveHoldEvent(c.type);
+            NotificationManager.Instance.eventHoldAddTimeAction?.Invoke(c.type, 0);
         }
         if (ReferenceEquals(claim, c)) claim = null;
         if (!shown || type != c.type) return;
         shown = false;
-        NotificationManager.Instance?.evenHideAction?.Invoke(c.type);
-        UiManager.Instance?.HideEventsDialog();
+        NotificationManager.Instance.evenHideAction?.Invoke(c.type);
+        UiManager.Instance.HideEventsDialog();
     }
 
     private void SetButtons(bool on)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Main.Scripts.Base;
+using Main.Scripts.Dialogs;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Ads;
 using Main.Scripts.Modules.Event;
@@ -33,6 +34,8 @@ public static class EventsBuilder
     public static (RectTransform Offers, RectTransform Bonuses) Columns(World world, Transform canvas)
     {
         var offers = UiBuild.Rect(world, "EventsContent", canvas, UiBuild.TopRight, new Vector2(-30f, -200f), new Vector2(IconSize + 12f, 700f));
+        // On a window on its side the column stands clear of the task and staff buttons in the right-hand corner.
+        SidewaysPlace.On(offers, canvas.GameObject.GetComponent<CanvasScaler>(), new Vector2(-250f, -200f));
         var offerLayout = offers.GameObject.AddComponent<VerticalLayoutGroup>();
         offerLayout.Spacing = 20f;
         offerLayout.ChildAlignment = TextAnchor.UpperCenter;
@@ -62,10 +65,12 @@ public static class EventsBuilder
         // The whole disc takes the tap, not only the picture.
         disc.GameObject.GetComponent<Image>()!.RaycastTarget = true;
         disc.GameObject.AddComponent<TapForwarder>().target = button;
-        var badge = UiBuild.Rect(world, "Badge", slide, UiBuild.Bottom, new Vector2(0f, -12f), new Vector2(112f, 48f));
-        UiBuild.Panel(badge, UiPalette.Coral, 24f);
-        var label = UiBuild.Fill(world, "Label", badge);
-        UiBuild.Label(label, "Event_Free", 30f, UiPalette.Cream).Font = FontId.Display;
+        var badge = UiBuild.Rect(world, "Badge", slide, UiBuild.Bottom, new Vector2(0f, -14f), new Vector2(136f, 54f));
+        UiBuild.Panel(badge, UiPalette.Brick, 27f);
+        var label = UiBuild.Fill(world, "Label", badge, 4f);
+        var free = UiBuild.Label(label, "Event_Free", 36f, UiPalette.Cream);
+        free.Font = FontId.Display;
+        DialogSheet.Fit(free, 36f, DialogSheet.MinReadable);
         icon.GameObject.AddComponent<EventIconBob>().Enabled = false;
 
         var sparkles = UiBuild.Fill(world, "Sparkles", root, -30f);
@@ -131,6 +136,7 @@ public static class EventsBuilder
         view = frame.Root.GameObject.AddComponent<EventDialogView>();
         view.title = frame.Content.Find("Header/Title")?.GameObject.GetComponent<LocalizedText>();
         view.closeBtn = frame.Content.Find("Close")?.GameObject.GetComponent<Button>();
+        if (view.closeBtn?.Transform is RectTransform close) NotNow(world, close);
         var body = frame.Body;
 
         var emblem = UiBuild.Rect(world, "Emblem", body, UiBuild.Top, new Vector2(0f, 0f), new Vector2(320f, 320f));
@@ -155,12 +161,22 @@ public static class EventsBuilder
         return frame.Root;
     }
 
+    // Closing the dialog declines the offer (its icon goes): the close button says so under its cross, and a tap
+    // on the words closes it too.
+    private static void NotNow(World world, RectTransform close)
+    {
+        var caption = UiBuild.Rect(world, "NotNow", close, UiBuild.Bottom, new Vector2(0f, -62f), new Vector2(210f, 58f));
+        UiBuild.Panel(caption, UiPalette.WineDark.WithAlpha(0.9f), 29f, hits: true);
+        var text = UiBuild.Label(UiBuild.Fill(world, "Text", caption, 8f), "Event_NotNow", 34f, UiPalette.Cream);
+        DialogSheet.Fit(text, 34f, 22f);
+    }
+
     private static Button WatchButton(World world, RectTransform body, Action click)
     {
         var rt = UiBuild.Rect(world, "LookAds", body, UiBuild.Bottom, new Vector2(0f, 56f), new Vector2(640f, 150f));
         UiBuild.SoftShadow(world, rt, 16f, 10f);
         var face = UiBuild.Fill(world, "Face", rt);
-        var image = UiBuild.Panel(face, UiPalette.Leaf, 75f, hits: true);
+        var image = UiBuild.Panel(face, UiPalette.Forest, 75f, hits: true);
         var icon = UiBuild.Rect(world, "Icon", rt, UiBuild.Left, new Vector2(48f, 0f), new Vector2(92f, 92f));
         UiBuild.Sprite(icon, UiSprites.Get(world, "video"));
         var label = UiBuild.Rect(world, "Label", rt, UiBuild.Left, new Vector2(160f, 0f), new Vector2(440f, 110f));

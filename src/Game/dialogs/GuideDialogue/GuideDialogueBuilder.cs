@@ -53,11 +53,12 @@ public static class GuideDialogueBuilder
         var npc = UiBuild.Rect(world, "Npc", content, UiBuild.TopLeft, new Vector2(30f + 18f, -18f), new Vector2(PortraitSize - 36f, PortraitSize - 36f));
         UiBuild.Sprite(npc, null);
 
-        var plate = UiBuild.Rect(world, "NamePlate", content, UiBuild.TopLeft, new Vector2(PortraitSize + 50f, -above + 44f), new Vector2(380f, 88f));
+        var plate = UiBuild.Rect(world, "NamePlate", content, UiBuild.TopLeft, new Vector2(PortraitSize + 50f, -above + 44f), new Vector2(460f, 88f));
         UiBuild.Panel(plate, UiPalette.Wine, 44f);
-        var name = UiBuild.Rect(world, "Name", plate, UiBuild.Centre, new Vector2(0f, 2f), new Vector2(360f, 80f));
+        var name = UiBuild.Rect(world, "Name", plate, UiBuild.Centre, new Vector2(0f, 2f), new Vector2(420f, 80f));
         var nameText = UiBuild.Label(name, "Guide_Name", 46f, UiPalette.Cream);
         nameText.Font = FontId.Display;
+        DialogSheet.Fit(nameText, 46f, DialogSheet.MinReadable);
 
         var textRt = UiBuild.Rect(world, "Text", content, UiBuild.TopLeft, new Vector2(PortraitSize + 50f, -above - 76f), new Vector2(PanelWidth - PortraitSize - 100f, PanelHeight - 130f));
         var text = textRt.GameObject.AddComponent<Text>();

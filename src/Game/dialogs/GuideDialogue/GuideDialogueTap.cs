@@ -6,5 +6,5 @@ namespace Main.Scripts.Modules.Guide;
 /// <summary>A tap anywhere on the dialogue box (or its veil) asks for the next line.</summary>
 public class GuideDialogueTap : Component, IPointerClickHandler
 {
-    public void OnPointerClick(PointerEventData eventData) => GuideManager.Instance?.Next();
+    public void OnPointerClick(PointerEventData eventData) => GuideManager.Instance.Next();
 }

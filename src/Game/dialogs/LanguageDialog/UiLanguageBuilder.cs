@@ -9,7 +9,7 @@ using Winery.Engine.UI;
 
 namespace Main.Scripts.Dialogs;
 
-/// <summary>The language dialog: English, 简体中文 and 繁體中文, the chosen one golden with a tick.</summary>
+/// <summary>The language dialog: English, 简体中文 and 繁體中文, each by its own name, the chosen one golden with a tick.</summary>
 public static class UiLanguageBuilder
 {
     public static RectTransform Build(World world, Transform canvas, UiManager ui, SetupManager setup)
@@ -18,13 +18,13 @@ public static class UiLanguageBuilder
         setup.languageBgSprites.Add(UiSprites.Alias(world, UiSprites.Rounded, "ui/rounded (chosen)"));
         setup.languageBgSprites.Add(UiSprites.Get(world, UiSprites.Rounded));
 
-        setup.en = Option(world, frame.Body, setup, 0, "English", "flag_gb", "Language_English");
-        setup.cn = Option(world, frame.Body, setup, 1, "ChineseSimplified", "flag_cn", "Language_ChineseSimplified");
-        setup.cnTw = Option(world, frame.Body, setup, 2, "ChineseTraditional", "flag_tw", "Language_ChineseTraditional");
+        setup.en = Option(world, frame.Body, setup, 0, "English", "Language_English");
+        setup.cn = Option(world, frame.Body, setup, 1, "ChineseSimplified", "Language_ChineseSimplified");
+        setup.cnTw = Option(world, frame.Body, setup, 2, "ChineseTraditional", "Language_ChineseTraditional");
         return frame.Root;
     }
 
-    private static Image Option(World world, RectTransform body, SetupManager setup, int position, string name, string flag, string term)
+    private static Image Option(World world, RectTransform body, SetupManager setup, int position, string name, string term)
     {
         var y = -position * (DialogFrame.RowHeight + DialogFrame.RowGap);
         var row = UiBuild.Rect(world, name, body, UiBuild.Top, new Vector2(0f, y), new Vector2(DialogFrame.RowWidth, DialogFrame.RowHeight));
@@ -34,10 +34,9 @@ public static class UiLanguageBuilder
         background.Color = UiPalette.Sand;
         UiBuild.Button(row, () => setup.SwitchLanguage(position)).TargetGraphic = background;
 
-        var flagRt = UiBuild.Rect(world, "Flag", row, UiBuild.Left, new Vector2(40f, 0f), new Vector2(100f, 100f));
-        UiBuild.Sprite(flagRt, UiSprites.Get(world, flag));
-        var label = UiBuild.Rect(world, "Label", row, UiBuild.Left, new Vector2(170f, 0f), new Vector2(420f, 100f));
-        UiBuild.Label(label, term, 52f, UiPalette.Ink, TextAnchor.MiddleLeft);
+        // A language is named in its own words (the term's text is the same in every language); no flag stands for it.
+        var label = UiBuild.Rect(world, "Label", row, UiBuild.Left, new Vector2(56f, 0f), new Vector2(DialogFrame.RowWidth - 200f, 100f));
+        UiBuild.Label(label, term, 54f, UiPalette.Ink, TextAnchor.MiddleLeft);
         var tickRt = UiBuild.Rect(world, "Tick", row, UiBuild.Right, new Vector2(-40f, 0f), new Vector2(80f, 80f));
         var tick = UiBuild.Sprite(tickRt, UiSprites.Get(world, "check_mark"));
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Main.Scripts.Base;
+using Main.Scripts.Dialogs;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Ads;
 using Main.Scripts.Modules.Task;
@@ -20,6 +21,7 @@ public static class TaskDialogBuilder
 {
     public const float CardWidth = 900f;
     public const float CardHeight = 1480f;
+    public const float CardY = -40f;
     public const float RowWidth = 820f;
     public const float RowHeight = 212f;
     public const float TitleHeight = 96f;
@@ -29,8 +31,9 @@ public static class TaskDialogBuilder
 
     public static RectTransform Build(World world, Transform canvas, UiManager ui, TaskManager tasks)
     {
+        // On a low window the card is shorter and its list scrolls inside it, clear of the window's edges.
         var frame = DialogFrame.SlidingCard(world, canvas, "TaskDialog", "Task_Title", "clipboard", new Vector2(CardWidth, CardHeight),
-            new Vector2(0f, -40f), ui.HideTaskDialog);
+            new Vector2(0f, CardY), ui.HideTaskDialog, scrolls: true);
         var body = frame.Body;
         body.OffsetMin = new Vector2(24f, 40f);
         body.OffsetMax = new Vector2(-24f, -DialogFrame.HeaderHeight - 20f);
@@ -110,8 +113,12 @@ public static class TaskDialogBuilder
         var icon = UiBuild.Rect(world, "Icon", disc, UiBuild.Centre, Vector2.Zero, new Vector2(92f, 92f));
         view.icon = UiBuild.Sprite(icon, icons.Count > 0 ? icons[0] : null);
 
-        var title = UiBuild.Rect(world, "Title", content, UiBuild.Left, new Vector2(184f, 38f), new Vector2(360f, 64f));
-        UiBuild.Label(title, "TaskTitle_0", 44f, UiPalette.Ink, TextAnchor.MiddleLeft);
+        // The title may take two lines, left of the reward.
+        var title = UiBuild.Rect(world, "Title", content, UiBuild.Left, new Vector2(184f, 40f), new Vector2(380f, 88f));
+        var titleText = UiBuild.Label(title, "TaskTitle_0", 44f, UiPalette.Ink, TextAnchor.MiddleLeft);
+        titleText.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        titleText.LineSpacing = 0.92f;
+        DialogSheet.Fit(titleText, 44f, DialogSheet.MinReadable);
         view.title = title.GameObject.GetComponent<LocalizedText>();
 
         ProgressBar(world, content, view);
@@ -123,7 +130,7 @@ public static class TaskDialogBuilder
         UiBuild.Sprite(loading, UiSprites.Get(world, "hourglass"));
         loading.GameObject.SetActive(false);
         view.skinBtn.GameObject.AddComponent<LookAdsView>();
-        view.goBtn = ActionButton(world, content, "GoBtn", UiPalette.Leaf, Color.White, "Task_GoTo", null);
+        view.goBtn = ActionButton(world, content, "GoBtn", UiPalette.Forest, Color.White, "Task_GoTo", null);
         return root.GameObject;
     }
 
@@ -146,10 +153,8 @@ public static class TaskDialogBuilder
         grow.bar = bar;
         grow.fullWidth = width - 2f * inset;
         var text = UiBuild.Fill(world, "ProgressText", track);
-        var label = UiBuild.Plain(text, 32f, Color.White);
-        label.ShadowColor = UiPalette.WineDark.WithAlpha(0.6f);
-        label.ShadowOffset = new Vector2(0f, -2f);
-        view.progressText = label;
+        // Ink reads on the track and on the green bar alike.
+        view.progressText = UiBuild.Plain(text, 36f, UiPalette.Ink);
     }
 
     private static void Reward(World world, RectTransform content, TaskListItemView view)

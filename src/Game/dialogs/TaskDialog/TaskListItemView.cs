@@ -67,7 +67,6 @@ public class TaskListItemView : Component
         RefreshBtn();
         if (subscribed) return;
         var hub = NotificationManager.Instance;
-        if (hub == null) return;
         hub.taskAddProgressAction += AddTaskProgressListener;
         hub.taskItemLeftAction += LeftMove;
         hub.taskNextMainLineAction += ShowNextMainLineTaskListener;
@@ -83,13 +82,13 @@ public class TaskListItemView : Component
         SetShown(receiveBtn, waiting);
         SetShown(skinBtn, !main && states == TaskStates.UNFINISHED);
         SetShown(goBtn, main && states is TaskStates.UNFINISHED or TaskStates.NOT_OPEN);
-        if (Transform.LocalScale != Vector3.Zero && waiting) TaskManager.Instance?.AddRemind(this);
+        if (Transform.LocalScale != Vector3.Zero && waiting) TaskManager.Instance.AddRemind(this);
     }
 
     /// <summary>The receive button: takes a reward that is waiting.</summary>
     public void ReceiveTaskReward()
     {
-        if (claimed || GameObject.IsDestroyed || TaskManager.Instance?.ReceiveReward(data) != true) return;
+        if (claimed || GameObject.IsDestroyed || TaskManager.Instance.ReceiveReward(data) != true) return;
         LeaveList();
     }
 
@@ -106,7 +105,7 @@ public class TaskListItemView : Component
     /// </summary>
     public void FinishTask()
     {
-        if (claimed || GameObject.IsDestroyed || TaskManager.Instance?.ClaimReward(data) != true) return;
+        if (claimed || GameObject.IsDestroyed || TaskManager.Instance.ClaimReward(data) != true) return;
         LeaveList();
     }
 
@@ -114,7 +113,7 @@ public class TaskListItemView : Component
     {
         claimed = true;
         SetInteractable(false);
-        var width = UiManager.Instance?.MainCanvas?.Size.X ?? 1080f;
+        var width = UiManager.Instance.MainCanvas?.Size.X ?? 1080f;
         var s = Tween.Sequence(this);
         if (content != null)
         {
@@ -132,10 +131,10 @@ public class TaskListItemView : Component
     {
         finishSequence = default;
         var hub = NotificationManager.Instance;
-        hub?.taskReceiveNotifyTabAction?.Invoke(data.taskMainType);
+        hub.taskReceiveNotifyTabAction?.Invoke(data.taskMainType);
         Unsubscribe();
-        if (data.taskMainType == TaskMainType.MAIN) hub?.taskNextMainLineAction?.Invoke(data.taskId + 1);
-        TaskManager.Instance?.RemoveRemind(this);
+        if (data.taskMainType == TaskMainType.MAIN) hub.taskNextMainLineAction?.Invoke(data.taskId + 1);
+        TaskManager.Instance.RemoveRemind(this);
         GameObject.Destroy(GameObject);
     }
 
@@ -146,19 +145,19 @@ public class TaskListItemView : Component
         var area = AreaOf(data.taskChildType);
         if (area is { WorkspaceData.states: WorkspaceStates.NOT_UNLOCK })
         {
-            ui?.ShowTips(GameObject.World.Service<Localizer>().Translate("Tip_TaskLocked"));
+            ui.ShowTips(GameObject.World.Service<Localizer>().Translate("Tip_TaskLocked"));
             return;
         }
-        ui?.HideTaskDialog();
+        ui.HideTaskDialog();
         switch (data.taskChildType)
         {
             case TaskChildType.SYN_EMPLOYEE:
-                CameraManager.Instance?.ShowLoungeCamera(true);
-                ui?.ShowEmployeeMergeDialog();
+                CameraManager.Instance.ShowLoungeCamera(true);
+                ui.ShowEmployeeMergeDialog();
                 break;
             case TaskChildType.BUILD_WORKSPACE_Z or TaskChildType.BUILD_WORKSPACE_N or TaskChildType.BUILD_WORKSPACE_ZP
                 or TaskChildType.BUILD_WORKSPACE_BZ:
-                if (area != null) WorkspaceManager.Instance?.ShowWorkspace(area.GameObject, WorkspaceClickType.WORKSPACE, -1);
+                if (area != null) WorkspaceManager.Instance.ShowWorkspace(area.GameObject, WorkspaceClickType.WORKSPACE, -1);
                 break;
             case TaskChildType.BOTTLE_VINTAGE:
                 ui?.ShowVintageDialog();
@@ -177,14 +176,14 @@ public class TaskListItemView : Component
         if (data.taskProgress == data.taskTarget && data.taskStates != TaskStates.COMPLETED_BUT_NOT_RECEIVED)
         {
             data.taskStates = TaskStates.COMPLETED_BUT_NOT_RECEIVED;
-            DataManager.Instance?.SaveTaskDataForTaskId(data);
-            TaskManager.Instance?.CountCompleted();
+            DataManager.Instance.SaveTaskDataForTaskId(data);
+            TaskManager.Instance.CountCompleted();
             RefreshBtn();
-            UiManager.Instance?.ShowTips(GameObject.World.Service<Localizer>().Translate("Tip_TaskFinish"));
+            UiManager.Instance.ShowTips(GameObject.World.Service<Localizer>().Translate("Tip_TaskFinish"));
         }
         else
         {
-            DataManager.Instance?.SaveTaskDataForTaskId(data);
+            DataManager.Instance.SaveTaskDataForTaskId(data);
         }
     }
 
@@ -195,7 +194,7 @@ public class TaskListItemView : Component
         content.KillTweens();
         if (direction == MoveDirection.LEFT)
         {
-            var width = UiManager.Instance?.MainCanvas?.Size.X ?? 1080f;
+            var width = UiManager.Instance.MainCanvas?.Size.X ?? 1080f;
             content.TweenAnchorPosX(-width, 0.01f);
         }
         else
@@ -211,11 +210,11 @@ public class TaskListItemView : Component
         if (data.taskStates != TaskStates.COMPLETED_BUT_NOT_RECEIVED)
         {
             data.taskStates = TaskStates.UNFINISHED;
-            DataManager.Instance?.SaveTaskDataForTaskId(data);
+            DataManager.Instance.SaveTaskDataForTaskId(data);
         }
         RefreshBtn();
         // Opened with its reward already waiting (its area was built before): the badge lights at once.
-        if (data.taskStates == TaskStates.COMPLETED_BUT_NOT_RECEIVED) TaskManager.Instance?.AddRemind(this);
+        if (data.taskStates == TaskStates.COMPLETED_BUT_NOT_RECEIVED) TaskManager.Instance.AddRemind(this);
         Transform.TweenScale(Vector3.One, SlideSeconds).SetEase(Ease.OutBack);
         Row.TweenSize(sizeDelta, SlideSeconds);
     }
@@ -227,7 +226,7 @@ public class TaskListItemView : Component
         finishSequence = default;
         claimed = true;
         Unsubscribe();
-        TaskManager.Instance?.RemoveRemind(this);
+        TaskManager.Instance.RemoveRemind(this);
         GameObject.Destroy(GameObject);
     }
 
@@ -237,7 +236,8 @@ public class TaskListItemView : Component
     {
         if (!subscribed) return;
         subscribed = false;
-        var hub = NotificationManager.Instance;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        var hub = NotificationManager.TryInstance;
         if (hub == null) return;
         hub.taskAddProgressAction -= AddTaskProgressListener;
         hub.taskItemLeftAction -= LeftMove;
@@ -264,10 +264,10 @@ public class TaskListItemView : Component
         var areas = WorkspaceManager.Instance;
         return type switch
         {
-            TaskChildType.BUILD_WORKSPACE_Z => areas?.JuicingAreaWorkspace,
-            TaskChildType.BUILD_WORKSPACE_N => areas?.WinemakingAreaWorkspace,
-            TaskChildType.BUILD_WORKSPACE_ZP => areas?.BottlingAreaWorkspace,
-            TaskChildType.BUILD_WORKSPACE_BZ => areas?.PackagingAreaWorkspace,
+            TaskChildType.BUILD_WORKSPACE_Z => areas.JuicingAreaWorkspace,
+            TaskChildType.BUILD_WORKSPACE_N => areas.WinemakingAreaWorkspace,
+            TaskChildType.BUILD_WORKSPACE_ZP => areas.BottlingAreaWorkspace,
+            TaskChildType.BUILD_WORKSPACE_BZ => areas.PackagingAreaWorkspace,
             _ => null,
         };
     }

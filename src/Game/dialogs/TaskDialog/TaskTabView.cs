@@ -55,6 +55,7 @@ public class TaskTabView : Component
     {
         if (!subscribed) return;
         subscribed = false;
-        if (NotificationManager.Instance is { } hub) hub.taskReceiveNotifyTabAction -= TaskReceiveNotifyTabListener;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        if (NotificationManager.TryInstance is { } hub) hub.taskReceiveNotifyTabAction -= TaskReceiveNotifyTabListener;
     }
 }

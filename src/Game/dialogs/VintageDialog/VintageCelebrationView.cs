@@ -57,7 +57,7 @@ public class VintageCelebrationView : Component
         to = after;
         ShownStars = before;
         lastStep = float.NegativeInfinity;
-        UiManager.Instance?.OpenVintageCelebration();
+        UiManager.TryInstance?.OpenVintageCelebration();
         root.GameObject.SetActive(true);
         root.SetAsLastSibling();
         titleText?.SetParameter("n", vintage.ToString(CultureInfo.InvariantCulture));
@@ -118,7 +118,7 @@ public class VintageCelebrationView : Component
             ShownStars = shown;
             lastStep = elapsed;
             if (count != null) count.Value = shown.ToString(CultureInfo.InvariantCulture);
-            NotificationManager.Instance?.audioChangeAction?.Invoke(Main.Scripts.Base.AudioType.CLICK, false);
+            NotificationManager.TryInstance?.audioChangeAction?.Invoke(Main.Scripts.Base.AudioType.CLICK, false);
         }
         // Each new star makes the star jump a little (the count keeps its size: its digits stay in the font's usual sizes).
         if (star != null) star.LocalScale = Vector3.One * (1f + 0.3f * MathF.Max(0f, 1f - (elapsed - lastStep) / 0.25f));

@@ -37,7 +37,8 @@ public class WorkStationItemView : Component
 
     protected override void OnDestroy()
     {
-        var hub = NotificationManager.Instance;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        var hub = NotificationManager.TryInstance;
         if (hub == null) return;
         if (clickListener != null) hub.workstationItemViewAction -= clickListener;
         if (stateListener != null) hub.workstationItemViewStateChangeAction -= stateListener;
@@ -52,22 +53,22 @@ public class WorkStationItemView : Component
         if (icon != null)
         {
             icon.GameObject.SetActive(employee != null);
-            if (sprites != null) icon.Sprite = Pick(sprites.employeeNoChooseSprites, KindOf(w));
+            icon.Sprite = Pick(sprites.employeeNoChooseSprites, KindOf(w));
         }
-        if (add != null && sprites != null) add.Sprite = Pick(sprites.employeeAddSprites, 0);
+        if (add != null) add.Sprite = Pick(sprites.employeeAddSprites, 0);
         ShowLevel(employee);
     }
 
     public void ClickWorkStationItemView()
     {
-        NotificationManager.Instance?.workstationItemViewAction?.Invoke(this);
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        NotificationManager.Instance.workstationItemViewAction?.Invoke(this);
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
     }
 
     public void WorkstationItemViewClickListener(WorkStationItemView wiv)
     {
         if (!GameObject.ActiveInHierarchy || workStation == null) return;
-        if (Transform.GetSiblingIndex() == 0) GuideManager.Instance?.NextGuide(GuideStep.ChooseFirstWorkstation);
+        if (Transform.GetSiblingIndex() == 0) GuideManager.Instance.NextGuide(GuideStep.ChooseFirstWorkstation);
         var chosen = wiv == this;
         var sprites = SpritesManager.Instance;
         if (sprites != null)
@@ -84,7 +85,7 @@ public class WorkStationItemView : Component
             else cameras?.ShowWorkStationCamera(true, workStation.Transform);
             areas.NowWorkstation = workStation;
         }
-        NotificationManager.Instance?.workspaceDialogEmployeeListBtnAction?.Invoke(workStation);
+        NotificationManager.Instance.workspaceDialogEmployeeListBtnAction?.Invoke(workStation);
     }
 
     public void WorkstationItemViewStateChangeListener(WorkStationComponent ws)

@@ -18,12 +18,15 @@ namespace Main.Scripts.Dialogs;
 /// </summary>
 public static class WorkspaceDialogBuilder
 {
-    public const float Height = 730f;
+    public const float Height = 790f;
+
+    /// <summary>How far the page's main button stands above the sheet's foot: the tutorial's hand, below it, stays on the screen.</summary>
+    public const float ButtonLift = 70f;
     public const int Columns = 3;
     public static readonly Vector2 EntrySize = new(280f, 200f);
     public const float EntryGap = 26f;
 
-    public static RectTransform Build(World world, Transform canvas, UiManager ui, int entries)
+    public static RectTransform Build(World world, Transform canvas, UiManager ui, SpritesManager sprites, int entries)
     {
         var sheet = DialogFrame.Sheet(world, canvas, "WorkspaceDialog", Height, 0.18f);
         var content = sheet.Content;
@@ -32,7 +35,7 @@ public static class WorkspaceDialogBuilder
 
         view.built = BuildPage(world, content, "Built", view.BuildWorkspace);
         view.workstation = BuildPage(world, content, "Workstation", view.BuildWorkstation);
-        view.employee = StaffPage(world, content, view, entries);
+        view.employee = StaffPage(world, content, view, sprites, entries);
 
         view.builtTab = DialogSheet.Band(world, content, "BuiltTab", "Build_Title", "build");
         // The stand-alone headers answer a tap as their paired forms do.
@@ -47,7 +50,7 @@ public static class WorkspaceDialogBuilder
         foreach (var header in new Transform[] { view.builtTab, view.workstationTabAlone, view.employeeTabAlone, stationTab, staffTab })
             header.GameObject.SetActive(false);
 
-        view.close = DialogSheet.Close(world, content, UiBuild.Top, WorkspaceDialogView.CloseAlone, ui.HideWorkspaceDialog);
+        view.close = DialogSheet.Close(world, content, ui.HideWorkspaceDialog);
         return sheet.Root;
     }
 
@@ -65,7 +68,7 @@ public static class WorkspaceDialogBuilder
         var icon = UiBuild.Rect(world, "Icon", picture, UiBuild.Centre, Vector2.Zero, new Vector2(150f, 150f));
         UiBuild.Sprite(icon, UiSprites.Get(world, "build"));
 
-        var button = DialogSheet.GoldButton(world, page, "Build", UiBuild.Bottom, new Vector2(0f, 20f), new Vector2(560f, 150f), build);
+        var button = DialogSheet.GoldButton(world, page, "Build", UiBuild.Bottom, new Vector2(0f, ButtonLift), new Vector2(560f, 150f), build);
         var label = UiBuild.Rect(world, "Label", button, UiBuild.Left, new Vector2(50f, 4f), new Vector2(220f, 110f));
         var labelText = UiBuild.Label(label, "Build_Title", 54f, UiPalette.WineDark, TextAnchor.MiddleLeft);
         DialogSheet.Fit(labelText, 54f, 30f);
@@ -78,17 +81,18 @@ public static class WorkspaceDialogBuilder
     }
 
     /// <summary>The staff page: the workstation grid ("Content") and the send/recall button with a hint behind it.</summary>
-    private static RectTransform StaffPage(World world, RectTransform content, WorkspaceDialogView view, int entries)
+    private static RectTransform StaffPage(World world, RectTransform content, WorkspaceDialogView view, SpritesManager sprites, int entries)
     {
         var page = DialogSheet.Page(world, content, "Employee");
         var grid = UiBuild.Rect(world, "Content", page, UiBuild.Top, new Vector2(0f, -4f), new Vector2(900f, 2 * EntrySize.Y + EntryGap));
-        for (var i = 0; i < entries; i++) Entry(world, grid, i);
+        for (var i = 0; i < entries; i++) Entry(world, grid, i, sprites);
         view.workstationContent = grid;
 
-        var hint = UiBuild.Rect(world, "Hint", page, UiBuild.Bottom, new Vector2(0f, 20f), new Vector2(860f, 120f));
+        var hint = UiBuild.Rect(world, "Hint", page, UiBuild.Bottom, new Vector2(0f, ButtonLift), new Vector2(860f, 120f));
         var hintText = UiBuild.Label(hint, "Build_ChooseStation", 44f, UiPalette.Ink.WithAlpha(0.7f));
         DialogSheet.Fit(hintText, 44f, 28f);
-        var button = DialogSheet.GoldButton(world, page, "EmployeeListBtn", UiBuild.Bottom, new Vector2(0f, 20f), new Vector2(480f, 130f), () => { });
+        view.hint = hint.GameObject;
+        var button = DialogSheet.GoldButton(world, page, "EmployeeListBtn", UiBuild.Bottom, new Vector2(0f, ButtonLift), new Vector2(480f, 130f), () => { });
         var label = UiBuild.Rect(world, "Text", button, UiBuild.Centre, new Vector2(0f, 4f), new Vector2(420f, 100f));
         var labelText = UiBuild.Label(label, "EmployeeListStates_Work", 56f, UiPalette.WineDark);
         DialogSheet.Fit(labelText, 56f, 30f);
@@ -100,7 +104,7 @@ public static class WorkspaceDialogBuilder
     }
 
     /// <summary>Workstation entry <paramref name="index"/>: a dark card with the seat, the portrait, the level and a corner marker.</summary>
-    private static void Entry(World world, RectTransform grid, int index)
+    private static void Entry(World world, RectTransform grid, int index, SpritesManager sprites)
     {
         var column = index % Columns;
         var row = index / Columns;
@@ -139,7 +143,7 @@ public static class WorkspaceDialogBuilder
         // The gold frame shows on the chosen entry: the one whose marker shows the chosen sprite.
         var look = rt.GameObject.AddComponent<SpriteStateLook>();
         look.watched = item.add;
-        look.onSprite = DialogSheet.Manager<SpritesManager>(world)?.employeeAddSprites is { Count: > 1 } marks ? marks[1] : null;
+        look.onSprite = sprites.employeeAddSprites is { Count: > 1 } marks ? marks[1] : null;
         look.Colour(frameImage, UiPalette.Gold, UiPalette.Gold.WithAlpha(0f));
     }
 }

@@ -19,8 +19,6 @@ namespace Main.Scripts.Modules.Workspace;
 /// </summary>
 public class WorkspaceDialogView : Component
 {
-    public static readonly Vector2 CloseWithTabs = new(427f, 226f);
-    public static readonly Vector2 CloseAlone = new(427f, 0f);
 
     public Image? bg;
     public Transform? builtTab;
@@ -33,6 +31,8 @@ public class WorkspaceDialogView : Component
     public Transform? employee;
     public Transform? workstationContent;
     public Button? employeeListBtn;
+    /// <summary>"Tap a workstation to staff it": shown only while the staff page has no seat to show.</summary>
+    public GameObject? hint;
     public GameObject? workstationMask;
     public GameObject? employeeMask;
     public RectTransform? close;
@@ -60,7 +60,8 @@ public class WorkspaceDialogView : Component
 
     protected override void OnDestroy()
     {
-        var hub = NotificationManager.Instance;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        var hub = NotificationManager.TryInstance;
         if (hub == null || refreshListener == null) return;
         hub.workspaceDialogAction -= refreshListener;
         hub.workspaceDialogEmployeeListBtnAction -= buttonListener;
@@ -100,10 +101,10 @@ public class WorkspaceDialogView : Component
                 SetBackground(1);
                 workstationMask?.SetActive(true);
                 employeeMask?.SetActive(false);
-                cameras?.ShowWorkspaceCamera(true, wSpace.Transform);
-                cameras?.ShowWorkStationCamera(false, null);
+                cameras.ShowWorkspaceCamera(true, wSpace.Transform);
+                cameras.ShowWorkStationCamera(false, null);
                 InitWorkstationItemViewData();
-                NotificationManager.Instance?.workspaceDialogEmployeeListBtnAction?.Invoke(null);
+                NotificationManager.Instance.workspaceDialogEmployeeListBtnAction?.Invoke(null);
             }
             else
             {
@@ -120,7 +121,6 @@ public class WorkspaceDialogView : Component
             employee?.GameObject.SetActive(f != null);
             workstationTabAlone?.GameObject.SetActive(f == null && n != null);
             employeeTabAlone?.GameObject.SetActive(n == null && f != null);
-            if (close != null) close.AnchoredPosition = both ? CloseWithTabs : CloseAlone;
         }
         else if (notBuilt)
         {
@@ -130,21 +130,45 @@ public class WorkspaceDialogView : Component
             employeeTabAlone?.GameObject.SetActive(false);
             workstation?.GameObject.SetActive(false);
             employee?.GameObject.SetActive(false);
-            cameras?.ShowWorkspaceCamera(true, wSpace.Transform);
+            cameras.ShowWorkspaceCamera(true, wSpace.Transform);
             SetBackground(0);
-            if (close != null) close.AnchoredPosition = CloseAlone;
         }
 
-        if (t != WorkspaceClickType.WORKSTATION || workstationIndex < 0 || workstationIndex >= data.workstationData.Count) return;
-        var states = data.workstationData[workstationIndex].workstationStates;
-        if (states == WorkstationStates.FINISH) ClickTab(1);
-        else if (states == WorkstationStates.NO_BUILT) ClickTab(0);
+        var tapped = t == WorkspaceClickType.WORKSTATION && workstationIndex >= 0 && workstationIndex < data.workstationData.Count
+            ? data.workstationData[workstationIndex].workstationStates
+            : (WorkstationStates?)null;
+        if (tapped == WorkstationStates.FINISH) ClickTab(1);
+        else if (tapped == WorkstationStates.NO_BUILT) ClickTab(0);
+        if (data.states == WorkspaceStates.BUILT && tapped != WorkstationStates.NO_BUILT && employee is { GameObject.ActiveSelf: true })
+            ChooseSeat(tapped == WorkstationStates.FINISH ? workstationIndex : -1);
+    }
+
+    /// <summary>
+    /// Opening on the staff page, the seat is chosen already (the send or recall button shows): the workstation
+    /// tapped, else the first one nobody works at. Nothing is chosen for the player while the tutorial leads.
+    /// </summary>
+    private void ChooseSeat(int preferred)
+    {
+        if (GuideManager.Instance is { IsGuide: true } || workstationContent == null) return;
+        WorkStationItemView? seat = null;
+        for (var i = 0; i < workstationContent.ChildCount; i++)
+        {
+            var entry = workstationContent.GetChild(i);
+            if (!entry.GameObject.ActiveSelf || entry.GameObject.GetComponent<WorkStationItemView>() is not { workStation: { } station } view) continue;
+            if (i == preferred)
+            {
+                seat = view;
+                break;
+            }
+            if (seat == null && preferred < 0 && station.Employee == null) seat = view;
+        }
+        if (seat != null) NotificationManager.Instance.workstationItemViewAction?.Invoke(seat);
     }
 
     /// <summary>0 shows the workstation build page, 1 the staff page.</summary>
     public void ClickTab(int index)
     {
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
         workstation?.GameObject.SetActive(index == 0);
         employee?.GameObject.SetActive(index == 1);
         SetBackground(index == 1 ? 1 : 0);
@@ -153,13 +177,13 @@ public class WorkspaceDialogView : Component
         var cameras = CameraManager.Instance;
         if (index == 1)
         {
-            NotificationManager.Instance?.workspaceDialogEmployeeListBtnAction?.Invoke(null);
-            if (workspace != null) cameras?.ShowWorkspaceCamera(true, workspace.Transform);
-            cameras?.ShowWorkStationCamera(false, null);
-            cameras?.ShowEmployeeCamera(false, null);
-            if (WorkspaceManager.Instance is { } areas) areas.NowWorkstation = null;
+            NotificationManager.Instance.workspaceDialogEmployeeListBtnAction?.Invoke(null);
+            if (workspace != null) cameras.ShowWorkspaceCamera(true, workspace.Transform);
+            cameras.ShowWorkStationCamera(false, null);
+            cameras.ShowEmployeeCamera(false, null);
+            WorkspaceManager.Instance.NowWorkstation = null;
             InitWorkstationItemViewData();
-            GuideManager.Instance?.NextGuide(GuideStep.OpenEmployeeTab);
+            GuideManager.Instance.NextGuide(GuideStep.OpenEmployeeTab);
         }
         else if (index == 0 && workspaceData != null)
         {
@@ -175,8 +199,8 @@ public class WorkspaceDialogView : Component
     public void BuildWorkspace()
     {
         PlayClick();
-        if (Area is not { } area || !CanTap() || WorkspaceManager.Instance?.BuildWorkspace(area) != true) return;
-        GuideManager.Instance?.NextGuide(GuideStep.BuildPickingArea);
+        if (Area is not { } area || !CanTap() || WorkspaceManager.Instance.BuildWorkspace(area) != true) return;
+        GuideManager.Instance.NextGuide(GuideStep.BuildPickingArea);
     }
 
     public void BuildWorkstation()
@@ -186,14 +210,15 @@ public class WorkspaceDialogView : Component
         // Only the build page offers this; a tap that reaches it once the page is gone (a second tap, a
         // refresh in between) buys nothing.
         if (workstation == null || !workstation.GameObject.ActiveInHierarchy) return;
-        if (WorkspaceManager.Instance?.BuildWorkstation(area) != true) return;
-        GuideManager.Instance?.NextGuide(GuideStep.BuildWorkstation);
+        if (WorkspaceManager.Instance.BuildWorkstation(area) != true) return;
+        GuideManager.Instance.NextGuide(GuideStep.BuildWorkstation);
     }
 
     public void InitWorkstationItemViewData()
     {
         if (workstationContent == null || workspaceData == null) return;
         var records = workspaceData.workstationData;
+        var any = false;
         for (var i = 0; i < workstationContent.ChildCount; i++)
         {
             var entry = workstationContent.GetChild(i);
@@ -201,9 +226,11 @@ public class WorkspaceDialogView : Component
             var shown = i < records.Count && records[i].workstationStates == WorkstationStates.FINISH && station != null;
             entry.GameObject.SetActive(shown);
             if (!shown) continue;
+            any = true;
             Log.Debug($"workstation entry {entry.Parent?.Parent?.Name}/{entry.Name} set up");
             entry.GameObject.GetComponent<WorkStationItemView>()?.Init(station!);
         }
+        hint?.SetActive(!any);
     }
 
     public void RefreshEmployeeListBtnState(WorkStationComponent? ws)
@@ -225,22 +252,23 @@ public class WorkspaceDialogView : Component
         var ws = nowWorkstation;
         if (ws == null || !CanTap()) return;
         if (ws.Employee == null) PQ();
-        else EmployeeManager.Instance?.DispatchEmployeeReturnLounge(ws.Employee);
+        else EmployeeManager.Instance.DispatchEmployeeReturnLounge(ws.Employee);
     }
 
     /// <summary>Opens the staff list for choosing who goes to the chosen workstation: resting employees of its area's kind, best first.</summary>
     public void PQ()
     {
-        var ws = WorkspaceManager.Instance?.NowWorkstation;
+        var ws = WorkspaceManager.Instance.NowWorkstation;
         if (ws?.WorkspaceData == null || ws.Employee != null) return;
-        GuideManager.Instance?.HideGuide();
+        GuideManager.Instance.HideGuide();
         var kind = (EmployeeType)(int)ws.WorkspaceData.type;
         var hub = NotificationManager.Instance;
-        hub?.employeeListRefreshAction?.Invoke(kind, EmployeeListType.WORK);
-        hub?.employeeListSortAction?.Invoke(kind);
-        hub?.employeeListFromAction?.Invoke(EmployeeListTabType.EMPLOYEE, true, true);
-        hub?.employeeListCloseAction?.Invoke(false);
-        UiManager.Instance?.ShowEmployeeListDialog();
+        hub.employeeListRefreshAction?.Invoke(kind, EmployeeListType.WORK);
+        hub.employeeListSortAction?.Invoke(kind);
+        hub.employeeListFromAction?.Invoke(EmployeeListTabType.EMPLOYEE, true, true);
+        UiManager.Instance.employeeListDialog?.GameObject.GetComponent<EmployeeDialogView>()?.ChoosingFor(kind);
+        hub.employeeListCloseAction?.Invoke(false);
+        UiManager.Instance.ShowEmployeeListDialog();
     }
 
     // Build and send taps count only while the dialog is up, not while it slides away.
@@ -255,7 +283,7 @@ public class WorkspaceDialogView : Component
     private void ShowStationCamera(int index)
     {
         if (workstations == null || index < 0 || index >= workstations.ChildCount) return;
-        CameraManager.Instance?.ShowWorkStationCamera(true, workstations.GetChild(index));
+        CameraManager.Instance.ShowWorkStationCamera(true, workstations.GetChild(index));
     }
 
     private void SetBackground(int index)
@@ -282,5 +310,5 @@ public class WorkspaceDialogView : Component
         if (text != null) text.Value = price.Length == 0 ? "" : new GoldNum(price).GoldCountText;
     }
 
-    private static void PlayClick() => NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+    private static void PlayClick() => NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
 }

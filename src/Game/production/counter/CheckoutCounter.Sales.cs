@@ -17,9 +17,9 @@ public partial class CheckoutCounter
     {
         var priced = Reputation.WithBonus(p);
         var credited = GameEvents.IsRunning(EventsType.INCOME2) ? priced * 2 : priced;
-        GameManager.Instance?.AddGoldCoinNum(credited, true);
-        VintageManager.Instance?.CountSale(credited);
-        NotificationManager.Instance?.taskAddProgressAction?.Invoke(TaskChildType.SELL_GOODS, 1);
+        GameManager.Instance.AddGoldCoinNum(credited, true);
+        VintageManager.TryInstance?.CountSale(credited);
+        NotificationManager.Instance.taskAddProgressAction?.Invoke(TaskChildType.SELL_GOODS, 1);
         money += p;
         SoldCount++;
         ShowSaleText(credited);
@@ -59,7 +59,7 @@ public partial class CheckoutCounter
         // The tutorial's pile waits for its own step: taken earlier, the step would find nothing to collect.
         if (TutorialState.IsGuide && !TutorialState.IsAt(GuideType.RECEIVE_MONEY)) return;
         if (TutorialState.IsAt(GuideType.RECEIVE_MONEY))
-            NotificationManager.Instance?.instructionAction?.Invoke(GuideType.RECEIVE_MONEY, false);
+            NotificationManager.Instance.instructionAction?.Invoke(GuideType.RECEIVE_MONEY, false);
         PayReward(Reputation.WithBonus(money / 3));
         isShowMoney = false;
         money = BigInteger.Zero;
@@ -70,7 +70,6 @@ public partial class CheckoutCounter
     /// <summary>The collection's bonus is credited and stored at once and flies to the gold counter as ten coins.</summary>
     private static void PayReward(BigInteger amount)
     {
-        if (UiManager.Instance is { } ui) ui.CreateManyReward(RewardType.MONEY, amount);
-        else GameManager.Instance?.AddGoldCoinNum(amount, true);
+        UiManager.Instance.CreateManyReward(RewardType.MONEY, amount);
     }
 }

@@ -53,7 +53,8 @@ public partial class CheckoutCounter : Component
 
     protected override void OnDestroy()
     {
-        if (sellListener == null || NotificationManager.Instance is not { } hub) return;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        if (sellListener == null || NotificationManager.TryInstance is not { } hub) return;
         hub.sellCommodityAction -= sellListener;
         hub.receiveMoneyAction -= receiveListener;
     }

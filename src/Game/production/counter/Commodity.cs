@@ -68,7 +68,8 @@ public class Commodity : Component
 
     protected override void OnDestroy()
     {
-        if (listening && NotificationManager.Instance is { } hub) hub.eventGoodsValueAddedAction -= listener;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        if (listening && NotificationManager.TryInstance is { } hub) hub.eventGoodsValueAddedAction -= listener;
         listening = false;
     }
 }

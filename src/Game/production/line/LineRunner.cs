@@ -26,7 +26,7 @@ internal sealed class LineRunner : Component
         OnWaypoint = WaypointPassed;
     }
 
-    private void EndReached() => ProductionLineManager.Instance?.LegEnded(this);
+    private void EndReached() => ProductionLineManager.Instance.LegEnded(this);
 
-    private void WaypointPassed(int index) => ProductionLineManager.Instance?.WaypointPassed(this, index);
+    private void WaypointPassed(int index) => ProductionLineManager.Instance.WaypointPassed(this, index);
 }

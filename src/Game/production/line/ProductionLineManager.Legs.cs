@@ -22,14 +22,14 @@ public partial class ProductionLineManager
                 break;
             case LineStage.JuiceSecondPath:
                 Hide(runner);
-                if (NotBuilt(areas?.WinemakingAreaWorkspace))
+                if (NotBuilt(areas.WinemakingAreaWorkspace))
                 {
                     runner.Transform.KillTweens();
                     GrapeJuiceThroughJuicingArea();
                 }
                 else
                 {
-                    NotificationManager.Instance?.createWinemakingAction?.Invoke();
+                    NotificationManager.Instance.createWinemakingAction?.Invoke();
                 }
                 break;
             case LineStage.BarrelGrow:
@@ -37,12 +37,12 @@ public partial class ProductionLineManager
                 break;
             case LineStage.BarrelThirdPath:
                 Hide(runner);
-                if (NotBuilt(areas?.BottlingAreaWorkspace)) WineBarrelThroughBottlingArea();
+                if (NotBuilt(areas.BottlingAreaWorkspace)) WineBarrelThroughBottlingArea();
                 else Deliver(WorkspaceType.BOTTLING_AREA);
                 break;
             case LineStage.BottleFourPath:
                 Hide(runner);
-                if (NotBuilt(areas?.PackagingAreaWorkspace))
+                if (NotBuilt(areas.PackagingAreaWorkspace))
                 {
                     runner.Transform.KillTweens();
                     WineBottleThroughPackingArea();
@@ -54,7 +54,7 @@ public partial class ProductionLineManager
                 break;
             case LineStage.FlyingToTruck:
                 runner.Stage = LineStage.None;
-                TransportManager.Instance?.GoodsLanded(runner.Commodity!, runner.Slot);
+                TransportManager.Instance.GoodsLanded(runner.Commodity!, runner.Slot);
                 break;
             case LineStage.BoxFivePath:
             case LineStage.PassThrough:
@@ -81,9 +81,9 @@ public partial class ProductionLineManager
     internal void WaypointPassed(LineRunner runner, int index)
     {
         if (runner.Stage != LineStage.GrapeFirstPath || index != runner.PathCount - 2) return;
-        if (!NotBuilt(WorkspaceManager.Instance?.JuicingAreaWorkspace)) return;
+        if (!NotBuilt(WorkspaceManager.Instance.JuicingAreaWorkspace)) return;
         var guide = GuideManager.Instance;
-        var watched = TutorialState.IsAt(GuideType.LOOK_AT_GRAPE) && guide != null && guide.Grape == runner.GameObject;
+        var watched = TutorialState.IsAt(GuideType.LOOK_AT_GRAPE) && guide.Grape == runner.GameObject;
         Hide(runner);
         runner.Transform.KillTweens();
         var onward = GrapeThrough();
@@ -102,10 +102,9 @@ public partial class ProductionLineManager
     {
         runner.Stage = LineStage.None;
         var commodity = runner.Commodity!;
-        NotificationManager.Instance?.sellCommodityAction?.Invoke(commodity.Price);
+        NotificationManager.Instance.sellCommodityAction?.Invoke(commodity.Price);
         InFlight--;
-        if (TransportManager.Instance is { } transport) transport.FlyGoods(commodity);
-        else commodity.Hide();
+        TransportManager.Instance.FlyGoods(commodity);
     }
 
     private void Hide(LineRunner runner)

@@ -86,5 +86,5 @@ public partial class ProductionLineManager : Singleton<ProductionLineManager>
 
     private static bool NotBuilt(Workspace? area) => area != null && area.WorkspaceData.states == WorkspaceStates.NO_BUILT;
 
-    private static void Deliver(WorkspaceType to) => NotificationManager.Instance?.productionLineReceiveGoodsAction?.Invoke(to);
+    private static void Deliver(WorkspaceType to) => NotificationManager.Instance.productionLineReceiveGoodsAction?.Invoke(to);
 }

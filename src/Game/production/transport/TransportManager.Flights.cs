@@ -41,7 +41,7 @@ public partial class TransportManager
         {
             GameObject.World.Clock.TimeScale = 1f;
             guide.Grape = null;
-            CameraManager.Instance?.MainCameraNoFollow();
+            CameraManager.Instance.MainCameraNoFollow();
             guide.ShowDialogue();
         }
         if (slot != null)

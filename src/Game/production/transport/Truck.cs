@@ -25,7 +25,7 @@ public class Truck : Component
     public GameObject GetPos()
     {
         var slot = content!.Transform.GetChild(goodsNum).GameObject;
-        if (goodsNum + 1 == SlotCount) TransportManager.Instance?.NextTruck();
+        if (goodsNum + 1 == SlotCount) TransportManager.Instance.NextTruck();
         else goodsNum++;
         return slot;
     }
@@ -43,5 +43,5 @@ public class Truck : Component
         ObjectPool.Instance.Unspawn(GameObject);
     }
 
-    private void ArrivedAtDestination() => TransportManager.Instance?.TruckArrived(this);
+    private void ArrivedAtDestination() => TransportManager.Instance.TruckArrived(this);
 }

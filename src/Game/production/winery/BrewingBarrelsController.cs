@@ -62,7 +62,7 @@ public class BrewingBarrelsController : Component
 
     private void BrewingDone()
     {
-        if (location != null) NotificationManager.Instance?.brewingFinishedAction?.Invoke(location);
+        if (location != null) NotificationManager.Instance.brewingFinishedAction?.Invoke(location);
     }
 
     private void RefreshLabel()

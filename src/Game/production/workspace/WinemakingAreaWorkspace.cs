@@ -38,7 +38,7 @@ public class WinemakingAreaWorkspace : Workspace
     protected override void Start()
     {
         base.Start();
-        if (NotificationManager.Instance is not { } hub) return;
+        var hub = NotificationManager.Instance;
         hub.createWinemakingAction += winemakingListener = CreateWinemakingListener;
         hub.brewingFinishedAction += finishedListener = BrewingFinishedListener;
     }
@@ -46,7 +46,8 @@ public class WinemakingAreaWorkspace : Workspace
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (winemakingListener == null || NotificationManager.Instance is not { } hub) return;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        if (winemakingListener == null || NotificationManager.TryInstance is not { } hub) return;
         hub.createWinemakingAction -= winemakingListener;
         hub.brewingFinishedAction -= finishedListener;
     }
@@ -69,7 +70,7 @@ public class WinemakingAreaWorkspace : Workspace
         if (nowBarrelsController == null)
         {
             var location = GetEmptyLocationForRandom();
-            var barrel = BrewingBarrelsManager.Instance?.CreateBrewingBarrels();
+            var barrel = BrewingBarrelsManager.Instance.CreateBrewingBarrels();
             if (barrel == null) return;
             barrel.Transform.Position = location.Transform.Position;
             nowBarrelsController = barrel;
@@ -86,6 +87,6 @@ public class WinemakingAreaWorkspace : Workspace
         locations[l] = null;
         AddEmptyLocation(l);
         if (barrel != null) ObjectPool.Instance.Unspawn(barrel.GameObject);
-        ProductionLineManager.Instance?.CreateWineBarrel();
+        ProductionLineManager.Instance.CreateWineBarrel();
     }
 }

@@ -15,7 +15,7 @@ public partial class Workspace
     {
         if (go != GameObject) return;
         workspaceData.states = WorkspaceStates.BUILT;
-        DataManager.Instance?.SaveEmployeeLength((int)workspaceType + 1);
+        DataManager.Instance.SaveEmployeeLength((int)workspaceType + 1);
         if (EmployeeManager.Instance is { } staff)
         {
             staff.IsShowUnlockEmployee = true;
@@ -43,7 +43,6 @@ public partial class Workspace
         }
         SaveWorkspaceData();
         var hub = NotificationManager.Instance;
-        if (hub == null) return;
         hub.workspaceDialogAction?.Invoke(GameObject, WorkspaceClickType.WORKSTATION, 0);
         hub.workspaceStateChangeForListAction?.Invoke(GameObject);
         hub.workspaceUnlockAction?.Invoke(workspaceType + 1);
@@ -64,7 +63,7 @@ public partial class Workspace
         if (type != workspaceType) return;
         workspaceData.states = WorkspaceStates.NO_BUILT;
         SaveWorkspaceData();
-        NotificationManager.Instance?.workspaceStateChangeForListAction?.Invoke(GameObject);
+        NotificationManager.Instance.workspaceStateChangeForListAction?.Invoke(GameObject);
         InitStates();
     }
 
@@ -77,15 +76,15 @@ public partial class Workspace
         var i = stations.IndexOf(record);
         record.workstationStates = WorkstationStates.FINISH;
         var hub = NotificationManager.Instance;
-        if (GetWorkStation(i) is { } station) hub?.workstationStatesChangeAction?.Invoke(station.GameObject, workspaceData, record, null, true);
+        if (GetWorkStation(i) is { } station) hub.workstationStatesChangeAction?.Invoke(station.GameObject, workspaceData, record, null, true);
         if (i + 1 < stations.Count)
         {
             var next = stations[i + 1];
             next.workstationStates = WorkstationStates.NO_BUILT;
-            if (GetWorkStation(i + 1) is { } nextStation) hub?.workstationStatesChangeAction?.Invoke(nextStation.GameObject, workspaceData, next, null, false);
+            if (GetWorkStation(i + 1) is { } nextStation) hub.workstationStatesChangeAction?.Invoke(nextStation.GameObject, workspaceData, next, null, false);
         }
         SaveWorkspaceData();
-        hub?.workspaceDialogAction?.Invoke(GameObject, WorkspaceClickType.WORKSTATION, 0);
+        hub.workspaceDialogAction?.Invoke(GameObject, WorkspaceClickType.WORKSTATION, 0);
     }
 
     private void UpdateModeGraph()

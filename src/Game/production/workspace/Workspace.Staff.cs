@@ -13,13 +13,13 @@ public partial class Workspace
     {
         var stored = LoadWorkspaceEmployeeData();
         var staff = EmployeeManager.Instance;
-        StaffListCheck.Mend($"workspaceEmployee_{workspaceType}", stored, (EmployeeType)(int)workspaceType, staff?.employeeOS.maxLevel ?? EmployeeOS.DefaultMaxLevel);
+        StaffListCheck.Mend($"workspaceEmployee_{workspaceType}", stored, (EmployeeType)(int)workspaceType, staff.employeeOS.maxLevel);
         var records = workspaceData.workstationData;
         for (var i = 0; i < records.Count; i++)
         {
             var station = GetWorkStation(i);
             if (station == null) continue;
-            if (i < stored.Count && stored[i].isHaveEmployee && staff != null)
+            if (i < stored.Count && stored[i].isHaveEmployee)
             {
                 var employee = staff.CreateEmployeeForWorkspace(stored[i].employeeType, stored[i].level, station.Transform);
                 employee.EmployeeData.price = EmployeeManager.PaidPrice(stored[i].price);
@@ -38,7 +38,7 @@ public partial class Workspace
     public void SaveWorkspaceData()
     {
         Log.Debug("保存工作区数据");
-        DataManager.Instance?.SaveWorkspaceData(workspaceData);
+        DataManager.Instance.SaveWorkspaceData(workspaceData);
     }
 
     public void SaveWorkspaceEmployeeData()
@@ -57,9 +57,9 @@ public partial class Workspace
             }
             list.Add(entry);
         }
-        DataManager.Instance?.SaveWorkspaceEmployeeData(list, workspaceType);
+        DataManager.Instance.SaveWorkspaceEmployeeData(list, workspaceType);
     }
 
     public List<EmployeeLocalData> LoadWorkspaceEmployeeData() =>
-        DataManager.Instance?.LoadWorkspaceEmployeeData(workspaceType) ?? new List<EmployeeLocalData>();
+        DataManager.Instance.LoadWorkspaceEmployeeData(workspaceType) ?? new List<EmployeeLocalData>();
 }

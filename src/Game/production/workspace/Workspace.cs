@@ -67,13 +67,13 @@ public partial class Workspace : Component
     protected override void Start()
     {
         var data = DataManager.Instance;
-        var design = WorkspaceManager.Instance?.GetWorkSpaceData(workspaceType);
+        var design = WorkspaceManager.Instance.GetWorkSpaceData(workspaceType);
         if (design != null) workspaceData = data != null ? data.LoadWorkspaceData(design) : design;
         KeepLineOrder(data);
         progressTime = workspaceData.progressTime;
         SetTime();
         Subscribe();
-        FacilityManager.Instance?.CreateFacilityListItemView(workspaceData, GameObject);
+        FacilityManager.Instance.CreateFacilityListItemView(workspaceData, GameObject);
         CreateProductTweener();
         InitStates();
         if (conveyorBelts != null)
@@ -97,7 +97,6 @@ public partial class Workspace : Component
     private void Subscribe()
     {
         var hub = NotificationManager.Instance;
-        if (hub == null) return;
         hub.accelerateWorkspaceAction += speedListener = EmployeeChangeWorkspaceSpeed;
         hub.workspaceStateChangeAction += stateListener = WorkspaceStateChangeListener;
         hub.workstationBuildAction += buildListener = WorkStationBuildListener;
@@ -111,7 +110,8 @@ public partial class Workspace : Component
 
     protected override void OnDestroy()
     {
-        var hub = NotificationManager.Instance;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        var hub = NotificationManager.TryInstance;
         if (hub == null || speedListener == null) return;
         hub.accelerateWorkspaceAction -= speedListener;
         hub.workspaceStateChangeAction -= stateListener;

@@ -29,8 +29,8 @@ public partial class WorkspaceManager
         var data = area.WorkspaceData;
         if (data.states != WorkspaceStates.NO_BUILT || JustBought || !Charge(data.buildPrice)) return false;
         var hub = NotificationManager.Instance;
-        hub?.audioChangeAction?.Invoke(AudioType.BUILD, false);
-        hub?.workspaceStateChangeAction?.Invoke(area.GameObject);
+        hub.audioChangeAction?.Invoke(AudioType.BUILD, false);
+        hub.workspaceStateChangeAction?.Invoke(area.GameObject);
         return true;
     }
 
@@ -46,8 +46,8 @@ public partial class WorkspaceManager
         var next = data.GetNoBuildWorkstation();
         if (next == null || !Charge(next.buildPrice)) return false;
         var hub = NotificationManager.Instance;
-        hub?.audioChangeAction?.Invoke(AudioType.BUILD, false);
-        hub?.workstationBuildAction?.Invoke(area.GameObject);
+        hub.audioChangeAction?.Invoke(AudioType.BUILD, false);
+        hub.workstationBuildAction?.Invoke(area.GameObject);
         return true;
     }
 
@@ -55,10 +55,10 @@ public partial class WorkspaceManager
     private bool Charge(string price)
     {
         var game = GameManager.Instance;
-        if (game == null || !BigInteger.TryParse(price, NumberStyles.None, CultureInfo.InvariantCulture, out var cost)) return false;
+        if (!BigInteger.TryParse(price, NumberStyles.None, CultureInfo.InvariantCulture, out var cost)) return false;
         if (game.GetGoldCoinNum() < cost)
         {
-            UiManager.Instance?.ShowTips(GameObject.World.Service<Localizer>().Translate("Tip_NoMoney"));
+            UiManager.Instance.ShowTips(GameObject.World.Service<Localizer>().Translate("Tip_NoMoney"));
             return false;
         }
         game.AddGoldCoinNum(-cost, true);

@@ -53,7 +53,7 @@ public partial class WorkspaceManager : Singleton<WorkspaceManager>
                 || TutorialState.IsAt(GuideType.LOOK_AT_GRAPE)
                 || TutorialState.IsAt(GuideType.LOOK_AT_EMPLOYEE))) return;
         nowWorkspace = workspace;
-        NotificationManager.Instance?.workspaceDialogAction?.Invoke(workspace, t, workstationIndex);
-        UiManager.Instance?.ShowWorkspaceDialog();
+        NotificationManager.Instance.workspaceDialogAction?.Invoke(workspace, t, workstationIndex);
+        UiManager.Instance.ShowWorkspaceDialog();
     }
 }

@@ -57,10 +57,14 @@ public class DailyCheckInManager : Singleton<DailyCheckInManager>
         }, StartDelay);
     }
 
-    /// <summary>Offers today's cards unless the tutorial runs; the tutorial calls it again when it ends.</summary>
+    /// <summary>
+    /// Offers today's cards unless the tutorial runs or the pay for the time away is being offered; each calls it
+    /// again when it is done.
+    /// </summary>
     public void CheckSignIn()
     {
-        if (GuideManager.Instance is { IsGuide: true }) return;
+        if (GuideManager.Instance is { IsGuide: true } || OfflineEarningsManager.Instance is { HoldsTheStart: true }) return;
+        if (UiManager.Instance is { CheckInDialogShown: true }) return;
         InitSignInData();
     }
 
@@ -87,14 +91,14 @@ public class DailyCheckInManager : Singleton<DailyCheckInManager>
                 pool.RemoveAt(index);
             }
             openedCard = -1;
-            DataManager.Instance?.SaveDailyCheckInData(d);
-            DataManager.Instance?.SaveDailyCheckInCard(-1);
+            DataManager.Instance.SaveDailyCheckInData(d);
+            DataManager.Instance.SaveDailyCheckInCard(-1);
         }
         claimed = false;
         isOpenCard = false;
         reward = 0;
         RefreshDailyCheckInDialogData();
-        UiManager.Instance?.ShowDailyCheckInDialog();
+        UiManager.Instance.ShowDailyCheckInDialog();
     }
 
     /// <summary>Lays every card face down; a card turned earlier today is shown face up with its buttons ready.</summary>
@@ -133,8 +137,8 @@ public class DailyCheckInManager : Singleton<DailyCheckInManager>
         isOpenCard = true;
         reward = dailyCheckInData.data[position];
         openedCard = position;
-        DataManager.Instance?.SaveDailyCheckInCard(position);
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        DataManager.Instance.SaveDailyCheckInCard(position);
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
 
         var card = content.GetChild(position);
         card.TweenScale(new Vector3(0f, 1f, 1f), FlipSeconds).SetEase(Ease.Linear).OnComplete(() => ShowFace(card));
@@ -163,9 +167,9 @@ public class DailyCheckInManager : Singleton<DailyCheckInManager>
         SetInteractable(doubleReceive, false);
         SetInteractable(receive, false);
         dailyCheckInData.isReceive = true;
-        DataManager.Instance?.SaveDailyCheckInData(dailyCheckInData);
+        DataManager.Instance.SaveDailyCheckInData(dailyCheckInData);
         RewardsTaken++;
-        UiManager.Instance?.HideDailyCheckInDialog();
+        UiManager.Instance.HideDailyCheckInDialog();
         RewardClaims.Pay(isDouble ? new BigInteger(reward) * 2 : reward);
     }
 
@@ -187,7 +191,7 @@ public class DailyCheckInManager : Singleton<DailyCheckInManager>
 
     private void SetFace(Transform card, bool face)
     {
-        var sprites = SpritesManager.Instance?.dailyCheckInSprites;
+        var sprites = SpritesManager.Instance.dailyCheckInSprites;
         if (card.Find("Icon")?.GameObject.GetComponent<Image>() is { } icon && sprites is { Count: > 1 }) icon.Sprite = sprites[face ? 1 : 0];
         var image = card.Find("Face")?.GameObject.GetComponent<Image>() ?? card.GameObject.GetComponent<Image>();
         if (image != null) image.Color = face ? cardFaceColor : cardBackColor;
@@ -223,14 +227,22 @@ public class DailyCheckInManager : Singleton<DailyCheckInManager>
     /// </summary>
     private static DailyCheckInData LoadRecord(out int card)
     {
-        var data = DataManager.Instance?.LoadDailyCheckInData() ?? new DailyCheckInData();
-        card = DataManager.Instance?.LoadDailyCheckInCard() ?? -1;
+        var data = DataManager.Instance.LoadDailyCheckInData() ?? new DailyCheckInData();
+        card = DataManager.Instance.LoadDailyCheckInCard();
         if (data.signInTime < 0 || (data.data.Count > 0 && !IsDraw(data.data)))
         {
             Log.Warning("Saved daily check-in does not hold a draw of the listed amounts; starting it over.");
             data = new DailyCheckInData();
         }
         if (data.isReceive || data.data.Count == 0 || card < 0 || card >= data.data.Count) card = -1;
+        var now = BaseUtils.GetSeenTimeStamp();
+        var checkedStamp = BaseUtils.ClockChecked(Key.dailyCheckInData, data.signInTime, now);
+        if (checkedStamp != data.signInTime)
+        {
+            // Kept as taken (or drawn) today: the next game day offers the cards again, and today pays no more.
+            data.signInTime = checkedStamp;
+            DataManager.Instance?.SaveDailyCheckInData(data);
+        }
         return data;
     }
 

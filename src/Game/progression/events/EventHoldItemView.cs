@@ -11,7 +11,7 @@ namespace Main.Scripts.Modules.Event;
 
 /// <summary>
 /// A running bonus: a row with its icon and the time left, counting down on game time (faster while the game
-/// runs faster). Each grant adds 180 s and stores the real end time with the time left; at 0 the bonus ends
+/// runs faster). Each grant adds 180 s and stores the real end time with the time left (never again from the countdown, which runs on game time); at 0 the bonus ends
 /// once and the row slides out, no longer listening from the moment it starts to leave.
 /// </summary>
 public class EventHoldItemView : Component
@@ -19,8 +19,11 @@ public class EventHoldItemView : Component
     public const float SlideFrom = -200f;
     public const float SlideSeconds = 0.3f;
 
-    /// <summary>Every so many seconds of countdown the time left is stored again.</summary>
-    public const int StoreEvery = 15;
+    /// <summary>
+    /// The longest a bonus runs: grants stack up to a day (480 grants of 180 s), so what the game stores it can
+    /// always restore, and a stored end beyond it is damage.
+    /// </summary>
+    public const long MaxSeconds = 24 * 3600;
 
     public RectTransform? content;
     public Text? tv;
@@ -54,8 +57,8 @@ public class EventHoldItemView : Component
         isCountDown = false;
         leaving = false;
         shownSeconds = -1;
-        if (NotificationManager.Instance is { } hub) hub.eventHoldAddTimeAction += addListener ??= AddHoldEventTimeListener;
-        var sprites = SpritesManager.Instance?.eventsSprites;
+        NotificationManager.Instance.eventHoldAddTimeAction += addListener ??= AddHoldEventTimeListener;
+        var sprites = SpritesManager.Instance.eventsSprites;
         if (icon != null && sprites != null && (int)t + 2 < sprites.Count) icon.Sprite = sprites[(int)t + 2];
         if (Transform is RectTransform rt) rt.SizeDelta = sizeDelta;
         if (content != null)
@@ -71,8 +74,9 @@ public class EventHoldItemView : Component
     {
         if (t != type || leaving || t == EventsType.INVESTOR) return;
         var grant = t == EventsType.INCOME2 ? Config.eventIncomeTime : Config.eventSpeedTime;
-        timer += addTime == 0 ? grant : addTime;
-        Store();
+        timer = MathF.Min(timer + (addTime == 0 ? grant : addTime), MaxSeconds);
+        // The end is stored when time is granted, as a point in real time; a restored row only shows it.
+        if (addTime == 0) Store();
         ShowTime();
         isCountDown = true;
     }
@@ -94,7 +98,6 @@ public class EventHoldItemView : Component
             return;
         }
         ShowTime();
-        if ((int)timer % StoreEvery == 0) Store();
     }
 
     public void EventFinish()
@@ -102,7 +105,7 @@ public class EventHoldItemView : Component
         if (leaving) return;
         leaving = true;
         Unsubscribe();
-        EventManager.Instance?.RemoveHaveHoldEvent(type);
+        EventManager.Instance.RemoveHaveHoldEvent(type);
         var s = Tween.Sequence(GameObject);
         if (content != null)
         {
@@ -115,14 +118,13 @@ public class EventHoldItemView : Component
 
     private void Gone()
     {
-        Transform.SetParent(GameManager.Instance?.Transform, false);
+        Transform.SetParent(GameManager.Instance.Transform, false);
         ObjectPool.Instance.Unspawn(GameObject);
     }
 
     private void Store()
     {
         var data = DataManager.Instance;
-        if (data == null) return;
         var left = (long)timer;
         data.SaveEventTime(type, BaseUtils.GetTimeStamp(true) + left);
         data.SaveEventTimeLeft(type, left);
@@ -143,7 +145,8 @@ public class EventHoldItemView : Component
 
     private void Unsubscribe()
     {
-        if (addListener != null && NotificationManager.Instance is { } hub) hub.eventHoldAddTimeAction -= addListener;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        if (addListener != null && NotificationManager.TryInstance is { } hub) hub.eventHoldAddTimeAction -= addListener;
     }
 
     protected override void OnDestroy() => Unsubscribe();

@@ -52,7 +52,7 @@ public class EventItemView : Component
     {
         eventsType = t;
         leaving = false;
-        var sprites = SpritesManager.Instance?.eventsSprites;
+        var sprites = SpritesManager.Instance.eventsSprites;
         if (icon != null && sprites != null && (int)t < sprites.Count) icon.Sprite = sprites[(int)t];
         if (Transform is RectTransform rt) rt.SizeDelta = sizeDelta;
         if (animation != null) animation.Enabled = false;
@@ -93,8 +93,8 @@ public class EventItemView : Component
     public void ClickEvent(EventsType t)
     {
         if (leaving) return;
-        NotificationManager.Instance?.eventDialogAction?.Invoke(t);
-        UiManager.Instance?.ShowEventsDialog();
+        NotificationManager.Instance.eventDialogAction?.Invoke(t);
+        UiManager.Instance.ShowEventsDialog();
     }
 
     /// <summary>Leaves when the offer of its own kind is closed or taken.</summary>
@@ -118,14 +118,15 @@ public class EventItemView : Component
 
     private void Gone()
     {
-        EventManager.Instance?.RemoveEvent(eventsType);
-        Transform.SetParent(GameManager.Instance?.Transform, false);
+        EventManager.Instance.RemoveEvent(eventsType);
+        Transform.SetParent(GameManager.Instance.Transform, false);
         ObjectPool.Instance.Unspawn(GameObject);
     }
 
     private void Unsubscribe()
     {
-        var hub = NotificationManager.Instance;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        var hub = NotificationManager.TryInstance;
         if (hub == null) return;
         if (hideListener != null) hub.evenHideAction -= hideListener;
         if (lightListener != null) hub.eventShowLightAction -= lightListener;

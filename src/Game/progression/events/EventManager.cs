@@ -47,17 +47,28 @@ public class EventManager : Singleton<EventManager>
     public void LoadEventData()
     {
         var data = DataManager.Instance;
-        if (data == null) return;
         var now = BaseUtils.GetTimeStamp(true);
         foreach (var kind in Kinds)
         {
             if (kind == EventsType.INVESTOR) continue;
             var end = data.LoadEventTime(kind);
-            var left = data.LoadEventTimeLeft(kind);
+            // An end further ahead than the longest bonus the game grants was never written by it: damage.
+            if (end > now && end - now > EventHoldItemView.MaxSeconds)
+            {
+                SettingsStoreUtils.ReportDamaged("Event" + kind, end.ToString(System.Globalization.CultureInfo.InvariantCulture), "no running bonus");
+                continue;
+            }
+            var cap = data.LoadEventTimeLeft(kind);
+            var left = cap ?? long.MaxValue;
+            if (cap > EventHoldItemView.MaxSeconds)
+            {
+                SettingsStoreUtils.ReportDamaged("EventLeft" + kind, left.ToString(System.Globalization.CultureInfo.InvariantCulture), "no cap");
+                left = long.MaxValue;
+            }
             var remaining = Math.Min(end - now, left);
             if (remaining <= 0) continue;
             CreateHaveHoldEvent(kind);
-            NotificationManager.Instance?.eventHoldAddTimeAction?.Invoke(kind, remaining);
+            NotificationManager.Instance.eventHoldAddTimeAction?.Invoke(kind, remaining);
         }
     }
 
@@ -69,7 +80,9 @@ public class EventManager : Singleton<EventManager>
 
     protected override void Update()
     {
-        if ((GuideManager.Instance?.IsGuide ?? false) || noShowEvents.Count == 0) return;
+        if (GuideManager.Instance.IsGuide || noShowEvents.Count == 0) return;
+        // The pay for the time away comes first: the offers' minute starts once its dialog has gone.
+        if (OfflineEarningsManager.Instance.HoldsTheStart) return;
         timer += GameObject.World.Clock.DeltaTime;
         if (timer < Config.eventsInterval) return;
         timer = 0f;
@@ -147,8 +160,8 @@ public class EventManager : Singleton<EventManager>
     private static void Switch(EventsType t, bool running)
     {
         var hub = NotificationManager.Instance;
-        if (t == EventsType.INCOME2) hub?.eventGoodsValueAddedAction?.Invoke(running);
-        else if (t == EventsType.SPEED2) hub?.eventEmployeeSpeedAction?.Invoke(running);
+        if (t == EventsType.INCOME2) hub.eventGoodsValueAddedAction?.Invoke(running);
+        else if (t == EventsType.SPEED2) hub.eventEmployeeSpeedAction?.Invoke(running);
     }
 
     private static readonly EventsType[] Kinds = [EventsType.INVESTOR, EventsType.INCOME2, EventsType.SPEED2];

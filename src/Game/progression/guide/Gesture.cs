@@ -25,14 +25,15 @@ public class Gesture : Component
 
     protected override void Start()
     {
-        if (NotificationManager.Instance is not { } hub) return;
+        var hub = NotificationManager.Instance;
         listener = GestureStateChangeListener;
         hub.gestureStepAction += listener;
     }
 
     protected override void OnDestroy()
     {
-        if (listener != null && NotificationManager.Instance is { } hub) hub.gestureStepAction -= listener;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        if (listener != null && NotificationManager.TryInstance is { } hub) hub.gestureStepAction -= listener;
     }
 
     public void GestureStateChangeListener(int s, bool isShow)

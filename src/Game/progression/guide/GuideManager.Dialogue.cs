@@ -49,7 +49,7 @@ public partial class GuideManager
         if (guideType == GuideType.DISPATCH && Accepted(GuideStep.ReopenPickingArea) && !Accepted(GuideStep.SendToWork))
         {
             guideIndex = GuideStep.ReopenPickingArea;
-            NotificationManager.Instance?.instructionAction?.Invoke(GuideType.PICKING_AREA, true);
+            NotificationManager.Instance.instructionAction?.Invoke(GuideType.PICKING_AREA, true);
         }
         if (!PastEnd() && (dialoguesMessages[dialoguesIndex].type != DialogueType.APPEAR || !PhaseDone())) return;
         ShowLine();
@@ -84,7 +84,7 @@ public partial class GuideManager
     {
         if (PastEnd()) return;
         var entry = dialoguesMessages[dialoguesIndex];
-        CameraManager.Instance?.MainCameraNoFollow();
+        CameraManager.Instance.MainCameraNoFollow();
         var index = dialoguesIndex;
         dialoguesIndex++;
         var box = dialogueContent;
@@ -296,9 +296,9 @@ public partial class GuideManager
         return false;
     }
 
-    private float HiddenDepth() => UiManager.Instance?.MainCanvas is { } canvas && canvas.Size.Y > 0 ? canvas.Size.Y : 1920f;
+    private float HiddenDepth() => UiManager.TryInstance?.MainCanvas is { } canvas && canvas.Size.Y > 0 ? canvas.Size.Y : 1920f;
 
-    private static void PlaySound(AudioType type) => NotificationManager.Instance?.audioChangeAction?.Invoke(type, false);
+    private static void PlaySound(AudioType type) => NotificationManager.Instance.audioChangeAction?.Invoke(type, false);
 
     /// <summary>The hidden place of the box's panel, below the screen.</summary>
     internal void PlaceBoxHidden()

@@ -92,8 +92,8 @@ public partial class GuideManager : Singleton<GuideManager>
         set
         {
             isGuide = value;
-            DataManager.Instance?.SaveIsGuide(value);
-            NotificationManager.Instance?.guideFinishAction?.Invoke();
+            DataManager.Instance.SaveIsGuide(value);
+            NotificationManager.Instance.guideFinishAction?.Invoke();
         }
     }
 
@@ -112,19 +112,19 @@ public partial class GuideManager : Singleton<GuideManager>
     protected override void Awake()
     {
         base.Awake();
-        isGuide = DataManager.Instance?.LoadIsGuide() ?? true;
+        isGuide = DataManager.Instance.LoadIsGuide();
     }
 
     protected override void Start()
     {
-        isGuide = DataManager.Instance?.LoadIsGuide() ?? true;
-        NotificationManager.Instance?.guideFinishRefreshBuyEmployeePrice?.Invoke(isGuide);
+        isGuide = DataManager.Instance.LoadIsGuide();
+        NotificationManager.Instance.guideFinishRefreshBuyEmployeePrice?.Invoke(isGuide);
         if (!isGuide) return;
         // A tutorial quit half-way leaves nothing behind: what it wrote unguarded is forgotten, so it starts again
         // exactly as on a fresh install.
-        DataManager.Instance?.ForgetAbandonedTutorial();
-        UiManager.Instance?.ShowDynamicUi(false);
-        if (NotificationManager.Instance is { } hub) hub.instructionAction += LightDrawnTarget;
+        DataManager.Instance.ForgetAbandonedTutorial();
+        UiManager.Instance.ShowDynamicUi(false);
+        NotificationManager.Instance.instructionAction += LightDrawnTarget;
         dialoguesIndex = 0;
         ShowDialogue();
     }
@@ -169,14 +169,14 @@ public partial class GuideManager : Singleton<GuideManager>
                 Log.Warning($"The tutorial has no control to highlight after step {index}");
             }
         }
-        NotificationManager.Instance?.gestureStepAction?.Invoke(index, true);
+        NotificationManager.Instance.gestureStepAction?.Invoke(index, true);
         switch (index)
         {
             case GuideStep.BuildWorkstation:
                 guideType = GuideType.UNLOCK_EMPLOYEE;
                 break;
             case GuideStep.OpenMergeBoard:
-                NotificationManager.Instance?.instructionAction?.Invoke(GuideType.RESET_AREA, false);
+                NotificationManager.Instance.instructionAction?.Invoke(GuideType.RESET_AREA, false);
                 guideType = GuideType.BUY_EMPLOYEE;
                 break;
             case GuideStep.StartMerging:
@@ -200,7 +200,6 @@ public partial class GuideManager : Singleton<GuideManager>
         if (guide != null) guide.GameObject.SetActive(false);
         StopGesture();
         var hub = NotificationManager.Instance;
-        if (hub == null) return;
         hub.gestureStepAction?.Invoke(GuideStep.None, false);
     }
 
@@ -289,7 +288,7 @@ public partial class GuideManager : Singleton<GuideManager>
                 Finish();
                 break;
             default:
-                camera?.MainCameraNoFollow();
+                camera.MainCameraNoFollow();
                 break;
         }
     }
@@ -298,18 +297,18 @@ public partial class GuideManager : Singleton<GuideManager>
     {
         HideGuide();
         var hub = NotificationManager.Instance;
-        hub?.instructionAction?.Invoke(GuideType.PICKING_AREA, false);
-        hub?.instructionAction?.Invoke(GuideType.RESET_AREA, false);
-        hub?.instructionAction?.Invoke(GuideType.RECEIVE_MONEY, false);
+        hub.instructionAction?.Invoke(GuideType.PICKING_AREA, false);
+        hub.instructionAction?.Invoke(GuideType.RESET_AREA, false);
+        hub.instructionAction?.Invoke(GuideType.RECEIVE_MONEY, false);
         if (GameObject.World.Clock.TimeScale == ProductionTimeScale) GameObject.World.Clock.TimeScale = 1f;
         IsGuide = false;
-        UiManager.Instance?.ShowDynamicUi(true);
-        DailyCheckInManager.Instance?.CheckSignIn();
+        UiManager.Instance.ShowDynamicUi(true);
+        DailyCheckInManager.Instance.CheckSignIn();
     }
 
     private void FollowPickingArea(CameraManager? camera)
     {
-        var picking = Main.Scripts.Modules.Workspace.WorkspaceManager.Instance?.PickingAreaWorkspace;
+        var picking = Main.Scripts.Modules.Workspace.WorkspaceManager.Instance.PickingAreaWorkspace;
         Follow(camera, picking?.Transform);
     }
 

@@ -23,14 +23,15 @@ public class InstructionCanvas : Component
     protected override void Start()
     {
         arrow ??= GameObject.Transform.Find("Arrow")?.GameObject;
-        if (NotificationManager.Instance is not { } hub) return;
+        var hub = NotificationManager.Instance;
         listener = Listener;
         hub.instructionAction += listener;
     }
 
     protected override void OnDestroy()
     {
-        if (listener != null && NotificationManager.Instance is { } hub) hub.instructionAction -= listener;
+        // At teardown the hub, made early in the scene, may be destroyed before this.
+        if (listener != null && NotificationManager.TryInstance is { } hub) hub.instructionAction -= listener;
     }
 
     public void Listener(GuideType t, bool isS)

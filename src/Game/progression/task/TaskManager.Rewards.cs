@@ -22,7 +22,7 @@ public partial class TaskManager
         if (task.taskStates == TaskStates.RECEIVED) return false;
         var skipped = task.taskStates != TaskStates.COMPLETED_BUT_NOT_RECEIVED;
         task.taskStates = TaskStates.RECEIVED;
-        DataManager.Instance?.SaveTaskDataForTaskId(task);
+        DataManager.Instance.SaveTaskDataForTaskId(task);
         if (skipped) TasksCompleted++;
         RewardsReceived++;
         RewardClaims.Pay(task.targetReward);

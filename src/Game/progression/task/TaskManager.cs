@@ -54,7 +54,7 @@ public partial class TaskManager : Singleton<TaskManager>
                 task.taskStates = TaskStates.UNFINISHED;
                 task.taskProgress = 0;
                 task.taskCreateTime = now;
-                DataManager.Instance?.SaveTaskDataForTaskId(task);
+                DataManager.Instance.SaveTaskDataForTaskId(task);
             }
             if (task.taskStates == TaskStates.RECEIVED) continue;
             var row = CreateRow(task, true);
@@ -81,7 +81,7 @@ public partial class TaskManager : Singleton<TaskManager>
             if (created == 0 && task.taskStates == TaskStates.NOT_OPEN)
             {
                 task.taskStates = TaskStates.UNFINISHED;
-                DataManager.Instance?.SaveTaskDataForTaskId(task);
+                DataManager.Instance.SaveTaskDataForTaskId(task);
             }
             CreateRow(task, created == 0);
             created++;
@@ -115,10 +115,15 @@ public partial class TaskManager : Singleton<TaskManager>
         CheckNewDay();
     }
 
-    /// <summary>When the game day has turned since the daily section was built, builds it again for the new day.</summary>
+    /// <summary>
+    /// When the game day has turned since the daily section was built, builds it again for the new day. Not while a
+    /// rewarded video may still pay: the reward it was watched for (a skipped daily task) is claimed first, on
+    /// yesterday's row, and the day turns after.
+    /// </summary>
     public void CheckNewDay()
     {
         if (taskContent == null || BaseUtils.GetGameDay(BaseUtils.GetSeenTimeStamp()) <= dailyDay) return;
+        if (Main.Scripts.Modules.Ads.AdsManager.instance?.RewardPending == true) return;
         for (var i = taskContent.ChildCount - 1; i >= 0; i--)
         {
             var child = taskContent.GetChild(i).GameObject;
@@ -152,8 +157,18 @@ public partial class TaskManager : Singleton<TaskManager>
     /// </summary>
     private static TaskDetailData LoadTask(TaskDetailData design)
     {
-        var stored = DataManager.Instance?.LoadTaskDataForTaskId(design.taskId, design) ?? Copy(design);
-        if (Fits(stored, design)) return stored;
+        var stored = DataManager.Instance.LoadTaskDataForTaskId(design.taskId, design) ?? Copy(design);
+        if (Fits(stored, design))
+        {
+            if (stored.taskMainType != TaskMainType.DAILY) return stored;
+            var now = BaseUtils.GetSeenTimeStamp();
+            var checkedStamp = BaseUtils.ClockChecked("TaskData" + design.taskId, stored.taskCreateTime, now);
+            if (checkedStamp == stored.taskCreateTime) return stored;
+            // The task stays as it is today; the next game day starts it over.
+            stored.taskCreateTime = checkedStamp;
+            DataManager.Instance.SaveTaskDataForTaskId(stored);
+            return stored;
+        }
         Log.Warning($"Saved task {design.taskId} does not fit its design record; starting it over.");
         return Copy(design);
     }

@@ -27,18 +27,18 @@ public partial class VintageManager
     public void Bottle()
     {
         if (!CanBottle) return;
-        if (DataManager.Instance?.ProgressNotKeptReason != null)
+        if (DataManager.TryInstance?.ProgressNotKeptReason != null)
         {
-            UiManager.Instance?.ShowTips(GameObject.World.Service<Localizer>().Translate("Vintage_NotKept"));
+            UiManager.TryInstance?.ShowTips(GameObject.World.Service<Localizer>().Translate("Vintage_NotKept"));
             return;
         }
         IsBottling = true;
         var before = ReputationStars;
         var after = Math.Max(before, TotalStars);
         var startGold = NextVintageGold;
-        UiManager.Instance?.ShowDynamicUi(false);
+        UiManager.TryInstance?.ShowDynamicUi(false);
         GameObject.World.Clock.TimeScale = 0f;
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.UNLOCK, false);
+        NotificationManager.TryInstance?.audioChangeAction?.Invoke(AudioType.UNLOCK, false);
         var next = NextVintage(GameObject.World, design, MainLineIds(), startGold);
         if (celebration != null) celebration.Play(VintageNumber, before, after, next);
         else next();
@@ -52,7 +52,7 @@ public partial class VintageManager
         {
             ObjectPool.Reset();
             world.Clock.TimeScale = 1f;
-            DataManager.Instance?.BottleVintage(design, mainLine, startGold);
+            DataManager.TryInstance?.BottleVintage(design, mainLine, startGold);
         };
     };
 
@@ -65,7 +65,7 @@ public partial class VintageManager
 
     private BigInteger HeadStart()
     {
-        var data = DataManager.Instance;
+        var data = DataManager.TryInstance;
         foreach (var design in tasks.mainLineTasks)
         {
             if (design.taskChildType != TaskChildType.BOTTLE_VINTAGE) continue;

@@ -42,14 +42,20 @@ public partial class VintageManager : Singleton<VintageManager>
     /// <summary>Raised whenever the figures change (a sale, the stars): the heads-up display follows.</summary>
     public event Action? Changed;
 
-    public bool PackagingBuilt => WorkspaceManager.Instance?.PackagingAreaWorkspace is { WorkspaceData.states: WorkspaceStates.BUILT };
+    public bool PackagingBuilt => WorkspaceManager.TryInstance?.PackagingAreaWorkspace is { WorkspaceData.states: WorkspaceStates.BUILT };
 
-    /// <summary>Whether the vintage may be bottled now: the tutorial over, the packaging area built, one star or more to gain, not bottling already.</summary>
-    public bool CanBottle => !IsBottling && !(GuideManager.Instance?.IsGuide ?? false) && PackagingBuilt && StarsToGain >= 1;
+    /// <summary>
+    /// Whether the vintage may be bottled now: the tutorial over, the packaging area built, one star or more to gain,
+    /// not bottling already, and nothing owed to the player first (the pay for the time away, today's check-in).
+    /// </summary>
+    public bool CanBottle => !IsBottling && !(GuideManager.TryInstance?.IsGuide ?? false) && PackagingBuilt && StarsToGain >= 1 && NothingOwed;
+
+    private static bool NothingOwed =>
+        OfflineEarningsManager.TryInstance is not { Offer: not null } && UiManager.TryInstance is not { CheckInDialogShown: true };
 
     protected override void Start()
     {
-        var data = DataManager.Instance;
+        var data = DataManager.TryInstance;
         if (data != null)
         {
             ReputationStars = data.LoadReputationStars(design.MaxStars);
@@ -58,7 +64,7 @@ public partial class VintageManager : Singleton<VintageManager>
             LifetimeSalesGold = data.LoadLifetimeSalesGold();
         }
         totalStars = VintageMath.StarsFor(LifetimeSalesGold, design.StarGold, design.MaxStars);
-        if (NotificationManager.Instance is { } hub)
+        if (NotificationManager.TryInstance is { } hub)
         {
             hub.guideFinishAction += SaveSales;
             hub.taskNextMainLineAction += MainLineTaskOpened;
@@ -68,7 +74,7 @@ public partial class VintageManager : Singleton<VintageManager>
 
     protected override void OnDestroy()
     {
-        if (NotificationManager.Instance is { } hub)
+        if (NotificationManager.TryInstance is { } hub)
         {
             hub.guideFinishAction -= SaveSales;
             hub.taskNextMainLineAction -= MainLineTaskOpened;
@@ -104,8 +110,8 @@ public partial class VintageManager : Singleton<VintageManager>
     {
         if (starTaskCounted || StarsToGain < 1) return;
         starTaskCounted = true;
-        NotificationManager.Instance?.taskAddProgressAction?.Invoke(TaskChildType.EARN_STAR, 1);
+        NotificationManager.TryInstance?.taskAddProgressAction?.Invoke(TaskChildType.EARN_STAR, 1);
     }
 
-    private void SaveSales() => DataManager.Instance?.SaveSalesGold(VintageEarned, LifetimeSalesGold);
+    private void SaveSales() => DataManager.TryInstance?.SaveSalesGold(VintageEarned, LifetimeSalesGold);
 }

@@ -25,5 +25,6 @@ public sealed class DesignData
     public required SpriteDesign Sprites { get; init; }
     public required HouseAdDesign HouseAd { get; init; }
     public required EventsDesign Events { get; init; }
+    public required OfflineDesign Offline { get; init; }
     public VintageDesign Vintage { get; init; } = VintageDesign.Default;
 }

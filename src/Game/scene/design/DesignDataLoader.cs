@@ -10,12 +10,14 @@ public static partial class DesignDataLoader
     public static DesignData Load(string contentFolder)
     {
         var terms = ReadTerms(contentFolder);
+        var workspaces = ReadWorkspaces(DesignEntry.Open(contentFolder, "workspaces.json"));
+        var commodities = ReadCommodities(DesignEntry.Open(contentFolder, "commodities.json"));
         return new DesignData
         {
             ContentFolder = contentFolder,
             Terms = terms,
-            Workspaces = ReadWorkspaces(DesignEntry.Open(contentFolder, "workspaces.json")),
-            Commodities = ReadCommodities(DesignEntry.Open(contentFolder, "commodities.json")),
+            Workspaces = workspaces,
+            Commodities = commodities,
             Employees = ReadEmployees(DesignEntry.Open(contentFolder, "employees.json"), out var hiring),
             Hiring = hiring,
             Tasks = ReadTasks(DesignEntry.Open(contentFolder, "tasks.json")),
@@ -24,6 +26,7 @@ public static partial class DesignDataLoader
             Sprites = ReadSprites(DesignEntry.Open(contentFolder, "sprites.json"), Path.Combine(contentFolder, "icons")),
             HouseAd = ReadHouseAd(DesignEntry.Open(contentFolder, "ads.json"), Path.Combine(contentFolder, "icons")),
             Events = ReadEvents(DesignEntry.Open(contentFolder, "events.json")),
+            Offline = ReadOffline(DesignEntry.Open(contentFolder, "offline.json"), Path.Combine(contentFolder, "icons"), workspaces, commodities),
             Vintage = ReadVintage(DesignEntry.Open(contentFolder, "vintage.json")),
             // The layouts are read here too, so that a fault in them stops the start before anything opens.
             Production = ProductionLayoutLoader.Load(contentFolder),

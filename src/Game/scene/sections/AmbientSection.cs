@@ -18,6 +18,8 @@ public sealed class AmbientSection : IGameSceneSection
 
     public string Name => "ambient";
 
+    public IReadOnlyList<Type> Provides { get; } = [typeof(CarManager)];
+
     public IEnumerable<float> Build(GameSceneContext context)
     {
         var layout = context.Design.Ambient;

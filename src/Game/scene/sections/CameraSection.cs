@@ -40,6 +40,8 @@ public sealed class CameraSection : IGameSceneSection
 
     public string Name => "camera";
 
+    public IReadOnlyList<Type> Provides { get; } = [typeof(CameraManager)];
+
     public IEnumerable<float> Build(GameSceneContext context)
     {
         var world = context.World;
@@ -59,13 +61,13 @@ public sealed class CameraSection : IGameSceneSection
         AboveSheet(workspace.GameObject, Workspace);
         workspace.GameObject.SetActive(false);
         var lounge = Rig(world, "LoungeCm", content, Lounge, CameraManager.HiddenPriority);
-        lounge.GetComponent<Follow>()!.tarTrans = FindLounge(world);
+        lounge.GetComponent<Follow>()!.tarTrans = context.Require<ProductionFloor>().Lounge;
         lounge.GameObject.SetActive(false);
         yield return 0.5f;
 
         var models = BuildModels(world, root.Transform);
         var modelCamera = BuildModelCamera(world, root.Transform);
-        root.AddComponent(new CameraManager
+        context.Register(root.AddComponent(new CameraManager
         {
             cameraContent = content,
             mainCm = main,
@@ -77,7 +79,7 @@ public sealed class CameraSection : IGameSceneSection
             employeeContent = models,
             panMin = panMin,
             panMax = panMax,
-        });
+        }));
     }
 
     private static void BuildMainCamera(World world)
@@ -121,8 +123,6 @@ public sealed class CameraSection : IGameSceneSection
 
     private static GameObject PooledRig(World world, Transform? parent, string name, CameraRig rig) =>
         Rig(world, name, parent, rig, CameraManager.HiddenPriority).GameObject;
-
-    private static Transform? FindLounge(World world) => world.Scenes.CreationScene.Find("Lounge")?.Transform;
 
     /// <summary>One model per employee type, child i for the type of value i, in a row on a stage of their own.</summary>
     private static Transform BuildModels(World world, Transform parent)

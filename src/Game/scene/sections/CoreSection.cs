@@ -13,6 +13,8 @@ public sealed class CoreSection : IGameSceneSection
 
     public string Name => "core";
 
+    public IReadOnlyList<Type> Provides { get; } = [typeof(NotificationManager), typeof(TemplatesManager), typeof(SpritesManager)];
+
     public IEnumerable<float> Build(GameSceneContext context)
     {
         context.AddManager<NotificationManager>();

@@ -12,6 +12,8 @@ public sealed class EventsSection : IGameSceneSection
 {
     public string Name => "events";
 
+    public IReadOnlyList<Type> Provides { get; } = [typeof(EventManager)];
+
     public IEnumerable<float> Build(GameSceneContext context)
     {
         var world = context.World;
@@ -21,10 +23,8 @@ public sealed class EventsSection : IGameSceneSection
         events.itemHoldTemplate = EventsBuilder.HoldTemplate;
         yield return 0.3f;
 
-        // The interface section builds the main canvas and the interface manager before this one.
-        var canvas = world.Scenes.CreationScene.Find(UiSection.MainCanvasName)?.Transform;
-        var ui = world.Scenes.CreationScene.Find(nameof(UiManager))?.GetComponent<UiManager>();
-        if (canvas == null || ui == null) yield break;
+        var canvas = context.Require<MainInterface>().Canvas;
+        var ui = context.Require<UiManager>();
         var (offers, bonuses) = EventsBuilder.Columns(world, canvas);
         events.content = offers;
         events.eventHoldContent = bonuses;

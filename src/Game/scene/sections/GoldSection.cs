@@ -8,6 +8,8 @@ public sealed class GoldSection : IGameSceneSection
 {
     public string Name => "gold";
 
+    public IReadOnlyList<Type> Provides { get; } = [typeof(GameManager)];
+
     public IEnumerable<float> Build(GameSceneContext context)
     {
         context.AddManager<GameManager>();

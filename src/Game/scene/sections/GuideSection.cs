@@ -20,11 +20,12 @@ public sealed class GuideSection : IGameSceneSection
 
     public string Name => "guide";
 
+    public IReadOnlyList<Type> Provides { get; } = [];
+
     public IEnumerable<float> Build(GameSceneContext context)
     {
         var world = context.World;
-        var guide = world.Scenes.CreationScene.Find(nameof(GuideManager))?.GetComponent<GuideManager>();
-        if (guide == null) yield break;
+        var guide = context.Require<GuideManager>();
         var design = context.Design.Guide;
 
         var canvasRt = UiObject.Create(world, CanvasName);
@@ -54,13 +55,14 @@ public sealed class GuideSection : IGameSceneSection
 
         // What the camera shows in the hiring and money phases, and the pointers at what to tap there: over the
         // dimmed layer, under the dialogue box.
+        var floor = context.Require<ProductionFloor>();
+        var picking = floor.Areas[WorkspaceType.PICKING_AREA];
+        guide.resetArea = floor.Lounge;
+        guide.checkoutCounter = floor.Counter.Transform;
+        guide.instructions.Add(GuideArrowBuilder.Build(world, canvasRt, picking.Transform, GuideType.PICKING_AREA));
+        guide.instructions.Add(GuideArrowBuilder.Build(world, canvasRt, floor.Lounge, GuideType.RESET_AREA));
+        guide.instructions.Add(GuideArrowBuilder.Build(world, canvasRt, floor.Counter.Transform, GuideType.RECEIVE_MONEY));
         var scene = world.Scenes.CreationScene;
-        guide.resetArea = scene.Find(LoungeName)?.Transform;
-        guide.checkoutCounter = scene.Find(CounterName)?.Transform;
-        if (scene.Find(ProductionSection.AreaName(WorkspaceType.PICKING_AREA)) is { } picking)
-            guide.instructions.Add(GuideArrowBuilder.Build(world, canvasRt, picking.Transform, GuideType.PICKING_AREA));
-        if (guide.resetArea != null) guide.instructions.Add(GuideArrowBuilder.Build(world, canvasRt, guide.resetArea, GuideType.RESET_AREA));
-        if (guide.checkoutCounter != null) guide.instructions.Add(GuideArrowBuilder.Build(world, canvasRt, guide.checkoutCounter, GuideType.RECEIVE_MONEY));
 
         guide.dialogueContent = GuideDialogueBuilder.Build(world, canvasRt);
         foreach (var name in design.Portraits) guide.npcIv.Add(UiSprites.Get(world, name));
@@ -78,7 +80,4 @@ public sealed class GuideSection : IGameSceneSection
             }
         }
     }
-
-    public const string LoungeName = "Lounge";
-    public const string CounterName = "CheckoutCounter";
 }

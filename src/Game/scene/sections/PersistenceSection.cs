@@ -7,9 +7,12 @@ public sealed class PersistenceSection : IGameSceneSection
 {
     public string Name => "persistence";
 
+    public IReadOnlyList<Type> Provides { get; } = [typeof(DataManager)];
+
     public IEnumerable<float> Build(GameSceneContext context)
     {
-        if (!DataManager.IsInitialized) context.AddManager<DataManager>();
+        if (DataManager.IsInitialized) context.Register(DataManager.Instance);
+        else context.AddManager<DataManager>();
         yield break;
     }
 }

@@ -10,7 +10,7 @@ namespace Main.Scripts.Scene;
 
 public sealed partial class ProductionSection
 {
-    private static void BuildCounter(World world, ProductionLayout layout)
+    private static CheckoutCounter BuildCounter(World world, ProductionLayout layout)
     {
         var go = ProductionLooks.Counter(world);
         go.Name = "CheckoutCounter";
@@ -24,9 +24,11 @@ public sealed partial class ProductionSection
         var counter = go.AddComponent<CheckoutCounter>();
         counter.moneyNumTemplate = ProductionTemplates.SaleText();
         counter.effect = effect;
+        return counter;
     }
 
-    private static void BuildLounge(World world, ProductionLayout layout)
+    /// <summary>The lounge with its locations, and the entry point where hired employees appear.</summary>
+    private static (Transform Lounge, Transform Locations, Transform EntryPoint) BuildLounge(World world, ProductionLayout layout)
     {
         var go = new GameObject(world, "Lounge");
         go.Layer = BaseLayer.lounge;
@@ -45,6 +47,8 @@ public sealed partial class ProductionSection
             var seat = new GameObject(world, "Pos", location).Transform;
             seat.Position = go.Transform.Position + place.Seat;
         }
-        new GameObject(world, "EntryPoint").Transform.Position = layout.EntryPoint;
+        var entry = new GameObject(world, "EntryPoint").Transform;
+        entry.Position = layout.EntryPoint;
+        return (go.Transform, locations.Transform, entry);
     }
 }

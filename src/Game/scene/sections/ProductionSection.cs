@@ -20,6 +20,12 @@ public sealed partial class ProductionSection : IGameSceneSection
 {
     public string Name => "production";
 
+    public IReadOnlyList<Type> Provides { get; } =
+    [
+        typeof(ProductionLineManager), typeof(WorkspaceManager), typeof(BrewingBarrelsManager), typeof(TransportManager),
+        typeof(ProductionFloor),
+    ];
+
     public IEnumerable<float> Build(GameSceneContext context)
     {
         var world = context.World;
@@ -43,9 +49,11 @@ public sealed partial class ProductionSection : IGameSceneSection
         var areas = context.AddManager<WorkspaceManager>();
         areas.workspaceOS = context.Design.Workspaces;
         context.AddManager<BrewingBarrelsManager>().template = ProductionTemplates.Barrel(layout.BarrelMax);
+        var built = new Dictionary<WorkspaceType, Workspace>();
         foreach (var type in Enum.GetValues<WorkspaceType>())
         {
             var area = BuildArea(world, layout, layout.Area(type), context.Design.Workspaces);
+            built[type] = area;
             switch (type)
             {
                 case WorkspaceType.PICKING_AREA: areas.pickingAreaWorkspace = area; break;
@@ -58,8 +66,9 @@ public sealed partial class ProductionSection : IGameSceneSection
         }
 
         BuildTrucks(context, layout);
-        BuildCounter(world, layout);
-        BuildLounge(world, layout);
+        var counter = BuildCounter(world, layout);
+        var (lounge, locations, entry) = BuildLounge(world, layout);
+        context.Register(new ProductionFloor(built, lounge, locations, entry, counter));
     }
 
     private static void EnsureWalkableGrid(World world, ProductionLayout layout)

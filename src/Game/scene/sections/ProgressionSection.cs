@@ -7,6 +7,8 @@ public sealed class ProgressionSection : IGameSceneSection
 {
     public string Name => "progression";
 
+    public IReadOnlyList<Type> Provides { get; } = [typeof(GuideManager)];
+
     public IEnumerable<float> Build(GameSceneContext context)
     {
         var guide = context.AddManager<GuideManager>();

@@ -8,10 +8,9 @@ namespace Main.Scripts.Scene;
 /// </summary>
 public sealed class StaffSection : IGameSceneSection
 {
-    public const string LoungeLocations = "Lounge/Locations";
-    public const string EntryPoint = "EntryPoint";
-
     public string Name => "staff";
+
+    public IReadOnlyList<Type> Provides { get; } = [typeof(EmployeeManager)];
 
     public IEnumerable<float> Build(GameSceneContext context)
     {
@@ -19,9 +18,9 @@ public sealed class StaffSection : IGameSceneSection
         manager.GameObject.AddComponent<LevelLabelDeclutter>();
         manager.employeeOS = context.Design.Employees;
         manager.employeeTemplates.AddRange(StaffTemplates.RegisterAll());
-        var scene = manager.GameObject.Scene;
-        manager.locationContent = scene.Find(LoungeLocations)?.Transform;
-        manager.createPos = scene.Find(EntryPoint)?.Transform;
+        var floor = context.Require<ProductionFloor>();
+        manager.locationContent = floor.LoungeLocations;
+        manager.createPos = floor.EntryPoint;
         manager.InitLocationData();
         CheckTutorialSeats(context.Design.Guide, manager.locationData.Count);
         yield break;

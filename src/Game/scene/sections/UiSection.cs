@@ -3,7 +3,9 @@ using Main.Scripts.Base;
 using Main.Scripts.Dialogs;
 using Main.Scripts.Hud;
 using Main.Scripts.Manager;
+using Main.Scripts.Modules.Audio;
 using Main.Scripts.Modules.Employee;
+using Main.Scripts.Modules.Facility;
 using Main.Scripts.Modules.Guide;
 using Main.Scripts.UI;
 using Winery.Engine.Scene;
@@ -20,7 +22,10 @@ public sealed class UiSection : IGameSceneSection
     public const string MainCanvasName = "MainCanvas";
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
 
-    public string Name => "ui";
+    public string Name => "UI";
+
+    public IReadOnlyList<Type> Provides { get; } =
+        [typeof(UiManager), typeof(SetupManager), typeof(AudioManager), typeof(FacilityManager), typeof(MainInterface)];
 
     public IEnumerable<float> Build(GameSceneContext context)
     {
@@ -40,34 +45,33 @@ public sealed class UiSection : IGameSceneSection
         ui.dynamicUi.Add(hud.LoungeButton.GameObject);
         UiHomeButtons.Name(world, hud.LoungeButton, "Employee_Title");
         ui.dynamicUi.Add(UiHomeButtons.Staff(world, hud.Root, ui).GameObject);
-        WireGameManager(world, hud);
+        WireGameManager(context.Require<GameManager>(), hud);
         yield return 0.5f;
 
-        if (world.Scenes.CreationScene.Find(nameof(EmployeeManager))?.GetComponent<EmployeeManager>() is { } staff)
-        {
-            var board = EmployeeMergeDialogBuilder.Build(world, canvas, ui, staff, context.Design.Hiring);
-            ui.employeeMergeDialog = board.Root;
-            // The tutorial's hand points at merge slots and at the bin.
-            if (world.Scenes.CreationScene.Find(nameof(GuideManager))?.GetComponent<GuideManager>() is { } guide)
-            {
-                guide.mergeSlotLookup = i => staff.GetLocation(i)?.Transform;
-                guide.recycle = board.Bin;
-            }
-            ui.employeeRecycleDialog = EmployeeMergeDialogBuilder.BuildRecycleQuestion(world, canvas, ui, staff);
-        }
-        var modelCamera = world.Scenes.CreationScene.Find(nameof(CameraManager))?.GetComponent<CameraManager>()?.employeeModeCamera.GetComponent<Winery.Engine.Cameras.Camera>();
+        var staff = context.Require<EmployeeManager>();
+        var sprites = context.Require<SpritesManager>();
+        var board = EmployeeMergeDialogBuilder.Build(world, canvas, ui, staff, sprites, context.Design.Hiring);
+        ui.employeeMergeDialog = board.Root;
+        // The tutorial's hand points at merge slots and at the bin.
+        var guide = context.Require<GuideManager>();
+        guide.mergeSlotLookup = i => staff.GetLocation(i)?.Transform;
+        guide.recycle = board.Bin;
+        ui.employeeRecycleDialog = EmployeeMergeDialogBuilder.BuildRecycleQuestion(world, canvas, ui, staff);
+        var modelCamera = context.Require<CameraManager>().employeeModeCamera.GetComponent<Winery.Engine.Cameras.Camera>();
         ui.employeeUnlockDialog = EmployeeUnlockDialogBuilder.Build(world, canvas, ui, modelCamera);
         ui.setupDialog = UiSetupBuilder.Build(world, canvas, ui, setup);
         ui.languageDialog = UiLanguageBuilder.Build(world, canvas, ui, setup);
-        ui.workspaceDialog = WorkspaceDialogBuilder.Build(world, canvas, ui, MostWorkstations(context));
+        ui.workspaceDialog = WorkspaceDialogBuilder.Build(world, canvas, ui, sprites, MostWorkstations(context));
         ui.employeeListDialog = EmployeeDialogBuilder.Build(context, canvas, ui);
         yield return 0.8f;
 
-        ui.uiContent = UiBuild.Fill(world, "UiContent", canvas);
+        var flights = UiBuild.Fill(world, "UiContent", canvas);
+        ui.uiContent = flights;
         ui.tipsContent = UiBuild.Rect(world, "TipsContent", canvas, UiBuild.Centre, new Vector2(0f, 120f), Vector2.Zero);
         ui.tipsTemplate = UiTipTemplate.Template;
         UiRewardTemplates.Register();
         UiSaveWarningBuilder.Build(world, canvas);
+        context.Register(new MainInterface(canvas, hud, flights));
     }
 
     private static int MostWorkstations(GameSceneContext context)
@@ -88,11 +92,9 @@ public sealed class UiSection : IGameSceneSection
         return canvas;
     }
 
-    // The game manager drives the speed-up button; it is built by its own section, before this one.
-    private static void WireGameManager(World world, UiHudBuilder.Hud hud)
+    // The game manager drives the speed-up button.
+    private static void WireGameManager(GameManager game, UiHudBuilder.Hud hud)
     {
-        var game = world.Scenes.CreationScene.Find(nameof(GameManager))?.GetComponent<GameManager>();
-        if (game == null) return;
         game.accelerateBtn = hud.AccelerateBtn;
         game.effect = hud.Effect;
         game.progressBg = hud.ProgressBg;

@@ -3,7 +3,6 @@ using Main.Scripts.Hud;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Vintage;
 using Winery.Engine.Scene;
-using Winery.Engine.UI;
 
 namespace Main.Scripts.Scene;
 
@@ -15,26 +14,29 @@ public sealed class VintageSection : IGameSceneSection
 {
     public string Name => "vintage";
 
+    public IReadOnlyList<Type> Provides { get; } = [typeof(VintageManager)];
+
     public IEnumerable<float> Build(GameSceneContext context)
     {
         var world = context.World;
+        var ui = context.Require<UiManager>();
+        var main = context.Require<MainInterface>();
+        var canvas = main.Canvas;
+
         var vintages = context.AddManager<VintageManager>();
         vintages.design = context.Design.Vintage;
         vintages.tasks = context.Design.Tasks;
-        var ui = world.Scenes.CreationScene.Find(nameof(UiManager))?.GetComponent<UiManager>();
-        var canvas = ui?.MainCanvas;
-        if (ui == null || canvas == null) yield break;
-
-        if (canvas.Find("Hud") is RectTransform hud) ui.dynamicUi.Add(UiVintageHudBuilder.Build(world, hud, ui).Holder.GameObject);
-        ui.vintageDialog = BelowFlights(canvas, VintageDialogBuilder.Build(world, canvas, ui));
-        ui.vintageQuestion = BelowFlights(canvas, VintageDialogBuilder.BuildQuestion(world, canvas, ui));
+        ui.dynamicUi.Add(UiVintageHudBuilder.Build(world, main.Hud.Root, ui).Holder.GameObject);
+        ui.vintageDialog = BelowFlights(main, VintageDialogBuilder.Build(world, canvas, ui));
+        ui.vintageQuestion = BelowFlights(main, VintageDialogBuilder.BuildQuestion(world, canvas, ui));
         vintages.celebration = VintageCelebrationBuilder.Build(world, canvas);
+        yield break;
     }
 
     // Coins, amounts and tips fly over the dialogs.
-    private static Transform BelowFlights(Transform canvas, Transform dialog)
+    private static Transform BelowFlights(MainInterface main, Transform dialog)
     {
-        if (canvas.Find("UiContent") is { } flights) dialog.SetSiblingIndex(flights.GetSiblingIndex());
+        dialog.SetSiblingIndex(main.Flights.GetSiblingIndex());
         return dialog;
     }
 }

@@ -34,7 +34,7 @@ public class AudioManager : Singleton<AudioManager>
             hub.audioChangeAction += PlayAudio;
             hub.openBgmAction += PlayBgmAudio;
         }
-        SetupManager.Instance?.Init();
+        SetupManager.Instance.Init();
     }
 
     public void PlayAudio(AudioType type, bool b)

@@ -140,5 +140,5 @@ public partial class CameraManager
         return new Vector3(o.X + v.X * s, yPlane, o.Z + v.Z * s);
     }
 
-    private static bool IsGuideRunning() => GuideManager.Instance?.IsGuide ?? false;
+    private static bool IsGuideRunning() => GuideManager.Instance.IsGuide;
 }

@@ -15,7 +15,7 @@ public partial class CameraManager
         switch (target.Layer)
         {
             case BaseLayer.workspace:
-                WorkspaceManager.Instance?.ShowWorkspace(AreaOf(target), WorkspaceClickType.WORKSPACE, -1);
+                WorkspaceManager.Instance.ShowWorkspace(AreaOf(target), WorkspaceClickType.WORKSPACE, -1);
                 break;
             case BaseLayer.workstation:
                 TapWorkStation(target);
@@ -24,7 +24,7 @@ public partial class CameraManager
                 TapLounge();
                 break;
             case BaseLayer.checkoutCounter:
-                NotificationManager.Instance?.receiveMoneyAction?.Invoke();
+                NotificationManager.Instance.receiveMoneyAction?.Invoke();
                 break;
             case BaseLayer.npc:
                 target.GetComponent<Npc>()?.Show();
@@ -42,20 +42,20 @@ public partial class CameraManager
         // The stations of an area still to build stand on its plot: a tap on them is a tap on the area.
         if (area.GameObject.GetComponent<Workspace>() is { } owner && owner.WorkspaceData.states != WorkspaceStates.BUILT)
         {
-            WorkspaceManager.Instance?.ShowWorkspace(area.GameObject, WorkspaceClickType.WORKSPACE, -1);
+            WorkspaceManager.Instance.ShowWorkspace(area.GameObject, WorkspaceClickType.WORKSPACE, -1);
             return;
         }
         var station = target.GetComponent<WorkStationComponent>();
         var data = station?.workstationData;
         if (data == null || data.workstationStates is not (WorkstationStates.NO_BUILT or WorkstationStates.FINISH)) return;
-        WorkspaceManager.Instance?.ShowWorkspace(area.GameObject, WorkspaceClickType.WORKSTATION, target.Transform.GetSiblingIndex());
+        WorkspaceManager.Instance.ShowWorkspace(area.GameObject, WorkspaceClickType.WORKSTATION, target.Transform.GetSiblingIndex());
     }
 
     private void TapLounge()
     {
         var guide = GuideManager.Instance;
-        if (guide != null && guide.IsGuide && guide.GuideType is GuideType.LOOK_AT_GRAPE or GuideType.LOOK_AT_EMPLOYEE) return;
+        if (guide.IsGuide && guide.GuideType is GuideType.LOOK_AT_GRAPE or GuideType.LOOK_AT_EMPLOYEE) return;
         ShowLoungeCamera(true);
-        UiManager.Instance?.ShowEmployeeMergeDialog();
+        UiManager.Instance.ShowEmployeeMergeDialog();
     }
 }

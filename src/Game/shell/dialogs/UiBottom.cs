@@ -12,7 +12,7 @@ public class UiBottom : Component
 
     protected override void Start()
     {
-        var canvas = UiManager.Instance?.MainCanvas;
+        var canvas = UiManager.Instance.MainCanvas;
         if (canvas == null || Transform is not RectTransform rt) return;
         // The canvas is fitted to the screen in the frame's layout pass; make sure it has its real height now.
         GameObject.World.Service<UiSystem>().Refresh();

@@ -122,5 +122,5 @@ public partial class UiManager
         return sequence;
     }
 
-    private static void PlayClick() => NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+    private static void PlayClick() => NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
 }

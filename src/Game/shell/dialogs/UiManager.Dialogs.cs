@@ -9,7 +9,7 @@ public partial class UiManager
     {
         if (isShow && GuideManager.Instance is { IsGuide: true }) return;
         for (var i = 0; i < dynamicUi.Count; i++) dynamicUi[i].SetActive(isShow);
-        if (isShow) NotificationManager.Instance?.eventShowLightAction?.Invoke();
+        if (isShow) NotificationManager.Instance.eventShowLightAction?.Invoke();
     }
 
     public void ShowSetupDialog()

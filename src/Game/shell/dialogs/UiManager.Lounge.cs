@@ -9,7 +9,7 @@ public partial class UiManager
     public void ShowLounge()
     {
         if (employeeMerge.IsOpen) return;
-        CameraManager.Instance?.ShowLoungeCamera(true);
+        CameraManager.Instance.ShowLoungeCamera(true);
         ShowEmployeeMergeDialog();
     }
 
@@ -18,7 +18,7 @@ public partial class UiManager
     {
         if (!employeeMerge.Opening()) return;
         SlideIn(employeeMerge, employeeMergeDialog, ref employeeMergeSequence, MergeBoardClosed, MergeBoardOpened);
-        if (EmployeeManager.Instance is { } staff) staff.IsCanMoveEmployee = true;
+        EmployeeManager.Instance.IsCanMoveEmployee = true;
         ShowDynamicUi(false);
         ShowDialog(employeeMergeSequence);
     }
@@ -29,9 +29,9 @@ public partial class UiManager
         employeeMerge.Closing();
         HideDialog(employeeMergeSequence);
         ShowDynamicUi(true);
-        CameraManager.Instance?.ShowLoungeCamera(false);
-        if (EmployeeManager.Instance is { } staff) staff.IsCanMoveEmployee = false;
-        if (GuidePhase == GuideType.DISMISS) GuideManager.Instance?.HideGuide();
+        CameraManager.Instance.ShowLoungeCamera(false);
+        EmployeeManager.Instance.IsCanMoveEmployee = false;
+        if (GuidePhase == GuideType.DISMISS) GuideManager.Instance.HideGuide();
     }
 
     /// <summary>Opens the dismissal question over the board, with the refund written in; the board takes no drags meanwhile.</summary>
@@ -39,8 +39,8 @@ public partial class UiManager
     {
         if (!employeeRecycle.Opening()) return;
         SlideIn(employeeRecycle, employeeRecycleDialog, ref employeeRecycleSequence, null, RecycleQuestionOpened);
-        NotificationManager.Instance?.employeeRecyclePriceAction?.Invoke();
-        if (EmployeeManager.Instance is { } staff) staff.IsCanMoveEmployee = false;
+        NotificationManager.Instance.employeeRecyclePriceAction?.Invoke();
+        EmployeeManager.Instance.IsCanMoveEmployee = false;
         ShowDialog(employeeRecycleSequence);
     }
 
@@ -62,14 +62,14 @@ public partial class UiManager
 
     private static void MergeBoardClosed()
     {
-        if (GuidePhase == GuideType.DISMISS) GuideManager.Instance?.ShowDialogue();
+        if (GuidePhase == GuideType.DISMISS) GuideManager.Instance.ShowDialogue();
     }
 
-    private static void MergeBoardOpened() => GuideManager.Instance?.NextGuide(GuideStep.OpenMergeBoard);
+    private static void MergeBoardOpened() => GuideManager.Instance.NextGuide(GuideStep.OpenMergeBoard);
 
     private static void RecycleQuestionOpened()
     {
-        if (GuidePhase == GuideType.DISMISS) GuideManager.Instance?.NextGuide(GuideStep.OpenDismissQuestion);
+        if (GuidePhase == GuideType.DISMISS) GuideManager.Instance.NextGuide(GuideStep.OpenDismissQuestion);
     }
 
     // The tutorial's phase while it runs; after it nothing counts as a tutorial phase.

@@ -15,8 +15,8 @@ public partial class UiManager
     {
         if (employeeList.IsOpen) return;
         var hub = NotificationManager.Instance;
-        hub?.employeeListFromAction?.Invoke(EmployeeListTabType.FACILITY, false, true);
-        hub?.employeeListCloseAction?.Invoke(true);
+        hub.employeeListFromAction?.Invoke(EmployeeListTabType.FACILITY, false, true);
+        hub.employeeListCloseAction?.Invoke(true);
         ShowEmployeeListDialog();
         ShowDynamicUi(false);
     }
@@ -31,12 +31,12 @@ public partial class UiManager
     public void HideEmployeeListDialog(bool b)
     {
         employeeList.Closing();
-        CameraManager.Instance?.ShowEmployeeCamera(false, null);
+        CameraManager.Instance.ShowEmployeeCamera(false, null);
         HideDialog(employeeListSequence);
         ShowDynamicUi(b);
         if (EmployeeManager.Instance is { nowChooseEmployeeListItem: not null } staff)
         {
-            NotificationManager.Instance?.employeeListItemClickAction?.Invoke(null);
+            NotificationManager.Instance.employeeListItemClickAction?.Invoke(null);
             staff.nowChooseEmployeeListItem = null;
         }
     }
@@ -53,10 +53,10 @@ public partial class UiManager
     {
         workspace.Closing();
         var cameras = CameraManager.Instance;
-        cameras?.ShowWorkspaceCamera(false, null);
-        cameras?.ShowWorkStationCamera(false, null);
-        cameras?.ShowEmployeeCamera(false, null);
-        if (WorkspaceManager.Instance is { } areas) areas.NowWorkstation = null;
+        cameras.ShowWorkspaceCamera(false, null);
+        cameras.ShowWorkStationCamera(false, null);
+        cameras.ShowEmployeeCamera(false, null);
+        WorkspaceManager.Instance.NowWorkstation = null;
         HideDialog(workspaceSequence);
         ShowDynamicUi(true);
         var guide = GuideManager.Instance;
@@ -71,9 +71,9 @@ public partial class UiManager
 
     private void WorkspaceDialogShown()
     {
-        GuideManager.Instance?.NextGuide(GuideStep.OpenPickingArea);
-        NotificationManager.Instance?.instructionAction?.Invoke(GuideType.PICKING_AREA, false);
-        GuideManager.Instance?.NextGuide(GuideStep.ReopenPickingArea);
+        GuideManager.Instance.NextGuide(GuideStep.OpenPickingArea);
+        NotificationManager.Instance.instructionAction?.Invoke(GuideType.PICKING_AREA, false);
+        GuideManager.Instance.NextGuide(GuideStep.ReopenPickingArea);
     }
 
     public const float GuidePointerDelay = 0.3f;
@@ -83,14 +83,13 @@ public partial class UiManager
     private void EmployeeListShown()
     {
         var game = GameManager.Instance;
-        if (game == null) return;
         game.Transform.TweenScale(Vector3.One, GuidePointerDelay).OnComplete(() =>
         {
             var guide = GuideManager.Instance;
             if (guide is not { IsGuide: true }) return;
             // The list may have been closed in the meantime: a highlight on a button that is gone would hold every tap.
             if (!employeeList.IsOpen) return;
-            var list = EmployeeManager.Instance?.EmployeeListContent;
+            var list = EmployeeManager.Instance.EmployeeListContent;
             if (list == null || list.ChildCount == 0) return;
             var go = list.GetChild(0).Find("Content/GoRest")?.GameObject;
             if (go == null || !go.ActiveInHierarchy) return;

@@ -25,10 +25,10 @@ public partial class UiManager
         if (content == null) return;
         task.Opening();
         var hub = NotificationManager.Instance;
-        hub?.taskItemLeftAction?.Invoke(MoveDirection.LEFT);
+        hub.taskItemLeftAction?.Invoke(MoveDirection.LEFT);
         content.KillTweens();
         content.TweenAnchorPos(Vector2.Zero, TaskSlideSeconds).SetEase(Ease.Linear)
-            .OnComplete(() => NotificationManager.Instance?.taskItemLeftAction?.Invoke(MoveDirection.RIGHT));
+            .OnComplete(() => NotificationManager.Instance.taskItemLeftAction?.Invoke(MoveDirection.RIGHT));
     }
 
     /// <summary>Slides the task dialog down below the screen.</summary>

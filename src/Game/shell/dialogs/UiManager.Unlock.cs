@@ -22,7 +22,7 @@ public partial class UiManager
     public void ShowEmployeeUnlockDialog(EmployeeType t)
     {
         if (employeeUnlock.IsOpen) return;
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.UNLOCK, false);
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.UNLOCK, false);
         ShowDynamicUi(false);
         var mask = employeeUnlockDialog?.Find("Mask") as RectTransform;
         var content = mask?.Find("Content");
@@ -33,10 +33,10 @@ public partial class UiManager
         var confirm = content?.Find("Confirm");
         if (mask == null || titleBg == null || light == null || icon == null || message == null || confirm == null) return;
         var cameras = CameraManager.Instance;
-        cameras?.ShowEmployeeModeCamera(t);
+        cameras.ShowEmployeeModeCamera(t);
         if (icon.Find("Name/Text")?.GameObject.GetComponent<LocalizedText>() is { } name) name.Term = OccupationTermPrefix + t;
         if (employeeUnlockDialog!.GameObject.GetComponent<ModelTurntable>() is { } turntable)
-            turntable.model = cameras != null && (int)t < cameras.employeeContent.ChildCount ? cameras.employeeContent.GetChild((int)t) : null;
+            turntable.model = (int)t < cameras.employeeContent.ChildCount ? cameras.employeeContent.GetChild((int)t) : null;
 
         SetEmployeeUnlockDefaultValue(mask, null, titleBg, light, icon, message, confirm);
         employeeUnlock.Opening();
@@ -57,7 +57,7 @@ public partial class UiManager
     public void HideEmployeeUnlockDialog()
     {
         employeeUnlock.Closing();
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
         if (employeeUnlockDialog?.Find("Mask") is RectTransform mask)
         {
             Tween.Kill(mask);
@@ -65,7 +65,7 @@ public partial class UiManager
             if (mask.GameObject.GetComponent<Image>() is { } veil) veil.RaycastTarget = false;
         }
         if (employeeUnlockDialog?.GameObject.GetComponent<ModelTurntable>() is { } turntable) turntable.model = null;
-        CameraManager.Instance?.HideEmployeeModeCamera();
+        CameraManager.Instance.HideEmployeeModeCamera();
         ShowDynamicUi(true);
         if (GuideManager.Instance is { IsGuide: true, GuideType: GuideType.UNLOCK_EMPLOYEE } guide) guide.ShowDialogue();
     }

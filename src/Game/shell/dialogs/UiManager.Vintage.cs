@@ -37,7 +37,7 @@ public partial class UiManager
     /// <summary>Opens the vintage dialog with this vintage's figures; while bottling is not possible a tip says what is missing.</summary>
     public void ShowVintageDialog()
     {
-        if (vintage == null || VintageManager.Instance is not { } vintages) return;
+        if (vintage == null || VintageManager.TryInstance is not { } vintages) return;
         if (!vintages.CanBottle)
         {
             if (!vintages.IsBottling) ShowTips(GameObject.World.Service<Localizer>().Translate("Vintage_NotYet"));
@@ -58,7 +58,7 @@ public partial class UiManager
     /// <summary>The dialog's "Bottle this vintage": the question that confirms it, over the dialog.</summary>
     public void ShowVintageQuestion()
     {
-        if (vintageAsk == null || VintageManager.Instance is not { CanBottle: true } vintages) return;
+        if (vintageAsk == null || VintageManager.TryInstance is not { CanBottle: true } vintages) return;
         if (!vintageAsk.Opening()) return;
         vintageQuestion?.GameObject.GetComponent<Main.Scripts.Dialogs.VintageQuestionView>()?.Refresh(vintages);
         ShowDialog(SlideIn(vintageAsk, vintageQuestion, ref vintageQuestionSequence, null, null));
@@ -75,7 +75,7 @@ public partial class UiManager
     /// <summary>The question's "yes": both go and the vintage is bottled (once, however often it is tapped).</summary>
     public void ConfirmVintage()
     {
-        if (VintageManager.Instance is not { CanBottle: true } vintages || vintageAsk is not { IsOpen: true }) return;
+        if (VintageManager.TryInstance is not { CanBottle: true } vintages || vintageAsk is not { IsOpen: true }) return;
         HideVintageQuestion();
         HideVintageDialog();
         // The winery holds still while the vintage is bottled: the two go at once rather than slide away on its clock.

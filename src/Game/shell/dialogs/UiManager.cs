@@ -51,6 +51,7 @@ public partial class UiManager : Singleton<UiManager>
     private readonly DialogEntry employeeMerge;
     private readonly DialogEntry employeeUnlock;
     private readonly DialogEntry employeeRecycle;
+    private readonly DialogEntry offlineEarnings;
 
     // The show/hide animation of each dialog that has one, once built.
     private readonly Dictionary<DialogEntry, Sequence> animations = new();
@@ -74,6 +75,8 @@ public partial class UiManager : Singleton<UiManager>
         employeeUnlock = Dialogs.Add("EmployeeUnlockDialog", null, HideEmployeeUnlockDialog);
         // Esc answers the question "no": the portrait goes back to its slot.
         employeeRecycle = Dialogs.Add("EmployeeRecycleDialog", ShowEmployeeRecycleDialog, HideEmployeeRecycleDialog);
+        // It opens by itself at the start with the offer; Esc collects the plain amount.
+        offlineEarnings = Dialogs.Add("OfflineEarningsDialog", null, HideOfflineEarningsDialog, CollectOfflineEarningsByKey);
         RegisterVintageDialogs();
     }
 

@@ -57,6 +57,6 @@ public sealed class FlyingCoin : Component
         if (f < 1f) return;
         var done = flight;
         flight = null;
-        UiManager.Instance?.CoinArrived(done, position, GameObject);
+        UiManager.Instance.CoinArrived(done, position, GameObject);
     }
 }

@@ -29,9 +29,9 @@ public partial class UiManager
     /// </summary>
     public void CreateManyReward(RewardType type, BigInteger num)
     {
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.GET_MONEY, false);
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.GET_MONEY, false);
         RewardsPaid++;
-        if (type == RewardType.MONEY) GameManager.Instance?.AddGoldCoinNumInFlight(num);
+        if (type == RewardType.MONEY) GameManager.Instance.AddGoldCoinNumInFlight(num);
         CreateManyMoney(type, num);
     }
 
@@ -46,7 +46,7 @@ public partial class UiManager
         AdvanceFlight(flight);
     }
 
-    public Template? GetRewardTemplate(RewardType type) => TemplatesManager.Instance?.uiMoneyTemplate;
+    public Template? GetRewardTemplate(RewardType type) => TemplatesManager.Instance.uiMoneyTemplate;
 
     public Vector3 GetRewardTarget(RewardType type) =>
         type == RewardType.MONEY && moneyTarget != null ? moneyTarget.Position : Vector3.Zero;
@@ -56,7 +56,7 @@ public partial class UiManager
     {
         if (type != RewardType.MONEY) return;
         var amount = position == CoinsPerReward - 1 ? shang + yuShu : shang;
-        GameManager.Instance?.LandGoldCoinNum(amount, isFinish);
+        GameManager.Instance.LandGoldCoinNum(amount, isFinish);
     }
 
     private void AdvanceFlights(float delta)
@@ -102,7 +102,7 @@ public partial class UiManager
         flight.count++;
         GetReward(flight.type, flight.shang, flight.yuShu, flight.count == CoinsPerReward, position);
         if (coin != null) ObjectPool.Instance.Unspawn(coin);
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.GET_REWARD, false);
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.GET_REWARD, false);
         // The last coin of the tutorial's collection lets its dialogue go on.
         if (flight.count == CoinsPerReward && GuideManager.Instance is { IsGuide: true } guide && guide.GuideType == GuideType.RECEIVE_MONEY)
             guide.ShowDialogue();
@@ -121,7 +121,7 @@ public partial class UiManager
 
     private void ShowAmountText(BigInteger num)
     {
-        var template = TemplatesManager.Instance?.moneyTextTemplate;
+        var template = TemplatesManager.Instance.moneyTextTemplate;
         if (template == null || uiContent == null) return;
         var go = ObjectPool.Instance.Spawn(template, template.Name, uiContent);
         go.Transform.SetAsLastSibling();

@@ -16,7 +16,7 @@ public class SaveWarningView : Component
     protected override void Update()
     {
         if (banner == null) return;
-        var show = DataManager.Instance?.ProgressNotKeptReason != null;
+        var show = DataManager.Instance.ProgressNotKeptReason != null;
         if (banner.ActiveSelf != show) banner.SetActive(show);
     }
 }

@@ -18,7 +18,7 @@ public class VintageHudView : Component
 
     protected override void Update()
     {
-        if (VintageManager.Instance is not { } vintages) return;
+        if (VintageManager.TryInstance is not { } vintages) return;
         var allowed = vintages.CanBottle;
         if (button != null && button.ActiveSelf != allowed) button.SetActive(allowed);
         if (allowed && vintages.StarsToGain != shownGain && gain != null)

@@ -61,7 +61,7 @@ public partial class SetupManager
                 Log.Debug("初始化中文繁体");
                 break;
         }
-        DataManager.Instance?.SaveLanguageData(languageIndex);
+        DataManager.Instance.SaveLanguageData(languageIndex);
     }
 
     /// <summary>A language button: 0 English, 1 Chinese, 2 Chinese (Traditional). The chosen one again does nothing.</summary>
@@ -69,7 +69,7 @@ public partial class SetupManager
     {
         if (position == languageIndex) return;
         languageIndex = position;
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
         InitLanguageUi();
     }
 

@@ -35,7 +35,7 @@ public partial class SetupManager : Singleton<SetupManager>
             isOpenMusic = data.LoadSetupMusicData();
             isOpenSound = data.LoadSetupSoundData();
         }
-        NotificationManager.Instance?.setupMusicStateChangeAction?.Invoke(isOpenMusic);
+        NotificationManager.Instance.setupMusicStateChangeAction?.Invoke(isOpenMusic);
         LoadLanguage();
         InitLanguageUi();
         InitMusic();
@@ -45,19 +45,19 @@ public partial class SetupManager : Singleton<SetupManager>
     public void ClickMusic()
     {
         isOpenMusic = !isOpenMusic;
-        DataManager.Instance?.SaveSetupMusicData(isOpenMusic);
+        DataManager.Instance.SaveSetupMusicData(isOpenMusic);
         InitMusic();
         var hub = NotificationManager.Instance;
-        hub?.setupMusicStateChangeAction?.Invoke(isOpenMusic);
-        hub?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        hub.setupMusicStateChangeAction?.Invoke(isOpenMusic);
+        hub.audioChangeAction?.Invoke(AudioType.CLICK, false);
     }
 
     public void ClickSound()
     {
         isOpenSound = !isOpenSound;
-        DataManager.Instance?.SaveSetupSoundData(isOpenSound);
+        DataManager.Instance.SaveSetupSoundData(isOpenSound);
         InitSound();
-        NotificationManager.Instance?.audioChangeAction?.Invoke(AudioType.CLICK, false);
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
     }
 
     public void InitMusic() => SetSprite(music, musicAndSoundSprites, isOpenMusic ? 1 : 0);

@@ -22,5 +22,17 @@ public static partial class BaseUtils
     /// </summary>
     public static bool IsLaterDay(long now, long stored) => GetGameDay(now) > GetGameDay(stored);
 
+    /// <summary>
+    /// A stored stamp as daily things may use it: one more than a day ahead of <paramref name="now"/> was written
+    /// by a wrong clock (or typed in), so it is logged once and taken as now; otherwise as stored. Only a stamp
+    /// that is not in the future can ever fall on an earlier day, so without this one would hold a day forever.
+    /// </summary>
+    public static long ClockChecked(string key, long stored, long now)
+    {
+        if (stored <= now || stored - now <= SecondsPerDay) return stored;
+        Winery.Engine.Diagnostics.Log.Warning($"Saved time stamp under \"{key}\" ({stored}) is more than a day ahead of now ({now}); the clock was wrong, taking now.");
+        return now;
+    }
+
     private static long FloorDiv(long a, long b) => a >= 0 ? a / b : -((-a + b - 1) / b);
 }

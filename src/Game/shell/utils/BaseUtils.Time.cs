@@ -22,6 +22,9 @@ public static partial class BaseUtils
         return GameDayEpoch.AddTicks(seconds * TimeSpan.TicksPerSecond);
     }
 
+    /// <summary>The date and time of the game day (UTC+8) at a seconds stamp.</summary>
+    public static DateTime GetGameDate(long stamp) => GameDayEpoch.AddTicks(stamp * TimeSpan.TicksPerSecond);
+
     /// <summary>Whether two date-times fall on the same calendar day; the time of day plays no part.</summary>
     public static bool IsOneDay(DateTime t1, DateTime t2) => t1.Year == t2.Year && t1.Month == t2.Month && t1.Day == t2.Day;
 

@@ -80,7 +80,8 @@ public class ShrinkText : Component
         return widthFits && heightFits && (!wraps || LongestWordFits(t, size, box.X));
     }
 
-    // A wrapped line breaks between words; a single word wider than the box is cut, so it does not fit.
+    // A wrapped line breaks between words (and around every wide character, which stands as a word of its own);
+    // a single word wider than the box is cut, so it does not fit.
     private static bool LongestWordFits(Text t, float size, float width)
     {
         var plain = t.PlainText.AsSpan();
@@ -88,8 +89,10 @@ public class ShrinkText : Component
         var start = 0;
         for (var i = 0; i <= plain.Length; i++)
         {
-            if (i < plain.Length && !char.IsWhiteSpace(plain[i])) continue;
-            if (i > start && metrics.MeasureWidth(plain[start..i], size) > width + 0.01f) return false;
+            var end = i == plain.Length || char.IsWhiteSpace(plain[i]) || Text.IsWideCharacter(plain[i]);
+            if (!end) continue;
+            if (i > start && metrics.MeasureWidth(t.Font, plain[start..i], size) > width + 0.01f) return false;
+            if (i < plain.Length && Text.IsWideCharacter(plain[i]) && metrics.MeasureWidth(t.Font, plain.Slice(i, 1), size) > width + 0.01f) return false;
             start = i + 1;
         }
         return true;
