@@ -187,6 +187,7 @@ public sealed class SceneWiringOfTheGameTests : IClassFixture<SceneWiringOfTheGa
         { "events", [typeof(MainInterface), typeof(UiManager)] },
         { "guide", [typeof(GuideManager), typeof(ProductionFloor)] },
         { "rewards", [typeof(UiManager), typeof(MainInterface)] },
+        { "vintage", [typeof(UiManager), typeof(MainInterface)] },
     };
 
     [Theory]
