@@ -133,6 +133,18 @@ public class VintageTests
     }
 
     [Fact]
+    public void TodaysCheckInIsTakenBeforeTheVintageCanBeBottled()
+    {
+        var store = Ready();
+        store.Delete("dailyCheckInData");
+        using var g = RewardsGame.Start(store, checkIn: true);
+        g.StepSeconds(1f);
+        Assert.True(g.Ui.CheckInDialogShown);
+        Assert.False(Vintages.CanBottle);
+        Assert.False(g.Find(Button).GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void TheButtonComesWithTheSaleThatCompletesAStarAndTheStarTaskCounts()
     {
         var store = Ready();
