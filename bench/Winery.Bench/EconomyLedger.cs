@@ -13,6 +13,7 @@ public sealed class EconomyLedger
     private readonly List<(float Time, double Amount)> earnings = new();
     private readonly List<(float Time, string What, BigInteger Price)> purchases = new();
     private readonly List<(float Time, long Sales)> saleMarks = new();
+    private readonly List<(float Time, string What, BigInteger Amount, bool Bought)> moves = new();
     private float clock;
 
     public EconomyLedger()
@@ -32,6 +33,9 @@ public sealed class EconomyLedger
     public double TotalEarned { get; private set; }
     public IReadOnlyList<(float Time, string What, BigInteger Price)> Purchases => purchases;
 
+    /// <summary>Purchases and claimed rewards in the order they happened.</summary>
+    public IReadOnlyList<(float Time, string What, BigInteger Amount, bool Bought)> Moves => moves;
+
     /// <summary>The game time the next hub events are stamped with.</summary>
     public void SetClock(float now)
     {
@@ -46,7 +50,19 @@ public sealed class EconomyLedger
         TotalEarned += (double)amount;
     }
 
-    public void Bought(float now, string what, BigInteger price) => purchases.Add((now, what, price));
+    public void Bought(float now, string what, BigInteger price)
+    {
+        purchases.Add((now, what, price));
+        moves.Add((now, what, price, true));
+    }
+
+    /// <summary>A reward taken by name (a task, the check-in, a money pile), counted as earned too.</summary>
+    public void Claimed(float now, string what, BigInteger amount)
+    {
+        if (amount <= 0) return;
+        moves.Add((now, what, amount, false));
+        Earned(now, amount);
+    }
 
     /// <summary>Gold earned per second over the minute before <paramref name="now"/>.</summary>
     public double IncomePerSecond(float now) => EarnedBetween(now - 60f, now) / Math.Min(60f, Math.Max(now, 1f));

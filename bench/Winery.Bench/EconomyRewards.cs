@@ -52,7 +52,7 @@ public sealed class EconomyRewards
             else if (row.data.taskMainType == TaskMainType.DAILY && row.data.taskStates == TaskStates.UNFINISHED) Watch(row.SkipTask);
             if (!row.IsClaimed) continue;
             TaskRewards++;
-            ledger.Earned(now, row.data.targetReward);
+            ledger.Claimed(now, $"task {row.data.taskId} ({row.data.taskChildType})", row.data.targetReward);
         }
     }
 
@@ -72,7 +72,7 @@ public sealed class EconomyRewards
         var paid = GameManager.Instance.GetGoldCoinNum() - before;
         if (paid <= 0) return;
         CheckInGold += paid;
-        ledger.Earned(now, paid);
+        ledger.Claimed(now, "check-in", paid);
     }
 
     /// <summary>
@@ -110,7 +110,7 @@ public sealed class EconomyRewards
             if (paid > 0)
             {
                 InvestorGold += paid;
-                ledger.Earned(now, paid);
+                ledger.Claimed(now, "investor", paid);
             }
             else Bonuses++;
             return;

@@ -87,12 +87,12 @@ internal static class EconomyVintages
     {
         var counter = host.World.Scenes.Active.Find("CheckoutCounter")!.GetComponent<CheckoutCounter>()!;
         var ledger = new EconomyLedger();
-        var player = new EconomyPlayer(ledger, design.Hiring, counter);
-        var rewards = new EconomyRewards(host, ledger, house);
+        var staff = new EconomyStaff(ledger, design.Hiring);
+        var player = new EconomyPlayer(staff, ledger, counter, new EconomyRewards(host, ledger, house));
         var reputation = VintageManager.Instance!;
         var number = reputation.VintageNumber;
         var held = reputation.ReputationStars;
-        if (first) EconomyBench.FinishTutorial(player, design);
+        if (first) EconomyBench.FinishTutorial(staff, design);
         var start = host.World.Clock.Time;
         var outcome = new Vintage();
         var built = -1;
@@ -111,7 +111,6 @@ internal static class EconomyVintages
             {
                 nextLook += LookEvery;
                 player.Tick(now);
-                rewards.Tick(now);
                 for (var t = WorkspaceType.PICKING_AREA; t <= WorkspaceType.PACKAGING_AREA; t++)
                     if (WorkspaceManager.Instance!.Get(t)?.WorkspaceData.states == WorkspaceStates.BUILT && outcome.Built.TryAdd(t, now / 60.0) && (int)t > built)
                         built = (int)t;
@@ -121,9 +120,7 @@ internal static class EconomyVintages
                     outcome.StarsGained = reputation.StarsToGain;
                     Console.WriteLine($"  vintage {number}: areas at {string.Join(", ", outcome.Built.OrderBy(b => b.Key).Select(b => $"{EconomyBench.Short(b.Key)} {b.Value:0.0}"))} min; " +
                                       $"bottled at {outcome.Bottled:0.0} min for {outcome.StarsGained} stars ({reputation.VintageEarned} sales gold this vintage)");
-                    if (Environment.GetEnvironmentVariable("ECONOMY_DEBUG") != null)
-                        foreach (var b in ledger.Purchases) Console.WriteLine($"    {b.Time / 60:0.0} {b.What} {b.Price}");
-                    Console.WriteLine($"    rewards {rewards.TaskRewards} tasks, check-in {rewards.CheckInGold}, investors {rewards.InvestorGold}");
+                    Console.WriteLine($"    {player.Rewards}");
                     reputation.Bottle();
                     if (!host.StepUntil(() => host.World.Scenes.Active.Name == GameScenes.Loading, 60 * 30))
                         throw new InvalidOperationException($"vintage {number} was not bottled");

@@ -39,25 +39,25 @@ public static partial class WineryModels
     private static Mesh PressHouseMesh => Shared("area-press-house", () =>
     {
         var parts = new List<MeshPart> { Plot(P.Stone) };
-        // The house at the back.
-        parts.Add(Part(Round(4.6f, 2.0f, 1.9f, 0.08f), 0, 1.1f, 1.35f, P.Cream));
-        parts.Add(Part(Box(4.7f, 0.25f, 2.0f), 0, 0.22f, 1.35f, P.StoneDark));
-        Gable(parts, new Vector3(0, 2.95f, 1.35f), 5.0f, 2.4f, 32f, P.Roof);
-        parts.Add(Part(Box(0.1f, 0.9f, 1.9f), new Vector3(-2.3f, 2.45f, 1.35f), Vector3.Zero, new Vector3(1f, 1f, 0.95f), P.Cream));
-        parts.Add(Part(Box(0.1f, 0.9f, 1.9f), new Vector3(2.3f, 2.45f, 1.35f), Vector3.Zero, new Vector3(1f, 1f, 0.95f), P.Cream));
-        parts.Add(Part(Round(1.1f, 1.5f, 0.1f, 0.05f), 0, 0.9f, 0.39f, P.DarkWood));
-        parts.Add(Part(Box(0.05f, 1.4f, 0.02f), 0, 0.9f, 0.33f, P.Wood));
+        // The house at the back, low and shallow: seen from the overview its roof stays over its own plot.
+        parts.Add(Part(Round(4.6f, 1.7f, 1.6f, 0.08f), 0, 0.95f, 1.1f, P.Cream));
+        parts.Add(Part(Box(4.7f, 0.25f, 1.7f), 0, 0.22f, 1.1f, P.StoneDark));
+        Gable(parts, new Vector3(0, 2.45f, 1.1f), 5.0f, 2.0f, 30f, P.Roof);
+        parts.Add(Part(Box(0.1f, 0.7f, 1.6f), new Vector3(-2.3f, 2.0f, 1.1f), Vector3.Zero, new Vector3(1f, 1f, 0.95f), P.Cream));
+        parts.Add(Part(Box(0.1f, 0.7f, 1.6f), new Vector3(2.3f, 2.0f, 1.1f), Vector3.Zero, new Vector3(1f, 1f, 0.95f), P.Cream));
+        parts.Add(Part(Round(1.1f, 1.25f, 0.1f, 0.05f), 0, 0.75f, 0.29f, P.DarkWood));
+        parts.Add(Part(Box(0.05f, 1.15f, 0.02f), 0, 0.75f, 0.23f, P.Wood));
         foreach (var x in new[] { -1.5f, 1.5f })
         {
-            parts.Add(Part(Round(0.8f, 0.7f, 0.1f, 0.05f), x, 1.35f, 0.39f, P.Glass));
-            parts.Add(Part(Box(0.9f, 0.1f, 0.16f), x, 0.95f, 0.36f, P.Wood));
-            parts.Add(Part(Round(0.85f, 0.18f, 0.22f, 0.06f), x, 1.06f, 0.32f, P.Leaf));
-            parts.Add(Part(Meshes.Sphere(0.06f, 6, 4), x - 0.2f, 1.16f, 0.25f, P.Flower));
-            parts.Add(Part(Meshes.Sphere(0.06f, 6, 4), x + 0.15f, 1.17f, 0.25f, P.FlowerYellow));
+            parts.Add(Part(Round(0.8f, 0.65f, 0.1f, 0.05f), x, 1.12f, 0.29f, P.Glass));
+            parts.Add(Part(Box(0.9f, 0.1f, 0.16f), x, 0.74f, 0.26f, P.Wood));
+            parts.Add(Part(Round(0.85f, 0.18f, 0.22f, 0.06f), x, 0.85f, 0.22f, P.Leaf));
+            parts.Add(Part(Meshes.Sphere(0.06f, 6, 4), x - 0.2f, 0.95f, 0.15f, P.Flower));
+            parts.Add(Part(Meshes.Sphere(0.06f, 6, 4), x + 0.15f, 0.96f, 0.15f, P.FlowerYellow));
         }
-        parts.Add(Part(Round(1.8f, 0.4f, 0.1f, 0.06f), 0, 1.95f, 0.38f, P.Wood));
-        parts.Add(Part(GoodsModels.GrapeMesh, new Vector3(-0.45f, 1.78f, 0.3f), Vector3.Zero, new Vector3(0.8f), Color.White));
-        parts.Add(Part(Meshes.Cylinder(0.16f, 0.9f, 8), 1.4f, 3.2f, 1.8f, P.StoneDark));
+        parts.Add(Part(Round(1.8f, 0.36f, 0.1f, 0.06f), 0, 1.6f, 0.28f, P.Wood));
+        parts.Add(Part(GoodsModels.GrapeMesh, new Vector3(-0.45f, 1.45f, 0.2f), Vector3.Zero, new Vector3(0.7f), Color.White));
+        parts.Add(Part(Meshes.Cylinder(0.16f, 0.5f, 8), 1.4f, 2.35f, 0.95f, P.StoneDark));
         // The big screw press in the yard.
         var press = new Vector3(1.8f, 0, -0.6f);
         parts.Add(Part(Meshes.Cylinder(0.85f, 0.12f, 18), press + new Vector3(0, 0.16f, 0), P.DarkWood));
@@ -92,29 +92,30 @@ public static partial class WineryModels
             for (var i = 0; i < count; i++)
             {
                 var x = -2.3f + i * 0.9f + tier * 0.45f;
-                parts.Add(Part(lying, new Vector3(x, 0.55f + tier * 0.78f, 2.1f), new Vector3(90, 0, 0), new Vector3(2.3f), Color.White));
+                parts.Add(Part(lying, new Vector3(x, 0.55f + tier * 0.7f, 1.7f - tier * 0.3f), new Vector3(90, 0, 0), new Vector3(2.3f - tier * 0.3f), Color.White));
             }
         }
-        parts.Add(Part(Box(5.6f, 0.12f, 0.9f), 0, 0.16f, 2.1f, P.DarkWood));
+        parts.Add(Part(Box(5.6f, 0.12f, 0.9f), 0, 0.16f, 1.7f, P.DarkWood));
         return Meshes.Combine("barrel-floor", parts.ToArray());
     });
 
-    // An open pergola rather than a closed roof, so the barrels under it stay in view from above.
+    // An open pergola rather than a closed roof, so the barrels under it stay in view from above; low enough that
+    // from the overview it stays over its own plot.
     private static Mesh BarrelRoofMesh => Shared("area-barrel-roof", () =>
     {
         var parts = new List<MeshPart>();
         foreach (var x in new[] { -2.8f, 2.8f })
-        foreach (var z in new[] { 0.6f, 2.5f })
-            parts.Add(Part(Meshes.Cylinder(0.1f, 2.6f, 8), x, 1.3f, z, P.DarkWood));
-        parts.Add(Part(Box(6.0f, 0.16f, 0.16f), 0, 2.6f, 0.6f, P.DarkWood));
-        parts.Add(Part(Box(6.0f, 0.16f, 0.16f), 0, 2.6f, 2.5f, P.DarkWood));
+        foreach (var z in new[] { 0.6f, 1.5f })
+            parts.Add(Part(Meshes.Cylinder(0.1f, 1.95f, 8), x, 0.98f, z, P.DarkWood));
+        parts.Add(Part(Box(6.0f, 0.16f, 0.16f), 0, 1.95f, 0.6f, P.DarkWood));
+        parts.Add(Part(Box(6.0f, 0.16f, 0.16f), 0, 1.95f, 1.5f, P.DarkWood));
         for (var i = 0; i < 9; i++)
-            parts.Add(Part(Box(0.12f, 0.1f, 2.5f), -2.8f + i * 0.7f, 2.72f, 1.55f, P.Wood));
+            parts.Add(Part(Box(0.12f, 0.1f, 1.3f), -2.8f + i * 0.7f, 2.07f, 1.05f, P.Wood));
         var leaf = Meshes.Sphere(0.3f, 8, 5);
         for (var i = 0; i < 7; i++)
-            parts.Add(Part(leaf, new Vector3(-2.6f + i * 0.85f, 2.8f, 0.6f + (i % 2) * 0.15f), Vector3.Zero, new Vector3(1.3f, 0.6f, 1f), i % 2 == 0 ? P.Leaf : P.LeafLight));
-        parts.Add(Part(GoodsModels.GrapeMesh, new Vector3(-1.2f, 2.25f, 0.6f), Color.White));
-        parts.Add(Part(GoodsModels.GrapeMesh, new Vector3(1.5f, 2.25f, 0.65f), Color.White));
+            parts.Add(Part(leaf, new Vector3(-2.6f + i * 0.85f, 2.15f, 0.6f + (i % 2) * 0.15f), Vector3.Zero, new Vector3(1.3f, 0.6f, 1f), i % 2 == 0 ? P.Leaf : P.LeafLight));
+        parts.Add(Part(GoodsModels.GrapeMesh, new Vector3(-1.2f, 1.65f, 0.6f), Color.White));
+        parts.Add(Part(GoodsModels.GrapeMesh, new Vector3(1.5f, 1.65f, 0.65f), Color.White));
         return Meshes.Combine("barrel-roof", parts.ToArray());
     });
 }

@@ -33,7 +33,7 @@ public static partial class WineryModels
     private static Mesh BottlingMesh => Shared("area-bottling", () =>
     {
         var parts = new List<MeshPart> { Plot(P.Stone) };
-        var m = new Vector3(-1.3f, 0, 1.3f);
+        var m = new Vector3(-1.3f, 0, 1.0f);
         parts.Add(Part(Round(2.4f, 1.4f, 1.6f, 0.15f), m + new Vector3(0, 0.8f, 0), P.Metal));
         parts.Add(Part(Round(2.5f, 0.2f, 1.7f, 0.06f), m + new Vector3(0, 0.2f, 0), P.MetalDark));
         parts.Add(Part(Round(1.2f, 0.6f, 0.08f, 0.05f), m + new Vector3(-0.3f, 0.95f, -0.8f), P.Glass));
@@ -52,12 +52,12 @@ public static partial class WineryModels
             parts.Add(Part(Meshes.Cylinder(0.03f, 0.35f, 6), at + new Vector3(0, 0.6f, 0), P.MetalDark));
         }
         // The wine tank feeding it.
-        parts.Add(Part(Meshes.Cylinder(0.55f, 2.0f, 16), 2.2f, 1.1f, 1.8f, P.Metal));
-        parts.Add(Part(Meshes.Sphere(0.55f, 16, 6), new Vector3(2.2f, 2.1f, 1.8f), Vector3.Zero, new Vector3(1f, 0.4f, 1f), P.Metal));
-        parts.Add(Part(Meshes.Ring(0.56f, 0.03f, 16, 4), 2.2f, 0.6f, 1.8f, P.MetalDark));
-        parts.Add(Part(Meshes.Ring(0.56f, 0.03f, 16, 4), 2.2f, 1.6f, 1.8f, P.MetalDark));
-        parts.Add(Part(Round(0.5f, 0.25f, 0.05f, 0.04f), 2.2f, 1.2f, 1.24f, P.Wine));
-        parts.Add(Part(Meshes.Cylinder(0.06f, 1.8f, 8), new Vector3(1.0f, 1.9f, 1.8f), new Vector3(0, 0, 90), P.MetalDark));
+        parts.Add(Part(Meshes.Cylinder(0.55f, 2.0f, 16), 2.2f, 1.1f, 1.4f, P.Metal));
+        parts.Add(Part(Meshes.Sphere(0.55f, 16, 6), new Vector3(2.2f, 2.1f, 1.4f), Vector3.Zero, new Vector3(1f, 0.4f, 1f), P.Metal));
+        parts.Add(Part(Meshes.Ring(0.56f, 0.03f, 16, 4), 2.2f, 0.6f, 1.4f, P.MetalDark));
+        parts.Add(Part(Meshes.Ring(0.56f, 0.03f, 16, 4), 2.2f, 1.6f, 1.4f, P.MetalDark));
+        parts.Add(Part(Round(0.5f, 0.25f, 0.05f, 0.04f), 2.2f, 1.2f, 0.84f, P.Wine));
+        parts.Add(Part(Meshes.Cylinder(0.06f, 1.8f, 8), new Vector3(1.0f, 1.9f, 1.4f), new Vector3(0, 0, 90), P.MetalDark));
         return Meshes.Combine("bottling", parts.ToArray());
     });
 

@@ -11,8 +11,8 @@ namespace Main.Scripts.UI;
 /// <summary>
 /// The frame of every slide-in dialog, in two forms. The card: a full-screen "Mask" veil (off until the dialog
 /// opens) and a "Content" card waiting below the screen, with a shadow, a wine-red header carrying the title and
-/// a round close button. The sheet: the same veil, lighter, and a cream "Content" sheet standing on the bottom
-/// edge of the screen, so the winery stays in sight above it (its headers and pages are <see cref="DialogSheet"/>'s).
+/// a round close button. The sheet: the same veil and a cream "Content" sheet standing on the bottom edge of the
+/// screen, so the winery stays in sight above it (its headers and pages are <see cref="DialogSheet"/>'s).
 /// </summary>
 public static class DialogFrame
 {
@@ -34,7 +34,7 @@ public static class DialogFrame
     public static Frame Card(World world, Transform canvas, string name, string titleTerm, string icon, float height, Action close)
     {
         var root = UiBuild.Fill(world, name, canvas);
-        Veil(world, root, UiPalette.Veil.A);
+        Veil(world, root);
 
         var content = UiBuild.Rect(world, "Content", root, UiBuild.Centre, Vector2.Zero, new Vector2(CardWidth, height));
         content.GameObject.AddComponent<UiBottom>();
@@ -45,24 +45,21 @@ public static class DialogFrame
     }
 
     /// <summary>
-    /// The card form whose veil slides in with the card: "Mask" holds a full-screen "Content", parked below the
-    /// screen from the first frame, carrying the "Veil" and a "Card" of <paramref name="size"/> placed
-    /// <paramref name="offset"/> from the middle. On a low window the card is made shorter when its page
-    /// <paramref name="scrolls"/>, else scaled down, clear of the window's edges.
+    /// The card form that slides up: "Mask" is the veil (clear and letting taps through until the dialog opens) and
+    /// holds a full-screen "Content", parked below the screen from the first frame, carrying a "Card" of
+    /// <paramref name="size"/> placed <paramref name="offset"/> from the middle. On a low window the card is made
+    /// shorter when its page <paramref name="scrolls"/>, else scaled down, clear of the window's edges.
     /// </summary>
     public static Frame SlidingCard(World world, Transform canvas, string name, string titleTerm, string icon, Vector2 size, Vector2 offset, Action close,
         bool scrolls = false)
     {
         var root = UiBuild.Fill(world, name, canvas);
         var mask = UiBuild.Fill(world, "Mask", root);
+        UiBuild.Panel(mask, UiPalette.Veil.WithAlpha(0f), 0f).RaycastTarget = false;
         var content = UiBuild.Fill(world, "Content", mask);
         // Below the screen from the first frame; UiBottom then places it by the canvas's real height.
         content.AnchoredPosition = new Vector2(0f, -2f * UiSection.ReferenceResolution.Y);
         content.GameObject.AddComponent<UiBottom>();
-        var veil = UiBuild.Fill(world, "Veil", content);
-        // A hair short of the top: parked just below the screen, the veil must not touch its edge.
-        veil.OffsetMax = new Vector2(0f, -1f);
-        UiBuild.Panel(veil, UiPalette.Veil, 0f, hits: true);
 
         var card = UiBuild.Rect(world, "Card", content, UiBuild.Centre, offset, size);
         var fit = DialogFit.On(card, Scaler(canvas), size, CloseOut, 0f, CloseOut);
@@ -73,14 +70,14 @@ public static class DialogFrame
     }
 
     /// <summary>
-    /// The sheet form: the dialog root with its "Mask" veil of <paramref name="veilAlpha"/> and its "Content" sheet of
-    /// <paramref name="height"/> waiting below the screen, with a faint picture ("Bg") in its corner. On a window too
-    /// low for it the sheet is made shorter when its page <paramref name="scrolls"/>, else scaled down.
+    /// The sheet form: the dialog root with its "Mask" veil and its "Content" sheet of <paramref name="height"/>
+    /// waiting below the screen, with a faint picture ("Bg") in its corner. On a window too low for it the sheet
+    /// is made shorter when its page <paramref name="scrolls"/>, else scaled down.
     /// </summary>
-    public static SheetFrame Sheet(World world, Transform canvas, string name, float height, float veilAlpha, bool scrolls = false)
+    public static SheetFrame Sheet(World world, Transform canvas, string name, float height, bool scrolls = false)
     {
         var root = UiBuild.Fill(world, name, canvas);
-        Veil(world, root, veilAlpha);
+        Veil(world, root);
 
         var content = UiBuild.Rect(world, "Content", root, UiBuild.Bottom, Vector2.Zero, new Vector2(DialogSheet.Width, height));
         content.GameObject.AddComponent<UiBottom>();
@@ -102,11 +99,12 @@ public static class DialogFrame
 
     private static CanvasScaler? Scaler(Transform canvas) => canvas.GameObject.GetComponent<CanvasScaler>();
 
-    // The full-screen veil "Mask" that catches taps behind the dialog, off until the dialog opens.
-    private static void Veil(World world, RectTransform root, float alpha)
+    // The full-screen veil "Mask" that catches taps behind the dialog, off until the dialog opens: the one dim of
+    // every dialog, the same for cards and sheets.
+    private static void Veil(World world, RectTransform root)
     {
         var mask = UiBuild.Fill(world, "Mask", root);
-        UiBuild.Panel(mask, UiPalette.Veil.WithAlpha(alpha), 0f, hits: true);
+        UiBuild.Panel(mask, UiPalette.Veil, 0f, hits: true);
         mask.GameObject.SetActive(false);
     }
 

@@ -70,6 +70,21 @@ public class StaffDialogTests
     }
 
     [Fact]
+    public void APickerOfOneGrapeSaysGrapeAndTheOthersGrapes()
+    {
+        using var g = new ManagementGame(stored:
+        [
+            ManagementGame.AreaRecord(WorkspaceType.PICKING_AREA, WorkspaceStates.BUILT, Done, Offer),
+            ("loungeEmployeeData", ManagementGame.StaffList((EmployeeType.PICKER, 1), Picker2)),
+        ]);
+        g.Tap("Hud/StaffBtn");
+        g.Settle();
+        g.Tap(D + "EmployeeTitle");
+        g.Game.Host.StepSeconds(1.5f);
+        Assert.Equal(["Picks 2 grapes per trip", "Picks 1 grape per trip"], g.Entries().Select(e => e.messageText!.Text));
+    }
+
+    [Fact]
     public void TheStaffTabListsEveryoneByKindThenBestFirstAndLooksAtWhoIsTapped()
     {
         using var g = new ManagementGame(stored:

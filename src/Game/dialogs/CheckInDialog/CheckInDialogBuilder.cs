@@ -29,7 +29,7 @@ public static class CheckInDialogBuilder
         var root = UiBuild.Fill(world, "CheckInDialog", canvas);
         root.GameObject.AddComponent<Canvas>().Enabled = false;
         var mask = UiBuild.Fill(world, "Mask", root);
-        UiBuild.Panel(mask, new Color(0f, 0f, 0f, 0f), 0f, hits: true);
+        UiBuild.Panel(mask, UiPalette.Veil.WithAlpha(0f), 0f, hits: true);
         var content = UiBuild.Rect(world, "Content", mask, UiBuild.Centre, new Vector2(0f, 40f), new Vector2(940f, 1120f));
         content.LocalScale = Vector3.Zero;
         // The pop-up scales "Content" itself; on a low window the veil under it is scaled (and grown) to fit it.

@@ -30,7 +30,7 @@ public static class EmployeeDialogBuilder
     public static RectTransform Build(GameSceneContext context, Transform canvas, UiManager ui)
     {
         var world = context.World;
-        var sheet = DialogFrame.Sheet(world, canvas, "EmployeeListDialog", Height, 0.4f, scrolls: true);
+        var sheet = DialogFrame.Sheet(world, canvas, "EmployeeListDialog", Height, scrolls: true);
         var content = sheet.Content;
         var view = sheet.Root.GameObject.AddComponent<EmployeeDialogView>();
         view.bg = sheet.Background;

@@ -90,7 +90,7 @@ public class EmployeeListItemView : Component
         var type = data.type;
         if (messageText != null)
         {
-            messageText.Term = "EmployeeMessage_" + ((int)type).ToString(CultureInfo.InvariantCulture);
+            messageText.Term = MessageTerm(type, level);
             messageText.SetParameter("value", ValueOf(type, level));
         }
         var working = data.position == EmployeePosition.WORK;
@@ -101,6 +101,11 @@ public class EmployeeListItemView : Component
         if (icon != null && SpritesManager.Instance is { } sprites && (int)type < sprites.employeeListSprites.Count)
             icon.Sprite = sprites.employeeListSprites[(int)type];
     }
+
+    /// <summary>The line under the name: what each kind does, a level-1 picker's single grape said as one.</summary>
+    public static string MessageTerm(EmployeeType type, int level) => type == EmployeeType.PICKER && level == 1
+        ? "EmployeeMessage_0_One"
+        : "EmployeeMessage_" + ((int)type).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>What the level is worth: grapes per trip for a picker, seconds saved per product for the others.</summary>
     public static string ValueOf(EmployeeType type, int level) => type == EmployeeType.PICKER

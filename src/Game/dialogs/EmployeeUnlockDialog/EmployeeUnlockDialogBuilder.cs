@@ -27,7 +27,7 @@ public static class EmployeeUnlockDialogBuilder
         var root = UiBuild.Fill(world, "EmployeeUnlockDialog", canvas);
         var mask = UiBuild.Fill(world, "Mask", root);
         // The veil takes the pointer only while the announcement is up (parked below the screen, its edge touches it).
-        UiBuild.Panel(mask, new Color(0f, 0f, 0f, 0f), 0f, hits: false);
+        UiBuild.Panel(mask, UiPalette.Veil.WithAlpha(0f), 0f, hits: false);
         mask.GameObject.AddComponent<UiBottom>();
         var content = UiBuild.Rect(world, "Content", mask, UiBuild.Centre, new Vector2(0f, 40f), new Vector2(900f, 1300f));
         // Its parts pop up one by one at their own scales; on a low window the veil under them is scaled (and grown) to fit.

@@ -20,7 +20,9 @@ public class TaskListItemView : Component
 {
     public const float SlideSeconds = 0.3f;
     public const float CollapseSeconds = 0.2f;
-    public const float CascadeStep = 0.05f;
+    public const float CascadeStep = 0.02f;
+    public const float CascadeEnd = 0.08f;
+    public const float EntrySeconds = 0.18f;
 
     public RectTransform? content;
     public LocalizedText? title;
@@ -195,11 +197,13 @@ public class TaskListItemView : Component
         if (direction == MoveDirection.LEFT)
         {
             var width = UiManager.Instance.MainCanvas?.Size.X ?? 1080f;
-            content.TweenAnchorPosX(-width, 0.01f);
+            content.AnchoredPosition = content.AnchoredPosition with { X = -width };
         }
         else
         {
-            content.TweenAnchorPosX(0f, SlideSeconds).SetEase(Ease.OutBack).SetDelay(Transform.GetSiblingIndex() * CascadeStep);
+            // In place by the time the dialog holds still: the later rows start a little later, never past it.
+            var delay = MathF.Min(Transform.GetSiblingIndex() * CascadeStep, CascadeEnd);
+            content.TweenAnchorPosX(0f, EntrySeconds).SetEase(Ease.OutBack).SetDelay(delay);
         }
     }
 

@@ -28,7 +28,7 @@ public static class WorkspaceDialogBuilder
 
     public static RectTransform Build(World world, Transform canvas, UiManager ui, SpritesManager sprites, int entries)
     {
-        var sheet = DialogFrame.Sheet(world, canvas, "WorkspaceDialog", Height, 0.18f);
+        var sheet = DialogFrame.Sheet(world, canvas, "WorkspaceDialog", Height);
         var content = sheet.Content;
         var view = sheet.Root.GameObject.AddComponent<WorkspaceDialogView>();
         view.bg = sheet.Background;

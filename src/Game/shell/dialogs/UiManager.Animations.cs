@@ -48,8 +48,8 @@ public partial class UiManager
     }
 
     /// <summary>
-    /// Builds the pop-up animation of <paramref name="dialog"/>: "Mask/Content" grows from nothing over a black
-    /// veil that fades to 60 %; played backward it shrinks away and the dialog's canvas is switched off.
+    /// Builds the pop-up animation of <paramref name="dialog"/>: "Mask/Content" grows from nothing over the dialog
+    /// frame's veil fading in; played backward it shrinks away and the dialog's canvas is switched off.
     /// </summary>
     public void InitDialogAnimation2(Transform dialog, ref Sequence? sequence, Action? callback, Action? completeCallback)
     {
@@ -64,7 +64,7 @@ public partial class UiManager
         InitDialogNormalValue(mask);
         var canvas = dialog.GameObject.GetComponent<Canvas>();
         var s = Tween.Sequence(dialog).SetRecyclable(false);
-        s.Insert(0f, veil.TweenFade(Config.dialogFadeValue, Config.dialogShowTime).SetEase(Ease.Linear));
+        s.Insert(0f, veil.TweenFade(Main.Scripts.UI.UiPalette.Veil.A, Config.dialogShowTime).SetEase(Ease.Linear));
         s.Insert(0f, content.TweenScale(Vector3.One, Config.dialogShowTime).SetEase(Ease.OutBack));
         s.SetAutoKill(false);
         s.Pause();
@@ -77,11 +77,11 @@ public partial class UiManager
         sequence = s;
     }
 
-    /// <summary>The hidden state of a pop-up: a clear black veil and its "Content" at scale 0.</summary>
+    /// <summary>The hidden state of a pop-up: a clear veil and its "Content" at scale 0.</summary>
     public void InitDialogNormalValue(Transform dialog)
     {
         var veil = dialog.GameObject.GetComponent<Image>();
-        if (veil != null) veil.Color = new Winery.Engine.Mathematics.Color(0f, 0f, 0f, 0f);
+        if (veil != null) veil.Color = Main.Scripts.UI.UiPalette.Veil.WithAlpha(0f);
         var content = dialog.Find("Content");
         if (content != null) content.LocalScale = Vector3.Zero;
     }

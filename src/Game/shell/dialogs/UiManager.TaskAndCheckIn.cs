@@ -16,7 +16,10 @@ public partial class UiManager
     /// <summary>Whether the check-in dialog is up (or on its way up).</summary>
     public bool CheckInDialogShown => checkIn.IsOpen;
 
-    /// <summary>Slides the task dialog up; its rows wait off to the left and slide in once it is there.</summary>
+    /// <summary>
+    /// Slides the task dialog up over the dialog frame's veil fading in; its rows wait off to the left and slide in
+    /// beside it, all in place within the dialogs' 0.3 s.
+    /// </summary>
     public void ShowTaskDialog()
     {
         if (task.IsOpen) return;
@@ -26,9 +29,10 @@ public partial class UiManager
         task.Opening();
         var hub = NotificationManager.Instance;
         hub.taskItemLeftAction?.Invoke(MoveDirection.LEFT);
+        hub.taskItemLeftAction?.Invoke(MoveDirection.RIGHT);
         content.KillTweens();
-        content.TweenAnchorPos(Vector2.Zero, TaskSlideSeconds).SetEase(Ease.Linear)
-            .OnComplete(() => NotificationManager.Instance.taskItemLeftAction?.Invoke(MoveDirection.RIGHT));
+        content.TweenAnchorPos(Vector2.Zero, TaskSlideSeconds).SetEase(Ease.Linear);
+        FadeTaskVeil(true);
     }
 
     /// <summary>Slides the task dialog down below the screen.</summary>
@@ -41,6 +45,16 @@ public partial class UiManager
         var height = mainCanvas?.Size.Y ?? 1920f;
         content.KillTweens();
         content.TweenAnchorPos(new Vector2(0f, -height), TaskSlideSeconds).SetEase(Ease.Linear);
+        FadeTaskVeil(false);
+    }
+
+    // The task dialog's "Mask" is its veil: it takes taps only while the dialog is open.
+    private void FadeTaskVeil(bool shown)
+    {
+        if (taskDialog?.Find("Mask")?.GameObject.GetComponent<Image>() is not { } veil) return;
+        veil.RaycastTarget = shown;
+        Tween.Kill(veil);
+        veil.TweenFade(shown ? Main.Scripts.UI.UiPalette.Veil.A : 0f, TaskSlideSeconds).SetEase(Ease.Linear);
     }
 
     /// <summary>Pops the check-in dialog up over a dark veil (no click: it opens by itself).</summary>

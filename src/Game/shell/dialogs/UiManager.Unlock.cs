@@ -45,7 +45,7 @@ public partial class UiManager
         var veil = mask.GameObject.GetComponent<Image>()!;
         veil.RaycastTarget = true;
         var s = Tween.Sequence(mask);
-        s.Insert(0f, veil.TweenFade(Config.dialogFadeValue, Config.dialogShowTime).SetEase(Ease.Linear));
+        s.Insert(0f, veil.TweenFade(Main.Scripts.UI.UiPalette.Veil.A, Config.dialogShowTime).SetEase(Ease.Linear));
         s.Insert(0.3f, titleBg.TweenScale(Vector3.One, UnlockPopSeconds).SetEase(Ease.OutBack));
         s.Insert(0.7f, light.TweenScale(Vector3.One, UnlockPopSeconds).SetEase(Ease.OutBack));
         s.Insert(0.7f, icon.TweenScale(Vector3.One, UnlockPopSeconds).SetEase(Ease.OutBack));
@@ -73,7 +73,7 @@ public partial class UiManager
     /// <summary>The announcement's hidden state: a clear veil and its five parts at scale 0 (<paramref name="content"/> is left as it is).</summary>
     public void SetEmployeeUnlockDefaultValue(Transform mask, Transform? content, Transform titleBg, Transform l, Transform icon, Transform message, Transform confirm)
     {
-        if (mask.GameObject.GetComponent<Image>() is { } veil) veil.Color = new Winery.Engine.Mathematics.Color(0f, 0f, 0f, 0f);
+        if (mask.GameObject.GetComponent<Image>() is { } veil) veil.Color = Main.Scripts.UI.UiPalette.Veil.WithAlpha(0f);
         titleBg.LocalScale = Vector3.Zero;
         l.LocalScale = Vector3.Zero;
         icon.LocalScale = Vector3.Zero;
