@@ -11,6 +11,7 @@ using Winery.Engine.Ads;
 using Winery.Engine.Hosting;
 using Winery.Engine.Storage;
 using Winery.Engine.Time;
+using Winery.Tools.Economy;
 
 namespace Winery.Bench;
 
@@ -92,7 +93,7 @@ internal static class EconomyVintages
         var reputation = VintageManager.Instance!;
         var number = reputation.VintageNumber;
         var held = reputation.ReputationStars;
-        if (first) EconomyBench.FinishTutorial(staff, design);
+        if (first) TutorialLeftovers.Leave(staff, design);
         var start = host.World.Clock.Time;
         var outcome = new Vintage();
         var built = -1;
