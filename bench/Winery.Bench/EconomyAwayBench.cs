@@ -72,7 +72,12 @@ public sealed class EconomyAwayBench : IBenchmark
                 report.Figure(name + "-vs-off", total / offDay, "x");
             }
         }
+        // The rate the game stores after the first visits (those of a player who collects): what the next time away pays a minute.
+        foreach (var n in RateVisits.Where(n => n <= days * VisitsPerDay))
+            report.Figure($"{prefix}.rate-after-visit{n}", Median(runs[Way.Collect].Select(r => double.TryParse(r[n - 1].Rate, CultureInfo.InvariantCulture, out var v) ? v : 0)), "gold/min");
     }
+
+    private static readonly int[] RateVisits = [1, 2, 3, 6, 12];
 
     private static IEnumerable<Visit> DayOf(List<Visit> run, int day) => run.Skip(day * VisitsPerDay).Take(VisitsPerDay);
 
