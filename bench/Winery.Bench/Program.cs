@@ -22,5 +22,18 @@ if (unknown.Count > 0)
     Console.Error.WriteLine($"unknown benchmark: {string.Join(", ", unknown)}");
     return 2;
 }
-foreach (var b in wanted) b.Run(report);
-return 0;
+// A benchmark that fails says so on standard error and makes the run end with exit code 1; the others still run.
+var failed = 0;
+foreach (var b in wanted)
+{
+    try
+    {
+        b.Run(report);
+    }
+    catch (Exception e)
+    {
+        Console.Error.WriteLine($"{b.Name}: FAILED: {e.Message}");
+        failed++;
+    }
+}
+return failed == 0 ? 0 : 1;

@@ -16,6 +16,9 @@ namespace Winery.App;
 /// depends on how busy a shared machine is), a third with where the main thread's time went (update, draw calls,
 /// present) on average and at the 95th percentile, a fourth comparing the slowest 5 % of frames with the rest (wall,
 /// phases, process and main-thread CPU: whether a slow frame did more work or waited), and the window closes.
+/// A fifth line gives the bytes allocated per timed frame, on the main thread and in the whole process (a count, so it
+/// does not depend on the machine's load). With <c>warmupSeconds</c> the timing starts only after that many seconds of
+/// the game scene (busy play after pools have filled) instead of after <see cref="WarmupFrames"/> frames.
 /// With <see cref="CsvVariable"/> set to a path, every timed frame is also written there, one row each.
 /// </summary>
 internal sealed class FrameStats
@@ -33,9 +36,15 @@ internal sealed class FrameStats
     private int _count;
     private long _last;
     private TimeSpan _cpuAtStart;
+    private long _mainBytesAtStart, _processBytesAtStart;
+    private readonly double _warmupSeconds;
+    private long _firstFrame = -1;
+    private bool _timing;
+    private double _startedAfterSeconds;
 
-    public FrameStats(int frames, Func<FramePhases> phases, Action close)
+    public FrameStats(int frames, Func<FramePhases> phases, Action close, double warmupSeconds = 0)
     {
+        _warmupSeconds = warmupSeconds;
         _ms = new double[frames];
         _update = new double[frames];
         _submit = new double[frames];
@@ -52,10 +61,22 @@ internal sealed class FrameStats
     {
         if (world.Scenes.Active.Name != GameScenes.Game) return;
         var now = RealTime.Timestamp();
-        if (_seen == WarmupFrames) _cpuAtStart = ProcessCpu();
+        if (_firstFrame < 0) _firstFrame = now;
         var cpuNow = CpuMs(RusageSelf);
         var mainCpuNow = CpuMs(RusageThread);
-        if (_seen++ >= WarmupFrames)
+        if (!_timing)
+        {
+            // The timing starts after a fixed count of frames, or on the first frame once the warm-up's seconds have passed.
+            _timing = _warmupSeconds > 0 ? RealTime.MillisecondsBetween(_firstFrame, now) >= _warmupSeconds * 1000 : ++_seen > WarmupFrames;
+            if (_timing)
+            {
+                _startedAfterSeconds = RealTime.MillisecondsBetween(_firstFrame, now) / 1000;
+                _cpuAtStart = ProcessCpu();
+                _mainBytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+                _processBytesAtStart = GC.GetTotalAllocatedBytes(true);
+            }
+        }
+        else
         {
             var phases = _phases();
             _ms[_count] = RealTime.MillisecondsBetween(_last, now);
@@ -65,12 +86,16 @@ internal sealed class FrameStats
         }
         (_last, _lastCpu, _lastMainCpu) = (now, cpuNow, mainCpuNow);
         if (_count < _ms.Length) return;
+        var mainBytes = GC.GetAllocatedBytesForCurrentThread() - _mainBytesAtStart;
+        var processBytes = GC.GetTotalAllocatedBytes(true) - _processBytesAtStart;
         world.FrameDrawn -= OnDrawn;
         Console.WriteLine(Line(_ms));
         var cpu = (ProcessCpu() - _cpuAtStart).TotalMilliseconds / _count;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame-stats-cpu: ms-per-frame {cpu:0.00}"));
         Console.WriteLine(PhasesLine());
         Console.WriteLine(SlowFramesLine());
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"frame-stats-alloc: main-bytes-per-frame {mainBytes / (double)_count:0.0} process-bytes-per-frame {processBytes / (double)_count:0.0} after-seconds {_startedAfterSeconds:0.0}"));
         if (Environment.GetEnvironmentVariable(CsvVariable) is { Length: > 0 } csv) WriteCsv(csv);
         _close();
     }

@@ -101,7 +101,7 @@ public static class WindowApp
         UiScript.Attach(world, Environment.GetEnvironmentVariable(UiScript.Variable));
         probe?.Watch(world, host.RequestClose);
         MemoryTrace.AttachIfAsked(world, host.RequestClose);
-        if (options.FrameStats > 0) new FrameStats(options.FrameStats, () => host.LastFrame, host.RequestClose).Attach(world);
+        if (options.FrameStats > 0) new FrameStats(options.FrameStats, () => host.LastFrame, host.RequestClose, options.FrameStatsWarmup).Attach(world);
         try
         {
             var code = host.Run(world, renderer, game.Dispose);

@@ -19,7 +19,9 @@ public sealed class WindowOptions
                              "frame-stats-cpu: ms-per-frame C", where the main thread's time went
                              ("frame-stats-phases: ..."), the slowest 5 % against the rest
                              ("frame-stats-slowest-5%: ..."), then exit; GRAPEVINE_FRAME_STATS_CSV=FILE
-                             also writes every timed frame there
+                             also writes every timed frame there; also the bytes allocated per frame
+                             ("frame-stats-alloc: ...")
+          --frame-stats-warmup S  start timing after S seconds of the game instead of after 60 frames
         """;
 
     public bool Gallery { get; private set; }
@@ -32,6 +34,9 @@ public sealed class WindowOptions
 
     /// <summary>Game frames to time for <c>--frame-stats</c>; 0 when not asked.</summary>
     public int FrameStats { get; private set; }
+
+    /// <summary>Seconds of the game scene before <c>--frame-stats</c> starts timing; 0: after 60 frames.</summary>
+    public double FrameStatsWarmup { get; private set; }
     public string? FontPath { get; private set; }
 
     /// <summary>The window's size in pixels (<c>--size WxH</c>).</summary>
@@ -69,6 +74,14 @@ public sealed class WindowOptions
                 case "--frame-stats" when i + 1 < args.Length:
                     if (!PositiveCount(args, ref i, out var timed, out error)) return false;
                     options.FrameStats = timed;
+                    break;
+                case "--frame-stats-warmup" when i + 1 < args.Length:
+                    if (!double.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out var warm) || !double.IsFinite(warm) || warm is < 0 or > 3600)
+                    {
+                        error = $"--frame-stats-warmup needs a number of seconds from 0 to 3600, not '{args[i]}'";
+                        return false;
+                    }
+                    options.FrameStatsWarmup = warm;
                     break;
                 default:
                     error = $"unknown option '{args[i]}' (try --help)";

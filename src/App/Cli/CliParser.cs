@@ -56,6 +56,13 @@ public static class CliParser
                     o.WindowArgs.Add(name);
                     o.WindowArgs.Add(ParseInt(name, Value(), 1).ToString(CultureInfo.InvariantCulture));
                     break;
+                case "--frame-stats-warmup":
+                    var warm = Value();
+                    if (!double.TryParse(warm, NumberStyles.Float, CultureInfo.InvariantCulture, out var warmSeconds) || !double.IsFinite(warmSeconds) || warmSeconds is < 0 or > 3600)
+                        throw new CliUsageException($"--frame-stats-warmup needs a number of seconds from 0 to 3600, got \"{warm}\"");
+                    o.WindowArgs.Add(name);
+                    o.WindowArgs.Add(warm);
+                    break;
                 case "--gallery" or "--models" or "--hidden" or "--startup-probe": o.WindowArgs.Add(name); break;
                 case "--font": o.WindowArgs.Add(name); o.WindowArgs.Add(Value()); break;
                 case "--size":

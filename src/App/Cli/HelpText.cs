@@ -26,6 +26,13 @@ internal static class HelpText
           grapevine-works save delete KEY                        remove a key (exit 1 when it is absent)
           grapevine-works save export FILE                       write every key to a JSON file
           grapevine-works save import FILE                       replace the saved keys with a JSON file's
+          grapevine-works simulate --minutes M [--seeds N] [--out DIR] [--content DIR]
+                                                                 play the greedy player on N seeds (default 3)
+                                                                 for M minutes, a process per seed on the
+                                                                 machine's cores, touching no save; writes
+                                                                 pacing.csv, milestones.csv, milestones.md and
+                                                                 gold, income and milestones PNGs into DIR
+                                                                 (default ./simulation); Ctrl-C keeps what ran
 
         Options:
           --data-dir DIR   where the save and the log live (default $XDG_DATA_HOME/grapevine-works,
@@ -40,7 +47,8 @@ internal static class HelpText
                            first game frame, the longest frame after loading and the peak memory, exit
           --frame-stats N  without vsync, time N game frames after 60 to warm up; print one line with the
                            mean and 95th-percentile frame time and the frames per second, one with the
-                           process's CPU time per frame, exit
+                           process's CPU time per frame, the bytes allocated per frame, exit
+          --frame-stats-warmup S  with --frame-stats: start timing after S seconds of the game
           --help           this text
         Options may stand before or after the words of a sub-command.
         One game at a time plays on a data folder; "save" commands can read it meanwhile but not change it.
@@ -48,7 +56,7 @@ internal static class HelpText
         window) or a --record file that cannot be written, 3 bad design data or a game scene that cannot
         be built, 4 the data folder cannot be used (in use, or nothing could be stored, or the recording
         was cut short), 5 an input script that cannot be read (a regular file of at most 16 MB) or did
-        not go as written (the line is named).
+        not go as written (the line is named), 130 a simulation stopped with Ctrl-C.
         The input script format is described in README.md.
         """;
 }

@@ -17,6 +17,10 @@ internal sealed class Lifecycle
     private readonly List<Component> _update = new();
     private readonly List<Component> _late = new();
     private readonly List<Component> _fixed = new();
+
+    // The same ticks without the components that only change the picture: what a world that draws none runs.
+    private readonly List<Component> _updateLogic = new();
+    private readonly List<Component> _lateLogic = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBatch = new();
     private readonly List<Component> _deferredWake = new();
@@ -32,8 +36,17 @@ internal sealed class Lifecycle
     public void ComponentAdded(Component c)
     {
         c.Ticks = MaskCache.GetOrAdd(c.GetType(), ComputeMask);
-        if ((c.Ticks & TickMask.Update) != 0) _update.Add(c);
-        if ((c.Ticks & TickMask.LateUpdate) != 0) _late.Add(c);
+        var logic = c is not IPictureOnlyTicks;
+        if ((c.Ticks & TickMask.Update) != 0)
+        {
+            _update.Add(c);
+            if (logic) _updateLogic.Add(c);
+        }
+        if ((c.Ticks & TickMask.LateUpdate) != 0)
+        {
+            _late.Add(c);
+            if (logic) _lateLogic.Add(c);
+        }
         if ((c.Ticks & TickMask.FixedUpdate) != 0) _fixed.Add(c);
 
         var scene = c.GameObject.Scene;
@@ -169,8 +182,8 @@ internal sealed class Lifecycle
         }
     }
 
-    public void TickUpdate() => Tick(_update, TickMask.Update);
-    public void TickLate() => Tick(_late, TickMask.LateUpdate);
+    public void TickUpdate() => Tick(_world.DrawsPicture ? _update : _updateLogic, TickMask.Update);
+    public void TickLate() => Tick(_world.DrawsPicture ? _late : _lateLogic, TickMask.LateUpdate);
     public void TickFixed() => Tick(_fixed, TickMask.FixedUpdate);
 
     private void Tick(List<Component> list, TickMask phase)
@@ -268,6 +281,8 @@ internal sealed class Lifecycle
         _needsCompaction = false;
         _update.RemoveAll(static c => c.Destroyed);
         _late.RemoveAll(static c => c.Destroyed);
+        _updateLogic.RemoveAll(static c => c.Destroyed);
+        _lateLogic.RemoveAll(static c => c.Destroyed);
         _fixed.RemoveAll(static c => c.Destroyed);
     }
 

@@ -64,7 +64,7 @@ public sealed class World
     /// <summary>
     /// Whether this world's frames end in a picture. A headless run turns it off, and the work only a picture needs
     /// is skipped (animator poses, with states and their times still advancing; the interface's per-frame layout and
-    /// button tints). The game's logic, its random draws and its results stay the same either way.
+    /// button tints; the ticks of every <see cref="IPictureOnlyTicks"/> component). The game's logic, its random draws and its results stay the same either way.
     /// </summary>
     public bool DrawsPicture { get; set; } = true;
 

@@ -11,7 +11,11 @@ namespace Winery.Engine.Tweening;
 /// </summary>
 public sealed class PathTween : Tween
 {
-    private readonly List<Vector3> _waypoints = new();
+    // Pooled path tweens are handed paths of every length in turn: room for the longest the game's paths have
+    // from the start, so that a tween taken from the pool does not grow its lists, one by one, in steady play.
+    internal const int PointsAtFirst = 48;
+
+    private readonly List<Vector3> _waypoints = new(PointsAtFirst);
     private readonly TweenPath _path = new();
     private Transform? _transform;
     private bool _local;
@@ -38,6 +42,9 @@ public sealed class PathTween : Tween
         _transform = transform;
         _local = local;
         _waypoints.Clear();
+        // A longer path than any so far: both lists grow once, to what the start and closing points need too.
+        if (_waypoints.Capacity < waypoints.Length) _waypoints.Capacity = waypoints.Length;
+        _path.Reserve(waypoints.Length + 2);
         foreach (var w in waypoints) _waypoints.Add(w);
         _path.Type = type;
         _path.Resolution = Math.Max(1, resolution);

@@ -10,7 +10,7 @@ namespace Winery.Engine.Tweening;
 /// </summary>
 internal sealed class TweenPath
 {
-    public readonly List<Vector3> Points = new();
+    public readonly List<Vector3> Points = new(PathTween.PointsAtFirst + 2);
 
     // Everything a lookup reads, in one array so a frame touches a few neighbouring cache lines: the length up
     // to every point, then the (raw, length) samples, then the geometry (the cubic coefficients of every
@@ -35,6 +35,12 @@ internal sealed class TweenPath
     public bool Closed;
     public int Resolution = 10;
     public float Length;
+
+    /// <summary>Makes room for <paramref name="points"/> points at once.</summary>
+    public void Reserve(int points)
+    {
+        if (Points.Capacity < points) Points.Capacity = points;
+    }
 
     public void Clear()
     {

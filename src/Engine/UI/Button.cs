@@ -1,5 +1,6 @@
 using Winery.Engine.Mathematics;
 using Winery.Engine.Rendering;
+using Winery.Engine.Scene;
 
 namespace Winery.Engine.UI;
 
@@ -8,7 +9,7 @@ namespace Winery.Engine.UI;
 /// interactable (its own flag and every canvas group above). Its target graphic (by default the graphic on
 /// the same object) is tinted with the normal, highlighted, pressed or disabled colour.
 /// </summary>
-public sealed class Button : UiBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
+public sealed class Button : UiBehaviour, IPictureOnlyTicks, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
     IPointerEnterHandler, IPointerExitHandler
 {
     private bool _down;

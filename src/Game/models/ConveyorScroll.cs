@@ -8,7 +8,7 @@ namespace Main.Scripts.Models;
 /// Makes a conveyor belt look like it runs: its slats, and anything riding it, slide along local +Z at
 /// <see cref="Speed"/> on the game clock and wrap around at the end of the belt.
 /// </summary>
-public sealed class ConveyorScroll : Component
+public sealed class ConveyorScroll : Component, IPictureOnlyTicks
 {
     private readonly List<Transform> _slats = new();
     private readonly List<Transform> _riders = new();

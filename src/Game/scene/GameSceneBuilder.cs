@@ -27,6 +27,7 @@ public sealed class GameSceneBuilder
         new EventsSection(),
         new GuideSection(),
         new RewardsSection(),
+        new LedgerSection(),
     ];
 
     public IReadOnlyList<IGameSceneSection> Sections => _sections;

@@ -17,10 +17,13 @@ public class FrameStatsTests
     }
 
     [Theory]
-    [InlineData(new[] { "--hidden", "--frame-stats", "600" }, 600, null)]
-    [InlineData(new[] { "--frame-stats", "0" }, 0, "--frame-stats needs a whole number of at least 1, got \"0\"")]
-    [InlineData(new[] { "--frame-stats", "many" }, 0, "--frame-stats needs a whole number of at least 1, got \"many\"")]
-    public void TheOptionTakesACountOfFrames(string[] args, int frames, string? error)
+    [InlineData(new[] { "--hidden", "--frame-stats", "600" }, 600, 0.0, null)]
+    [InlineData(new[] { "--hidden", "--frame-stats", "3600", "--frame-stats-warmup", "20" }, 3600, 20.0, null)]
+    [InlineData(new[] { "--frame-stats", "0" }, 0, 0.0, "--frame-stats needs a whole number of at least 1, got \"0\"")]
+    [InlineData(new[] { "--frame-stats", "many" }, 0, 0.0, "--frame-stats needs a whole number of at least 1, got \"many\"")]
+    [InlineData(new[] { "--frame-stats", "60", "--frame-stats-warmup", "-1" }, 0, 0.0, "--frame-stats-warmup needs a number of seconds from 0 to 3600, got \"-1\"")]
+    [InlineData(new[] { "--frame-stats", "60", "--frame-stats-warmup", "soon" }, 0, 0.0, "--frame-stats-warmup needs a number of seconds from 0 to 3600, got \"soon\"")]
+    public void TheOptionTakesACountOfFramesAndAWarmUp(string[] args, int frames, double warmup, string? error)
     {
         var errors = new StringWriter();
         var code = CliEntry.Run(args, TextWriter.Null, errors, out var cli);
@@ -33,6 +36,7 @@ public class FrameStatsTests
         Assert.Null(code);
         Assert.True(WindowOptions.TryParse(cli.WindowArgs.ToArray(), out var options, out _));
         Assert.Equal(frames, options.FrameStats);
+        Assert.Equal(warmup, options.FrameStatsWarmup);
         Assert.True(options.Hidden);
     }
 }

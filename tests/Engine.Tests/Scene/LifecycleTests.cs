@@ -169,3 +169,41 @@ public sealed class LifecycleTests
         Assert.True(probe.GameObject.IsDestroyed);
     }
 }
+
+/// <summary>A component whose ticks only change the picture.</summary>
+internal sealed class PictureProbe(List<string> log, string tag) : Component, IPictureOnlyTicks
+{
+    protected internal override void Start() => log.Add($"{tag}.Start");
+    protected internal override void Update() => log.Add($"{tag}.Update");
+    protected internal override void LateUpdate() => log.Add($"{tag}.LateUpdate");
+    protected internal override void OnDestroy() => log.Add($"{tag}.OnDestroy");
+}
+
+public sealed class PictureOnlyTickTests
+{
+    [Theory]
+    [InlineData(true, new[] { "a.Update", "look.Update", "b.Update", "a.LateUpdate", "look.LateUpdate", "b.LateUpdate" })]
+    [InlineData(false, new[] { "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate" })]
+    public void A_world_without_a_picture_skips_only_the_picture_ticks_and_keeps_the_order_of_the_others(bool drawsPicture, string[] frame)
+    {
+        var log = new List<string>();
+        using var host = new HeadlessHost();
+        host.World.DrawsPicture = drawsPicture;
+        Probe.On(host.World, log, "a");
+        var look = new GameObject(host.World, "look").AddComponent(new PictureProbe(log, "look"));
+        Probe.On(host.World, log, "b");
+        host.Step();
+        log.Clear();
+
+        host.Step();
+        Assert.Equal(frame, log.Where(e => e.EndsWith("Update", StringComparison.Ordinal) && !e.EndsWith("FixedUpdate", StringComparison.Ordinal)));
+
+        // Its other hooks run either way, and a destroyed one leaves both lists.
+        GameObject.Destroy(look.GameObject);
+        host.Step();
+        Assert.Contains("look.OnDestroy", log);
+        log.Clear();
+        host.Step();
+        Assert.DoesNotContain(log, e => e.StartsWith("look.", StringComparison.Ordinal));
+    }
+}

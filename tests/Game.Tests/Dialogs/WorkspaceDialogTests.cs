@@ -62,11 +62,11 @@ public class WorkspaceDialogTests
     [Fact]
     public void BuyingWithExactlyThePriceLeavesNothingAndADoubleTapOrATapWhileClosingBuysNoMore()
     {
-        // The juicing area costs 1200 and its first workstation 400.
-        using var g = new ManagementGame("1600", ManagementGame.AreaRecord(WorkspaceType.JUICING_AREA, WorkspaceStates.NO_BUILT, Lock));
+        // The juicing area costs 1000 and its first workstation 400.
+        using var g = new ManagementGame("1400", ManagementGame.AreaRecord(WorkspaceType.JUICING_AREA, WorkspaceStates.NO_BUILT, Lock));
         g.TapArea(WorkspaceType.JUICING_AREA);
         g.Settle();
-        Assert.Equal("1.2K", g.Find(W + "Built/Build/Text").GameObject.GetComponent<Winery.Engine.UI.Text>()!.Value);
+        Assert.Equal("1K", g.Find(W + "Built/Build/Text").GameObject.GetComponent<Winery.Engine.UI.Text>()!.Value);
 
         g.Tap(W + "Built/Build");
         g.Tap(W + "Built/Build");
@@ -126,12 +126,12 @@ public class WorkspaceDialogTests
     [Fact]
     public void BelowThePriceATipSaysSoAndNothingIsTakenOrBuilt()
     {
-        using var g = new ManagementGame("1199", ManagementGame.AreaRecord(WorkspaceType.JUICING_AREA, WorkspaceStates.NO_BUILT, Lock));
+        using var g = new ManagementGame("999", ManagementGame.AreaRecord(WorkspaceType.JUICING_AREA, WorkspaceStates.NO_BUILT, Lock));
         g.TapArea(WorkspaceType.JUICING_AREA);
         g.Settle();
         g.Tap(W + "Built/Build");
         Assert.Equal(["Not enough gold!"], g.Tips());
-        Assert.Equal(1199, g.Gold);
+        Assert.Equal(999, g.Gold);
         Assert.Equal(WorkspaceStates.NO_BUILT, g.Area(WorkspaceType.JUICING_AREA).WorkspaceData.states);
     }
 

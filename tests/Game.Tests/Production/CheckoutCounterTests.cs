@@ -101,7 +101,7 @@ public class CheckoutCounterTests
         f.Hub.eventGoodsValueAddedAction(false);
         Assert.False(plain.IsEffectShown);
         Assert.False(sparkling.IsEffectShown);
-        Assert.Equal(new BigInteger(45), sparkling.Price);
+        Assert.Equal(new BigInteger(60), sparkling.Price);
     }
 
     [Fact]

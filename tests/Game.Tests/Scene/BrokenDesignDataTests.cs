@@ -17,11 +17,11 @@ public sealed class BrokenDesignDataTests
     public static TheoryData<string, string, string, string> Faults => new()
     {
         // Records of the catalogues.
-        { "workspaces.json", "\"buildPrice\": \"1200\",", "\"buildPrice\": \"2k\",", "content/workspaces.json: workspaces[1] (JUICING_AREA).buildPrice: \"2k\" is not a whole number of gold" },
+        { "workspaces.json", "\"buildPrice\": \"1000\",", "\"buildPrice\": \"2k\",", "content/workspaces.json: workspaces[1] (JUICING_AREA).buildPrice: \"2k\" is not a whole number of gold" },
         { "workspaces.json", "\"progressTime\": 2.5", "\"progressTime\": -1", "content/workspaces.json: workspaces[1] (JUICING_AREA).progressTime: -1 is outside (0..3600]" },
         { "workspaces.json", "\"type\": \"JUICING_AREA\"", "\"type\": \"PICKING_AREA\"", "content/workspaces.json: workspaces[1] (PICKING_AREA).type: PICKING_AREA appears twice" },
         { "workspaces.json", "\"states\": \"NO_BUILT\"", "\"states\": \"NOBUILT\"", "content/workspaces.json: workspaces[0] (PICKING_AREA).states: \"NOBUILT\" is not one of NOT_UNLOCK, NO_BUILT, BUILT" },
-        { "commodities.json", "\"price\": \"45\"", "\"price\": \"-45\"", "content/commodities.json: commodities[1] (JUICING_AREA).price: \"-45\" is not a whole number of gold" },
+        { "commodities.json", "\"price\": \"60\"", "\"price\": \"-60\"", "content/commodities.json: commodities[1] (JUICING_AREA).price: \"-60\" is not a whole number of gold" },
         { "commodities.json", "{ \"workspaceType\": \"BOTTLING_AREA\", \"template\": \"WineBottle\", \"price\": \"360\" },", "", "content/commodities.json: commodities: has no record for BOTTLING_AREA" },
         { "employees.json", "\"type\": \"BOTTLER\"", "\"type\": \"ALL\"", "content/employees.json: employees[3] (ALL).type: ALL only filters staff lists; it is no kind of employee" },
         { "employees.json", "\"increment\": 1.08", "\"increment\": 1.25", "content/employees.json: hiring.increment: 1.25 must lie between 1 and 1.25, both excluded" },

@@ -52,11 +52,14 @@ public sealed class CarManager : Singleton<CarManager>
     {
         if (!_returns.TryGetValue(car, out var back))
         {
-            back = () => ObjectPool.Instance.Unspawn(car);
+            back = NewReturn(car);
             _returns[car] = back;
         }
         return back;
     }
+
+    // Apart, so that the captured car is allocated when a callback is made, not on every call of ReturnOf.
+    private static Action NewReturn(GameObject car) => () => ObjectPool.Instance.Unspawn(car);
 
     private float DrawTime() => GameObject.World.Random.Range(2, 5);
 }

@@ -7,7 +7,7 @@ namespace Main.Scripts.Base;
 /// A rounded bar that grows with the fill amount of <see cref="source"/>: the filled image carries the value,
 /// this draws it with round ends (a cut fill would square them off).
 /// </summary>
-public class FillBar : Component
+public class FillBar : Component, IPictureOnlyTicks
 {
     public Image? source;
     public RectTransform? bar;

@@ -11,7 +11,7 @@ namespace Main.Scripts.Base;
 /// nothing is cut off (the minimum when none fits); with it off, the text's own size. The text's built-in best
 /// fit stays off, so what it draws is exactly what was chosen here.
 /// </summary>
-public class ShrinkText : Component
+public class ShrinkText : Component, IPictureOnlyTicks
 {
     public bool resizeTextForBestFit = true;
     public float resizeTextMinSize = 10f;

@@ -13,7 +13,7 @@ namespace Main.Scripts.Base;
 /// <see cref="onSprite"/> means on. On a change it recolours its graphics and slides an optional knob, so a
 /// switch or a chosen button reads at a glance.
 /// </summary>
-public class SpriteStateLook : Component
+public class SpriteStateLook : Component, IPictureOnlyTicks
 {
     public const float SlideSeconds = 0.15f;
 

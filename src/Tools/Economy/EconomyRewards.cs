@@ -8,7 +8,7 @@ using Winery.Engine.Ads;
 using Winery.Engine.Hosting;
 using Winery.Engine.UI;
 
-namespace Winery.Bench;
+namespace Winery.Tools.Economy;
 
 /// <summary>
 /// The simulated player's side of the rewards, through the game's own buttons: every waiting task reward is
@@ -52,7 +52,7 @@ public sealed class EconomyRewards
             else if (row.data.taskMainType == TaskMainType.DAILY && row.data.taskStates == TaskStates.UNFINISHED) Watch(row.SkipTask);
             if (!row.IsClaimed) continue;
             TaskRewards++;
-            ledger.Earned(now, row.data.targetReward);
+            ledger.Claimed(now, $"task {row.data.taskId} ({row.data.taskChildType})", row.data.targetReward);
         }
     }
 
@@ -72,7 +72,7 @@ public sealed class EconomyRewards
         var paid = GameManager.Instance.GetGoldCoinNum() - before;
         if (paid <= 0) return;
         CheckInGold += paid;
-        ledger.Earned(now, paid);
+        ledger.Claimed(now, "check-in", paid);
     }
 
     /// <summary>
@@ -110,7 +110,7 @@ public sealed class EconomyRewards
             if (paid > 0)
             {
                 InvestorGold += paid;
-                ledger.Earned(now, paid);
+                ledger.Claimed(now, "investor", paid);
             }
             else Bonuses++;
             return;

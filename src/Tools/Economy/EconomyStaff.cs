@@ -1,121 +1,73 @@
 using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
-using Main.Scripts.Modules.CheckoutCounter;
 using Main.Scripts.Modules.Employee;
 using Main.Scripts.Modules.Workspace;
 using Main.Scripts.Scene;
 using WorkStationComponent = Main.Scripts.Modules.WorkStation.WorkStation;
 
-namespace Winery.Bench;
+namespace Winery.Tools.Economy;
 
 /// <summary>
-/// A simple greedy player: collects the counter's money pile, builds the next area as soon as it can pay for
-/// it (and saves for it once it is three minutes of income away), and otherwise buys the cheapest useful thing: the
-/// next workstation of an area whose seats are all taken, or a hire. A workstation is useful in the picking area, elsewhere only while the area's stock piles up. Hires come as the merge board gives
-/// them (a random kind among those unlocked, level 1) and wait in the lounge, where equal pairs are merged;
-/// the best of each kind sit at its area's free workstations, replacing a weaker one when the seats are full.
-/// A full lounge loses its weakest employee for the dismissal refund.
+/// The staff and the buildings as a simulated player handles them, whatever it chooses to buy: hires come as
+/// the merge board gives them (a random kind among those unlocked, level 1) and wait in the lounge, where equal
+/// pairs are merged; the best of each kind sit at its area's free workstations, replacing a weaker one when the
+/// seats are full. A full lounge loses its weakest employee for the dismissal refund. Areas and workstations
+/// are paid and built through the hub, as the workspace dialog does.
 /// </summary>
-public sealed class EconomyPlayer
+public sealed class EconomyStaff
 {
-    /// <summary>Seconds of current income within which the next area is saved for instead of spending.</summary>
-    public const float SaveWindow = 180f;
-
     private readonly NotificationManager hub;
     private readonly WorkspaceManager areas;
     private readonly EmployeeManager staff;
     private readonly GameManager wallet;
-    private readonly CheckoutCounter counter;
     private readonly EconomyLedger ledger;
     private readonly int hireFactor;
     private readonly int loungeCapacity;
-    private readonly List<(EmployeeType Type, int Level)> lounge = new();
+    private readonly List<(EmployeeType Type, int Level, BigInteger Cost)> lounge = new();
 
-    public EconomyPlayer(EconomyLedger ledger, HiringDesign hiring, CheckoutCounter counter)
+    public EconomyStaff(EconomyLedger ledger, HiringDesign hiring)
     {
         hub = NotificationManager.Instance!;
         areas = WorkspaceManager.Instance!;
         staff = EmployeeManager.Instance!;
         wallet = GameManager.Instance!;
-        this.counter = counter;
         this.ledger = ledger;
         // The merge board's rule: the growth factor in thousandths, taken from the single-precision product.
         hireFactor = (int)(hiring.Increment * 1000f);
         loungeCapacity = Math.Max(1, staff.locationData.Count);
-        HirePrice = BigInteger.Parse(hiring.FirstPrice, System.Globalization.CultureInfo.InvariantCulture);
+        HirePrice = Parse(hiring.FirstPrice);
     }
 
     public BigInteger HirePrice { get; private set; }
     public int Hires { get; private set; }
     public int Merges { get; private set; }
     public int Dismissals { get; private set; }
-    public IReadOnlyList<(EmployeeType Type, int Level)> Lounge => lounge;
+    public IReadOnlyList<(EmployeeType Type, int Level, BigInteger Cost)> Lounge => lounge;
+
+    public BigInteger Gold => wallet.GetGoldCoinNum();
 
     /// <summary>The merge board's price growth after a purchase.</summary>
     public void RaiseHirePrice() => HirePrice = HirePrice * hireFactor / 1000;
 
-    /// <summary>One look at the game: collect, then buy until nothing sensible is affordable.</summary>
-    public void Tick(float now)
+    public void Pay(BigInteger price) => wallet.AddGoldCoinNum(-price, true);
+
+    public void BuildArea(float now, Workspace area)
     {
-        if (counter.isShowMoney)
-        {
-            var before = Gold;
-            hub.receiveMoneyAction?.Invoke();
-            ledger.Earned(now, Gold - before);
-        }
-        Arrange();
-        while (BuyOne(now)) Arrange();
+        var price = Parse(area.WorkspaceData.buildPrice);
+        Pay(price);
+        hub.workspaceStateChangeAction?.Invoke(area.GameObject);
+        ledger.Bought(now, "area " + area.workspaceType, price);
     }
 
-    private BigInteger Gold => wallet.GetGoldCoinNum();
-
-    private void Pay(BigInteger price) => wallet.AddGoldCoinNum(-price, true);
-
-    private bool BuyOne(float now)
+    public void BuildStation(float now, Workspace area, BigInteger price)
     {
-        var next = NextArea();
-        if (next != null)
-        {
-            var price = Parse(next.WorkspaceData.buildPrice);
-            if (Gold >= price)
-            {
-                Pay(price);
-                hub.workspaceStateChangeAction?.Invoke(next.GameObject);
-                ledger.Bought(now, "area " + next.workspaceType, price);
-                return true;
-            }
-            var rate = ledger.IncomePerSecond(now);
-            if (rate > 0 && (double)(price - Gold) / rate < SaveWindow) return false;
-        }
-
-        Workspace? stationArea = null;
-        var stationPrice = BigInteger.Zero;
-        for (var t = WorkspaceType.PICKING_AREA; t <= WorkspaceType.PACKAGING_AREA; t++)
-        {
-            var area = areas.Get(t);
-            if (area == null || area.WorkspaceData.states != WorkspaceStates.BUILT || FreeStation(area) != null || !NeedsSeats(area)) continue;
-            var record = area.WorkspaceData.GetNoBuildWorkstation();
-            if (record == null) continue;
-            var price = Parse(record.buildPrice);
-            if (stationArea == null || price < stationPrice) (stationArea, stationPrice) = (area, price);
-        }
-
-        var hirePrice = HirePrice;
-        if (stationArea != null && stationPrice <= hirePrice)
-        {
-            if (Gold < stationPrice) return false;
-            Pay(stationPrice);
-            hub.workstationBuildAction?.Invoke(stationArea.GameObject);
-            ledger.Bought(now, "workstation " + stationArea.workspaceType, stationPrice);
-            return true;
-        }
-        if (Gold < hirePrice) return false;
-        Hire(now);
-        return true;
+        Pay(price);
+        hub.workstationBuildAction?.Invoke(area.GameObject);
+        ledger.Bought(now, "workstation " + area.workspaceType, price);
     }
 
-    private void Hire(float now)
+    public void Hire(float now)
     {
         if (lounge.Count >= loungeCapacity) Dismiss();
         var kinds = BuiltAreas();
@@ -123,7 +75,7 @@ public sealed class EconomyPlayer
         var price = HirePrice;
         Pay(price);
         RaiseHirePrice();
-        lounge.Add((type, 1));
+        lounge.Add((type, 1, price));
         Hires++;
         ledger.Bought(now, "hire " + type, price);
     }
@@ -133,13 +85,17 @@ public sealed class EconomyPlayer
         var weakest = 0;
         for (var i = 1; i < lounge.Count; i++)
             if (lounge[i].Level < lounge[weakest].Level) weakest = i;
+        var cost = lounge[weakest].Cost;
         lounge.RemoveAt(weakest);
-        wallet.AddGoldCoinNum(HirePrice * 8 / 10, true);
+        wallet.AddGoldCoinNum(Refund(cost), true);
         Dismissals++;
     }
 
+    /// <summary>The dismissal's refund: 80 % of the current hiring price, never more than the employee cost.</summary>
+    public BigInteger Refund(BigInteger cost) => BigInteger.Min(HirePrice * 8 / 10, cost);
+
     /// <summary>Merges equal pairs in the lounge and seats the best employees; repeats until nothing changes.</summary>
-    private void Arrange()
+    public void Arrange()
     {
         var changed = true;
         while (changed)
@@ -153,8 +109,8 @@ public sealed class EconomyPlayer
         for (var i = 0; i < lounge.Count; i++)
             for (var j = i + 1; j < lounge.Count; j++)
             {
-                if (lounge[i] != lounge[j]) continue;
-                lounge[i] = (lounge[i].Type, lounge[i].Level + 1);
+                if (lounge[i].Type != lounge[j].Type || lounge[i].Level != lounge[j].Level) continue;
+                lounge[i] = (lounge[i].Type, lounge[i].Level + 1, lounge[i].Cost + lounge[j].Cost);
                 lounge.RemoveAt(j);
                 Merges++;
                 hub.taskAddProgressAction?.Invoke(TaskChildType.SYN_EMPLOYEE, 1);
@@ -167,7 +123,7 @@ public sealed class EconomyPlayer
     {
         for (var i = 0; i < lounge.Count; i++)
         {
-            var (type, level) = lounge[i];
+            var (type, level, cost) = lounge[i];
             var area = areas.Get((WorkspaceType)(int)type);
             if (area == null || area.WorkspaceData.states != WorkspaceStates.BUILT) continue;
             var station = FreeStation(area);
@@ -176,7 +132,7 @@ public sealed class EconomyPlayer
                 var weakest = WeakestSeat(area);
                 if (weakest == null || weakest.Employee!.EmployeeData.level >= level) continue;
                 var recalled = weakest.Employee!;
-                lounge.Add((recalled.EmployeeData.type, recalled.EmployeeData.level));
+                lounge.Add((recalled.EmployeeData.type, recalled.EmployeeData.level, recalled.EmployeeData.price ?? HirePrice));
                 weakest.InitWorkStationStates(area.WorkspaceData, weakest.WorkstationData!, null, false);
                 recalled.ReturnToLounge();
                 recalled.WorkStation = null;
@@ -185,6 +141,7 @@ public sealed class EconomyPlayer
             }
             lounge.RemoveAt(i);
             var e = staff.CreateEmployeeForWorkspace(type, level, station.Transform);
+            e.EmployeeData.price = cost;
             e.WorkStation = station;
             station.InitWorkStationStates(area.WorkspaceData, station.WorkstationData!, e, false);
             e.GoToWorkstation();
@@ -194,19 +151,15 @@ public sealed class EconomyPlayer
     }
 
     /// <summary>Seats a working employee directly, as the game does for the one the tutorial sends to work.</summary>
-    public void SeatDirect(EmployeeType type, int level)
+    public void SeatDirect(EmployeeType type, int level, BigInteger cost)
     {
-        lounge.Add((type, level));
+        lounge.Add((type, level, cost));
         Arrange();
     }
 
-    // More pickers always bring more grapes; elsewhere a seat only pays while the area's stock piles up
-    // (the winemaking area brews at a fixed pace, so its seats never do).
-    private static bool NeedsSeats(Workspace area) =>
-        area.workspaceType == WorkspaceType.PICKING_AREA ||
-        area.workspaceType != WorkspaceType.WINEMAKING_AREA && area.inventoryPool >= 2 * area.WorkspaceData.createProductNeedMaterialsNum;
+    public Workspace? Area(WorkspaceType type) => areas.Get(type);
 
-    private static WorkStationComponent? FreeStation(Workspace area)
+    public WorkStationComponent? FreeStation(Workspace area)
     {
         var records = area.WorkspaceData.workstationData;
         for (var i = 0; i < records.Count; i++)

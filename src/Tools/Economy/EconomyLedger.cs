@@ -2,7 +2,7 @@ using Main.Scripts.Base;
 using System.Numerics;
 using Main.Scripts.Manager;
 
-namespace Winery.Bench;
+namespace Winery.Tools.Economy;
 
 /// <summary>
 /// What the simulated player earned and bought, and when: sales heard on the hub, money piles collected,
@@ -10,9 +10,13 @@ namespace Winery.Bench;
 /// </summary>
 public sealed class EconomyLedger
 {
+    /// <summary>The ledger's name of a collected money pile.</summary>
+    public const string MoneyPile = "money pile";
+
     private readonly List<(float Time, double Amount)> earnings = new();
     private readonly List<(float Time, string What, BigInteger Price)> purchases = new();
     private readonly List<(float Time, long Sales)> saleMarks = new();
+    private readonly List<(float Time, string What, BigInteger Amount, bool Bought)> moves = new();
     private float clock;
 
     public EconomyLedger()
@@ -31,6 +35,9 @@ public sealed class EconomyLedger
     public double TotalEarned { get; private set; }
     public IReadOnlyList<(float Time, string What, BigInteger Price)> Purchases => purchases;
 
+    /// <summary>Purchases and claimed rewards in the order they happened.</summary>
+    public IReadOnlyList<(float Time, string What, BigInteger Amount, bool Bought)> Moves => moves;
+
     /// <summary>The game time the next hub events are stamped with.</summary>
     public void SetClock(float now)
     {
@@ -45,7 +52,19 @@ public sealed class EconomyLedger
         TotalEarned += (double)amount;
     }
 
-    public void Bought(float now, string what, BigInteger price) => purchases.Add((now, what, price));
+    public void Bought(float now, string what, BigInteger price)
+    {
+        purchases.Add((now, what, price));
+        moves.Add((now, what, price, true));
+    }
+
+    /// <summary>A reward taken by name (a task, the check-in, a money pile), counted as earned too.</summary>
+    public void Claimed(float now, string what, BigInteger amount)
+    {
+        if (amount <= 0) return;
+        moves.Add((now, what, amount, false));
+        Earned(now, amount);
+    }
 
     /// <summary>Gold earned per second over the minute before <paramref name="now"/>.</summary>
     public double IncomePerSecond(float now) => EarnedBetween(now - 60f, now) / Math.Min(60f, Math.Max(now, 1f));
