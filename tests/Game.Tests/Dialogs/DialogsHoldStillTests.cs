@@ -31,6 +31,7 @@ public sealed class DialogsHoldStillTests
     [
         "EmployeeListDialog", "WorkspaceDialog", "SetupDialog", "LanguageDialog", "TaskDialog", "EmployeeMergeDialog", "CheckInDialog",
         "EventsDialog", "OfflineEarningsDialog", "EmployeeRecycleDialog", "EmployeeUnlockDialog", HouseAdBuilder.Name, "Chooser",
+        Main.Scripts.Dialogs.LedgerDialogBuilder.Name,
     ];
 
     public static TheoryData<string, string> Dialogs()
@@ -134,6 +135,7 @@ public sealed class DialogsHoldStillTests
         {
             case "EmployeeListDialog": Tap("StaffBtn"); break;
             case "TaskDialog": Tap("TaskBtn"); break;
+            case Main.Scripts.Dialogs.LedgerDialogBuilder.Name: Tap("LedgerBtn"); break;
             case "SetupDialog": Tap("SetupBtn"); break;
             case "EmployeeMergeDialog": Tap("LoungeBtn"); break;
             case "LanguageDialog":
