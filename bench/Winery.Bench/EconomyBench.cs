@@ -22,7 +22,7 @@ namespace Winery.Bench;
 /// first ran, when each area is built, the income and sales at 10 to 90 minutes, and the longest wait between
 /// two purchases. <c>ECONOMY_MINUTES</c> and <c>ECONOMY_SEEDS</c> (comma-separated) change the length and the
 /// random seeds. The player is the greedy <see cref="EconomyPlayer"/> here and the <see cref="CasualPlayer"/>
-/// in <see cref="CasualEconomyBench"/>.
+/// in <see cref="CasualEconomyBench"/>; the greedy one then plays three vintages in a row (<see cref="EconomyVintages"/>).
 /// </summary>
 public class EconomyBench : IBenchmark
 {
@@ -59,6 +59,7 @@ public class EconomyBench : IBenchmark
         report.Figure(Name + ".hires", Median(runs.Select(r => (double)r.Hires).ToArray()), "hires");
         report.Figure(Name + ".press-running", Median(runs.Select(r => r.PressRunning).ToArray()), "min");
         report.Figure(Name + ".quiet-minutes", runs.Max(r => r.QuietMinutes), $"of the first {FirstMinutes}");
+        if (GetType() == typeof(EconomyBench)) EconomyVintages.Run(report, seeds);
     }
 
     private sealed class Outcome
@@ -180,7 +181,7 @@ public class EconomyBench : IBenchmark
         return $"gold {GameManager.Instance!.GetGoldCoinNum()}, {ledger.IncomePerSecond(now) * 60:0} gold/min, hire {staff.HirePrice}, thrown {EmployeeManager.Instance!.GrapesThrown}, in flight {ProductionLineManager.Instance!.InFlight}, truck {(TransportManager.Instance!.WorkingTruck != null ? "yes" : "no")}; at work: {string.Join(" | ", seats)}";
     }
 
-    private static string Short(WorkspaceType t) => t switch
+    internal static string Short(WorkspaceType t) => t switch
     {
         WorkspaceType.PICKING_AREA => "picking",
         WorkspaceType.JUICING_AREA => "juicing",

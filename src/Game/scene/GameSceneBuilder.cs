@@ -28,6 +28,7 @@ public sealed class GameSceneBuilder
         new GuideSection(),
         new RewardsSection(),
         new LedgerSection(),
+        new VintageSection(),
     ];
 
     public IReadOnlyList<IGameSceneSection> Sections => _sections;

@@ -25,9 +25,10 @@ public sealed class EconomyLedger
         hub.sellCommodityAction += p =>
         {
             Sales++;
-            // The counter credits twice the price while double income runs.
+            // The counter credits the price with the stars' bonus, twice that while double income runs.
             var doubled = Main.Scripts.Modules.Event.EventManager.Instance?.HoldEvents.Contains(EventsType.INCOME2) ?? false;
-            Earned(clock, doubled ? p * 2 : p);
+            var priced = Main.Scripts.Modules.Vintage.VintageManager.TryInstance?.WithBonus(p) ?? p;
+            Earned(clock, doubled ? priced * 2 : priced);
         };
     }
 

@@ -189,6 +189,7 @@ public sealed class SceneWiringOfTheGameTests : IClassFixture<SceneWiringOfTheGa
         { "guide", [typeof(GuideManager), typeof(ProductionFloor)] },
         { "rewards", [typeof(UiManager), typeof(MainInterface)] },
         { "ledger", [typeof(UiManager), typeof(MainInterface)] },
+        { "vintage", [typeof(UiManager), typeof(MainInterface)] },
     };
 
     [Theory]

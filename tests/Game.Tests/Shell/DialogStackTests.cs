@@ -195,7 +195,7 @@ public class DialogStackTests
     {
         using var g = new StackGame();
         var names = g.Ui.Dialogs.Registered.Select(d => d.Name).ToList();
-        Assert.Equal([StaffList, Workspace, Settings, Language, CheckIn, Tasks, Events, Board, Unlock, Dismissal, Away, Advertisement, Ledger], names);
+        Assert.Equal([StaffList, Workspace, Settings, Language, CheckIn, Tasks, Events, Board, Unlock, Dismissal, Away, "VintageDialog", "VintageQuestion", "VintageCelebration", Advertisement, Ledger], names);
         Assert.All(names, n => Assert.Same(g.Ui.MainCanvas, g.Find(n).Parent));
     }
 }

@@ -18,6 +18,9 @@ public static class LedgerDialogBuilder
     public const string Name = "LedgerDialog";
     public const float CardHeight = 1660f;
     public const float PageWidth = 780f;
+
+    // Tall enough that a tab stays a fingertip's size where a landscape window scales the card down.
+    private const float TabHeight = 110f;
     public const float AxisLabelSize = 34f;
     public static readonly string[] TabTerms = { "Ledger_TabIncome", "Ledger_TabGoods", "Ledger_TabWinery" };
     public static readonly string[] TabIcons = { "money", "cart", "house" };
@@ -29,12 +32,12 @@ public static class LedgerDialogBuilder
         var body = frame.Body;
         view.body = body.GameObject;
 
-        var tabs = UiBuild.Rect(world, "Tabs", body, UiBuild.Top, Vector2.Zero, new Vector2(PageWidth, 104f));
+        var tabs = UiBuild.Rect(world, "Tabs", body, UiBuild.Top, Vector2.Zero, new Vector2(PageWidth, TabHeight + 8f));
         for (var i = 0; i < TabTerms.Length; i++) Tab(world, tabs, view, i);
 
         var pages = UiBuild.Fill(world, "Pages", body);
         pages.OffsetMin = new Vector2(40f, 48f);
-        pages.OffsetMax = new Vector2(-40f, -136f);
+        pages.OffsetMax = new Vector2(-40f, -150f);
         view.pages.Add(LedgerIncomePage.Build(world, pages, view).GameObject);
         view.pages.Add(LedgerGoodsPage.Build(world, pages, view).GameObject);
         view.pages.Add(LedgerWineryPage.Build(world, pages, view).GameObject);
@@ -51,7 +54,7 @@ public static class LedgerDialogBuilder
         const float gap = 16f;
         var width = (PageWidth - gap * (TabTerms.Length - 1)) / TabTerms.Length;
         var x = -PageWidth / 2f + width / 2f + index * (width + gap);
-        var tab = UiBuild.Rect(world, TabTerms[index][10..], tabs, UiBuild.Centre, new Vector2(x, 0f), new Vector2(width, 96f));
+        var tab = UiBuild.Rect(world, TabTerms[index][10..], tabs, UiBuild.Centre, new Vector2(x, 0f), new Vector2(width, TabHeight));
         var face = UiBuild.Panel(tab, UiPalette.Sand, 48f, hits: true);
         var icon = UiBuild.Rect(world, "Icon", tab, UiBuild.Left, new Vector2(18f, 0f), new Vector2(60f, 60f));
         UiBuild.Sprite(icon, UiSprites.Get(world, TabIcons[index]));

@@ -16,8 +16,8 @@ internal static class LedgerWineryPage
     /// <summary>The lifetime totals in the order they are shown, two to a row.</summary>
     public static readonly (string Name, string Term, string Icon)[] Totals =
     {
-        ("GoldEarned", "Ledger_GoldEarned", "coin"),
-        ("GoodsSold", "Ledger_GoodsSold", "truck"),
+        ("GoldEarned", "Ledger_TotalEarned", "coin"),
+        ("GoodsSold", "Ledger_TotalSold", "truck"),
         ("Hires", "Ledger_Hires", "people"),
         ("Merges", "Ledger_Merges", "sparkles"),
         ("Dismissals", "Ledger_Dismissals", "recycle"),
@@ -72,10 +72,12 @@ internal static class LedgerWineryPage
             UiBuild.Panel(cell, UiPalette.Cream, 24f);
             var icon = UiBuild.Rect(world, "Icon", cell, UiBuild.Left, new Vector2(10f, 0f), new Vector2(44f, 44f));
             UiBuild.Sprite(icon, UiSprites.Get(world, iconName));
-            var name = UiBuild.Rect(world, "Name", cell, UiBuild.Left, new Vector2(62f, 0f), new Vector2(column - 200f, TotalRowHeight - 8f));
+            var name = UiBuild.Rect(world, "Name", cell, UiBuild.Left, new Vector2(62f, 0f), new Vector2(column - 184f, TotalRowHeight - 8f));
             DialogSheet.Fit(UiBuild.Label(name, term, 32f, UiPalette.Ink, TextAnchor.MiddleLeft), 32f, 32f);
-            var amount = UiBuild.Rect(world, "Amount", cell, UiBuild.Right, new Vector2(-12f, 0f), new Vector2(130f, TotalRowHeight - 8f));
+            var amount = UiBuild.Rect(world, "Amount", cell, UiBuild.Right, new Vector2(-12f, 0f), new Vector2(114f, TotalRowHeight - 8f));
             var text = UiBuild.Plain(amount, 36f, UiPalette.Wine, TextAnchor.MiddleRight);
+            // "118.8K" and "1 h 05 min" shrink rather than run into the name.
+            DialogSheet.Fit(text, 36f, 32f);
             view.totalTexts.Add(text);
         }
         return page;
