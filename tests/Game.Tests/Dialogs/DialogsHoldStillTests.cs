@@ -31,7 +31,7 @@ public sealed class DialogsHoldStillTests
     [
         "EmployeeListDialog", "WorkspaceDialog", "SetupDialog", "LanguageDialog", "TaskDialog", "EmployeeMergeDialog", "CheckInDialog",
         "EventsDialog", "OfflineEarningsDialog", "EmployeeRecycleDialog", "EmployeeUnlockDialog", HouseAdBuilder.Name, "Chooser",
-        Main.Scripts.Dialogs.LedgerDialogBuilder.Name,
+        Main.Scripts.Dialogs.LedgerDialogBuilder.Name, "VintageDialog", "VintageQuestion",
     ];
 
     public static TheoryData<string, string> Dialogs()
@@ -92,12 +92,15 @@ public sealed class DialogsHoldStillTests
 
     // Every area built and staffed and six workers resting in the lounge; for the chooser two of the press's seats
     // stand empty, for the unlock the packing shed is still to build, and the pay for two hours away waits for the
-    // time-away dialog. The day's gift is taken unless it is the one looked at.
+    // time-away dialog; the vintage's dialogs have a vintage ready to bottle. The day's gift is taken unless it is
+    // the one looked at.
     private static TestGame Busy(string language, (int, int) screen, string dialog)
     {
         DeviceLanguage.Override = language;
         var store = new MemorySettingsBackend();
-        BuiltWinery.WriteTo(store, TestGame.Design, employeeLevel: 3);
+        // A vintage ready to bottle is a whole winery of its own.
+        if (dialog.StartsWith("Vintage", StringComparison.Ordinal)) ReadyVintage.WriteTo(store, TestGame.Design, 0);
+        else BuiltWinery.WriteTo(store, TestGame.Design, employeeLevel: 3);
         if (dialog is not ("CheckInDialog" or HouseAdBuilder.Name)) store.SetText(TestGame.CheckedInToday().Key, TestGame.CheckedInToday().Text);
         store.SetText("goldCoinNum", "5000000");
         store.SetText("loungeEmployeeData", ManagementGame.StaffList(
@@ -136,6 +139,12 @@ public sealed class DialogsHoldStillTests
             case "EmployeeListDialog": Tap("StaffBtn"); break;
             case "TaskDialog": Tap("TaskBtn"); break;
             case Main.Scripts.Dialogs.LedgerDialogBuilder.Name: Tap("LedgerBtn"); break;
+            case "VintageDialog": Tap("VintageBtn"); break;
+            case "VintageQuestion":
+                Tap("VintageBtn");
+                g.Host.StepSeconds(0.6f);
+                g.Host.Driver.Tap((RectTransform)ui.MainCanvas!.Find("VintageDialog/Content/Body/BottleBtn")!);
+                break;
             case "SetupDialog": Tap("SetupBtn"); break;
             case "EmployeeMergeDialog": Tap("LoungeBtn"); break;
             case "LanguageDialog":
