@@ -26,6 +26,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly RendererOptions _options;
     private readonly LitShader _shader;
     private readonly LitShader _plainShader;
+    private readonly LitShader _vertexShader;
+    private readonly LitShader _vertexPlainShader;
     private readonly GpuMeshes _meshes = new();
     private readonly RenderQueue _queue = new();
     private RMaterial _material;
@@ -43,6 +45,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _options = options;
         _shader = new LitShader(textured: true);
         _plainShader = new LitShader(textured: false);
+        _vertexShader = new LitShader(textured: true, perVertex: true);
+        _vertexPlainShader = new LitShader(textured: false, perVertex: true);
         _material = RL.LoadMaterialDefault();
         SetMaterialShader();
         Atlas = SpriteAtlas.Upload(art.Atlas);
@@ -71,6 +75,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Every baked face by font id; these are the metrics in use while the renderer is installed.</summary>
     public FontSet Fonts { get; }
+
+    /// <summary>Which cheaper ways of drawing are in use (all by default).</summary>
+    public RendererShortcuts Shortcuts { get; set; } = new();
 
     /// <summary>Whether the 2-D layer (interface, world labels) is drawn; the render benchmark turns it off to weigh it.</summary>
     public bool DrawsOverlay { get; set; } = true;
@@ -209,6 +216,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _meshes.Dispose();
         _shader.Dispose();
         _plainShader.Dispose();
+        _vertexShader.Dispose();
+        _vertexPlainShader.Dispose();
         Fonts.Dispose();
         Atlas.Dispose();
     }
