@@ -2,6 +2,8 @@ using Main.Scripts.Modules.CheckoutCounter;
 using Winery.Engine.Ads;
 using Winery.Engine.Hosting;
 
+using Winery.Tools.Economy;
+
 namespace Winery.Bench;
 
 /// <summary>The economy played by the <see cref="CasualPlayer"/>: no videos, no saving up.</summary>

@@ -11,6 +11,8 @@ using Winery.Engine.Hosting;
 using Winery.Engine.Storage;
 using Winery.Engine.Time;
 
+using Winery.Tools.Economy;
+
 namespace Winery.Bench;
 
 /// <summary>
@@ -20,7 +22,7 @@ namespace Winery.Bench;
 /// first ran, when each area is built, the income and sales at 10 to 90 minutes, and the longest wait between
 /// two purchases. <c>ECONOMY_MINUTES</c> and <c>ECONOMY_SEEDS</c> (comma-separated) change the length and the
 /// random seeds. The player is the greedy <see cref="EconomyPlayer"/> here and the <see cref="CasualPlayer"/>
-/// in <see cref="CasualEconomyBench"/>.
+/// in <see cref="CasualEconomyBench"/>; the greedy one then plays three vintages in a row (<see cref="EconomyVintages"/>).
 /// </summary>
 public class EconomyBench : IBenchmark
 {
@@ -28,9 +30,6 @@ public class EconomyBench : IBenchmark
     private const float LookEvery = 2f;
     private const int FirstMinutes = 10;
     private static readonly int[] Marks = [10, 20, 30, 40, 50, 60, 90];
-
-    /// <summary>The ledger's name of a collected money pile.</summary>
-    public const string MoneyPile = "money pile";
 
     public virtual string Name => "economy";
 
@@ -60,6 +59,7 @@ public class EconomyBench : IBenchmark
         report.Figure(Name + ".hires", Median(runs.Select(r => (double)r.Hires).ToArray()), "hires");
         report.Figure(Name + ".press-running", Median(runs.Select(r => r.PressRunning).ToArray()), "min");
         report.Figure(Name + ".quiet-minutes", runs.Max(r => r.QuietMinutes), $"of the first {FirstMinutes}");
+        if (GetType() == typeof(EconomyBench)) EconomyVintages.Run(report, seeds);
     }
 
     private sealed class Outcome
@@ -95,7 +95,7 @@ public class EconomyBench : IBenchmark
         var player = CreatePlayer(host, staff, ledger, counter, house);
         var press = WorkspaceManager.Instance!.JuicingAreaWorkspace!;
         var start = host.World.Clock.Time;
-        FinishTutorial(staff, design);
+        TutorialLeftovers.Leave(staff, design);
 
         var outcome = new Outcome();
         var nextLook = 0f;
@@ -162,35 +162,12 @@ public class EconomyBench : IBenchmark
             var from = minute * 60f;
             var to = from + 60f;
             var events = ledger.Moves.Where(e => e.Time >= from && e.Time < to)
-                .Select(e => (e.Time, Text: e.Bought ? $"{e.What} {e.Amount}" : $"+{e.Amount} {e.What}", Counts: e.What != MoneyPile)).ToList();
+                .Select(e => (e.Time, Text: e.Bought ? $"{e.What} {e.Amount}" : $"+{e.Amount} {e.What}", Counts: e.What != EconomyLedger.MoneyPile)).ToList();
             if (!events.Any(e => e.Counts)) quiet++;
             var text = events.Count == 0 ? "nothing" : string.Join("; ", events.Select(e => $"{(int)e.Time / 60}:{(int)e.Time % 60:00} {e.Text}"));
             Console.WriteLine($"  minute {minute + 1,2}: {text}");
         }
         return quiet;
-    }
-
-    /// <summary>
-    /// What the tutorial leaves: the picking area and its first workstation built and paid, three hires at the
-    /// tutorial price (the third raising the normal price once), two merged into a level-2 picker who works at
-    /// the first workstation, the third dismissed for 80 % of the stored price but no more than it cost, and
-    /// the collection at the counter paying a third of its fixed takings.
-    /// </summary>
-    private static void FinishTutorial(EconomyStaff staff, DesignData design)
-    {
-        var wallet = GameManager.Instance!;
-        var hub = NotificationManager.Instance!;
-        var picking = WorkspaceManager.Instance!.PickingAreaWorkspace!;
-        wallet.AddGoldCoinNum(-EconomyStaff.Parse(picking.WorkspaceData.buildPrice), true);
-        hub.workspaceStateChangeAction!(picking.GameObject);
-        wallet.AddGoldCoinNum(-EconomyStaff.Parse(picking.WorkspaceData.workstationData[0].buildPrice), true);
-        hub.workstationBuildAction!(picking.GameObject);
-        var guidePrice = EconomyStaff.Parse(design.Hiring.GuidePrice);
-        wallet.AddGoldCoinNum(-3 * guidePrice, true);
-        staff.RaiseHirePrice();
-        wallet.AddGoldCoinNum(staff.Refund(guidePrice), true);
-        wallet.AddGoldCoinNum(CheckoutCounter.TutorialTakings / 3, true);
-        staff.SeatDirect(EmployeeType.PICKER, 2, 2 * guidePrice);
     }
 
     private static string Summary(EconomyStaff staff, EconomyLedger ledger, float now)
@@ -204,7 +181,7 @@ public class EconomyBench : IBenchmark
         return $"gold {GameManager.Instance!.GetGoldCoinNum()}, {ledger.IncomePerSecond(now) * 60:0} gold/min, hire {staff.HirePrice}, thrown {EmployeeManager.Instance!.GrapesThrown}, in flight {ProductionLineManager.Instance!.InFlight}, truck {(TransportManager.Instance!.WorkingTruck != null ? "yes" : "no")}; at work: {string.Join(" | ", seats)}";
     }
 
-    private static string Short(WorkspaceType t) => t switch
+    internal static string Short(WorkspaceType t) => t switch
     {
         WorkspaceType.PICKING_AREA => "picking",
         WorkspaceType.JUICING_AREA => "juicing",

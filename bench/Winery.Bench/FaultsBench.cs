@@ -7,23 +7,26 @@ namespace Winery.Bench;
 /// The fault-injection run: broken design data, damaged stores, killed games and faults of the surroundings
 /// (cut files, held locks, refusing displays, files that are devices or pipes, paths that cannot be written). Prints how many faults were
 /// tried, how many the game met cleanly (a one-line refusal or playing on), how many crashed it and how many
-/// lost saved progress. `faults-quick` takes every fifth design and stored-value fault and fewer kills.
+/// lost saved progress (a vintage killed while it is bottled included). `faults-quick` takes every fifth design and
+/// stored-value fault and fewer kills.
 /// </summary>
 public sealed class FaultsBench : IBenchmark
 {
     public string Name => "faults";
 
-    public void Run(BenchReport report) => Sweep(report, every: 1, playKills: 40, importKills: 40);
+    public void Run(BenchReport report) => Sweep(report, every: 1, playKills: 40, importKills: 40, bottlingKills: 40);
 
-    internal static void Sweep(BenchReport report, int every, int playKills, int importKills)
+    internal static void Sweep(BenchReport report, int every, int playKills, int importKills, int bottlingKills)
     {
         var kills = new KillSweep();
-        kills.Run(playKills, importKills);
+        kills.Run(playKills, importKills, bottlingKills);
         report.Figure("faults.kill.tried", kills.Tried, "kills");
         report.Figure("faults.kill.fell-back-cleanly", kills.Clean, "kills");
         report.Figure("faults.kill.crashed", kills.Crashed, "kills");
         report.Figure("faults.kill.lost", kills.Lost, "kills");
         report.Figure("faults.kill.second-game-refused", kills.SecondGamesRefused, $"of {kills.SecondGamesTried}");
+        report.Figure("faults.kill.bottling-left-old-vintage", kills.BottlingOld, $"of {bottlingKills}");
+        report.Figure("faults.kill.bottling-left-new-vintage", kills.BottlingNew, $"of {bottlingKills}");
         foreach (var p in kills.Problems.Take(20)) Console.Error.WriteLine($"  kill: {p}");
 
         var stores = new DamagedStoreSweep();
@@ -56,7 +59,7 @@ public sealed class FaultsQuickBench : IBenchmark
 {
     public string Name => "faults-quick";
 
-    public void Run(BenchReport report) => FaultsBench.Sweep(report, every: 5, playKills: 8, importKills: 8);
+    public void Run(BenchReport report) => FaultsBench.Sweep(report, every: 5, playKills: 8, importKills: 8, bottlingKills: 8);
 }
 
 /// <summary>Only the faults of the surroundings (cut files, held locks, refusing displays, bad paths), about a minute.</summary>

@@ -71,7 +71,21 @@ public sealed partial class RaylibRenderer
             case Draw2DKind.View:
                 DrawView(in c, color);
                 break;
+            case Draw2DKind.Line:
+                DrawLine(in c, color);
+                break;
         }
+    }
+
+    // A line is a thin quad laid along the x axis from its start and turned about that start.
+    private void DrawLine(in DrawCommand2D c, Raylib_cs.Color color)
+    {
+        var length = MathF.Sqrt(c.Width * c.Width + c.Height * c.Height);
+        if (length < 1e-3f) return;
+        var t = c.Thickness > 0 ? c.Thickness : 1f;
+        _quads.SetRotation(MathF.Atan2(c.Height, c.Width) * (180f / MathF.PI), new Vector2(c.X, c.Y));
+        _quads.Quad(_solid, c.X, c.Y - t * 0.5f, c.X + length, c.Y + t * 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, color);
+        _quads.SetRotation(0f, default);
     }
 
     private void DrawRect(float x, float y, float w, float h, float radius, Raylib_cs.Color color)

@@ -52,6 +52,10 @@ internal sealed class DamagedStoreSweep
                 store.SetInt("employeeLength", 5);
                 store.SetInt("languageIndex", 1);
                 store.SetText("SettingMusicBool", "False");
+                store.SetInt("reputationStars", 3);
+                store.SetInt("vintageNumber", 2);
+                store.SetText("vintageEarned", "1000000");
+                store.SetText("lifetimeSalesGold", "5000000");
                 for (var i = 0; i < 300; i++) store.SetText($"filler{i:D3}", new string('f', 60));
             }
             FileDamage();

@@ -13,7 +13,7 @@ namespace Winery.Bench.Faults;
 /// saving all the time), and while `save import` replaces the save. After each kill the save must open as it
 /// is (nothing moved aside), every area's record must be there, the gold must not have gone down, and an
 /// import must have left the whole old save or the whole new one. A second game started on the same folder
-/// must be refused.
+/// must be refused. A game killed while it bottles a vintage must leave the old vintage whole or the new one whole.
 /// </summary>
 internal sealed class KillSweep
 {
@@ -25,9 +25,13 @@ internal sealed class KillSweep
     public int SecondGamesTried { get; private set; }
     public List<string> Problems { get; } = new();
 
+    /// <summary>Kills while bottling that left the old vintage whole, and the new one whole.</summary>
+    public int BottlingOld { get; private set; }
+    public int BottlingNew { get; private set; }
+
     private readonly Random _random = new(20261224);
 
-    public void Run(int playKills, int importKills)
+    public void Run(int playKills, int importKills, int bottlingKills = 0)
     {
         var folder = Path.Combine(Path.GetTempPath(), "winery-kill-sweep-" + Guid.NewGuid().ToString("N"));
         var data = Path.Combine(folder, "data");
@@ -38,6 +42,7 @@ internal sealed class KillSweep
             using (var store = new SqliteSettingsBackend(Path.Combine(data, SettingsStoreOpener.FileName))) BuiltWinery.WriteTo(store, design);
             for (var i = 0; i < playKills; i++) KillWhilePlaying(data, design);
             KillWhileImporting(folder, data, importKills);
+            if (bottlingKills > 0) KillWhileBottling(folder, design, bottlingKills);
         }
         finally
         {
@@ -102,6 +107,54 @@ internal sealed class KillSweep
                 return;
             }
         }
+    }
+
+    // Each kill starts again from a vintage ready to bottle; the moments are spread over a whole run, most near its end.
+    private void KillWhileBottling(string folder, DesignData design, int kills)
+    {
+        var data = Path.Combine(folder, "bottling");
+        var script = Path.Combine(folder, "bottle.play");
+        File.WriteAllText(script, ReadyVintage.Script);
+        var args = $"--headless --play \"{script}\" --data-dir \"{data}\"";
+        ReadyToBottle(data, design);
+        var started = Stopwatch.StartNew();
+        var (_, error, code) = AppProcess.Run(args, window: false);
+        var whole = started.Elapsed.TotalMilliseconds;
+        if (code != 0 || BottlingState(data, design) != "new") throw new InvalidOperationException($"a whole bottling did not end in the new vintage (exit {code}): {FirstLine(error)}");
+        for (var i = 0; i < kills; i++)
+        {
+            Tried++;
+            ReadyToBottle(data, design);
+            using (var game = Start(args))
+            {
+                Thread.Sleep(TimeSpan.FromMilliseconds(whole * (0.3 + 0.8 * Math.Sqrt(_random.NextDouble()))));
+                if (!game.HasExited) game.Kill();
+                game.WaitForExit();
+            }
+            var stored = Directory.GetFiles(data, "*damaged*").Length > 0 ? "the save was moved aside as damaged" : BottlingState(data, design);
+            if (stored == "old") BottlingOld++;
+            else if (stored == "new") BottlingNew++;
+            else
+            {
+                Lose($"a game killed while bottling left {stored}");
+                continue;
+            }
+            Clean++;
+        }
+    }
+
+    private static void ReadyToBottle(string data, DesignData design)
+    {
+        if (Directory.Exists(data)) Directory.Delete(data, true);
+        Directory.CreateDirectory(data);
+        using var store = new SqliteSettingsBackend(Path.Combine(data, SettingsStoreOpener.FileName));
+        ReadyVintage.WriteTo(store, design, (long)(Winery.Engine.Time.WallClock.UtcNow - DateTime.UnixEpoch).TotalSeconds);
+    }
+
+    private static string BottlingState(string data, DesignData design)
+    {
+        using var store = new SqliteSettingsBackend(Path.Combine(data, SettingsStoreOpener.FileName));
+        return ReadyVintage.Classify(store, design);
     }
 
     private static string ExportOf(string folder, string prefix, int keys)

@@ -23,6 +23,7 @@ public static class CliEntry
     public static int? Run(string[] args, TextWriter output, TextWriter error, out CliOptions options)
     {
         options = new CliOptions();
+        if (args.Length > 0 && args[0] is SimulateCommand.Command or SimulateCommand.SeedCommand) return Simulate(args, output, error);
         try
         {
             options = CliParser.Parse(args);
@@ -94,6 +95,25 @@ public static class CliEntry
             return ExitDataFolder;
         }
         return null;
+    }
+
+    // The simulate command and the seed process it runs: their own options, the same one-line failures.
+    private static int Simulate(string[] args, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            return args[0] == SimulateCommand.Command ? SimulateCommand.Run(args[1..], output, error) : SimulateCommand.RunChild(args[1..], output);
+        }
+        catch (CliUsageException e)
+        {
+            error.WriteLine($"grapevine-works: {e.Message}");
+            return ExitUsage;
+        }
+        catch (DesignDataException e)
+        {
+            error.WriteLine($"grapevine-works: design data error: {e.Message}");
+            return ExitDesignData;
+        }
     }
 
     /// <summary>

@@ -87,7 +87,10 @@ internal static class HeadlessRun
                 ? board.ShownPrice.ToString(CultureInfo.InvariantCulture)
                 : DataManager.TryInstance?.LoadEmployeePrice(design.Hiring.FirstPrice) ?? design.Hiring.FirstPrice;
             var tasksCompleted = Main.Scripts.Modules.Task.TaskManager.TryInstance?.TasksCompleted ?? 0;
-            output.WriteLine($"{{\"seconds\":{seconds},\"frames\":{frames},\"gold\":\"{gold}\",\"employees\":{employees},\"grapesThrown\":{grapesThrown},\"lounge\":{lounge},\"employeePrice\":\"{employeePrice}\",{ProductionSummary.Json(host.World)},\"tasksCompleted\":{tasksCompleted},{RewardsSummary.Json()},\"openedAtFrame\":{opened},{TutorialJson()},\"stored\":{(options.NoSave || notKept != null ? "false" : "true")}}}");
+            var vintages = Main.Scripts.Modules.Vintage.VintageManager.TryInstance;
+            var vintage = vintages?.VintageNumber ?? DataManager.TryInstance?.LoadVintageNumber() ?? 1;
+            var stars = vintages?.ReputationStars ?? DataManager.TryInstance?.LoadReputationStars(design.Vintage.MaxStars) ?? 0;
+            output.WriteLine($"{{\"seconds\":{seconds},\"frames\":{frames},\"gold\":\"{gold}\",\"employees\":{employees},\"grapesThrown\":{grapesThrown},\"lounge\":{lounge},\"employeePrice\":\"{employeePrice}\",{ProductionSummary.Json(host.World)},\"tasksCompleted\":{tasksCompleted},\"vintage\":{vintage},\"stars\":{stars},{RewardsSummary.Json()},\"openedAtFrame\":{opened},{TutorialJson()},\"stored\":{(options.NoSave || notKept != null ? "false" : "true")}}}");
             if (notKept != null) error.WriteLine($"grapevine-works: the last progress was not stored: {notKept}");
             // A recording cut short (the disk full) is said, and fails the run as a store that kept nothing does.
             var recordingLine = "";

@@ -26,6 +26,13 @@ internal static class HelpText
           grapevine-works save delete KEY                        remove a key (exit 1 when it is absent)
           grapevine-works save export FILE                       write every key to a JSON file
           grapevine-works save import FILE                       replace the saved keys with a JSON file's
+          grapevine-works simulate --minutes M [--seeds N] [--out DIR] [--content DIR]
+                                                                 play the greedy player on N seeds (default 3)
+                                                                 for M minutes, a process per seed on the
+                                                                 machine's cores, touching no save; writes
+                                                                 pacing.csv, milestones.csv, milestones.md and
+                                                                 gold, income and milestones PNGs into DIR
+                                                                 (default ./simulation); Ctrl-C keeps what ran
 
         Options:
           --data-dir DIR   where the save and the log live (default $XDG_DATA_HOME/grapevine-works,
@@ -49,7 +56,7 @@ internal static class HelpText
         window) or a --record file that cannot be written, 3 bad design data or a game scene that cannot
         be built, 4 the data folder cannot be used (in use, or nothing could be stored, or the recording
         was cut short), 5 an input script that cannot be read (a regular file of at most 16 MB) or did
-        not go as written (the line is named).
+        not go as written (the line is named), 130 a simulation stopped with Ctrl-C.
         The input script format is described in README.md.
         """;
 }

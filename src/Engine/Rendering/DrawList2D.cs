@@ -30,6 +30,12 @@ public enum Draw2DKind : byte
 
     /// <summary>What <see cref="DrawCommand2D.View"/> sees, drawn live into the rectangle (a render target).</summary>
     View,
+
+    /// <summary>
+    /// A straight line <see cref="DrawCommand2D.Thickness"/> pixels wide from (X, Y) to (X + Width, Y + Height):
+    /// <see cref="DrawCommand2D.Width"/> and <see cref="DrawCommand2D.Height"/> are the run and the rise, either may be negative.
+    /// </summary>
+    Line,
 }
 
 public enum FillMethod : byte
@@ -122,6 +128,14 @@ public sealed class DrawList2D
         c.Text = text; c.TextStart = start; c.TextLength = length;
         c.X = x; c.Y = y; c.FontSize = fontSize; c.Color = color; c.Font = font;
         c.Height = FontMetrics.Current.LineHeight(font, fontSize);
+    }
+
+    /// <summary>A line from <paramref name="from"/> to <paramref name="to"/>, <paramref name="thickness"/> pixels wide.</summary>
+    public void AddLine(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        ref var c = ref Add(Draw2DKind.Line);
+        c.X = from.X; c.Y = from.Y; c.Width = to.X - from.X; c.Height = to.Y - from.Y;
+        c.Thickness = thickness; c.Color = color;
     }
 
     public void PushClip(float x, float y, float w, float h)

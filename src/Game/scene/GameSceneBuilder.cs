@@ -27,6 +27,8 @@ public sealed class GameSceneBuilder
         new EventsSection(),
         new GuideSection(),
         new RewardsSection(),
+        new LedgerSection(),
+        new VintageSection(),
     ];
 
     public IReadOnlyList<IGameSceneSection> Sections => _sections;

@@ -32,7 +32,7 @@ internal static class ProductionTemplates
     {
         var go = ProductionLooks.Goods(area, world, parent);
         Effect(world, "Effect", go.Transform, ProductionLooks.Gold, new Vector3(0, 0.3f, 0), looping: true).GameObject.SetActive(false);
-        go.AddComponent<Commodity>();
+        go.AddComponent<Commodity>().workspaceType = area;
         go.AddComponent<LineRunner>();
         return go;
     }

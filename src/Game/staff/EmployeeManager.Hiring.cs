@@ -29,7 +29,9 @@ public partial class EmployeeManager
         var type = (EmployeeType)GameObject.World.Random.Range(0, n);
         var buying = GuidePhase == GuideType.BUY_EMPLOYEE;
         var location = buying ? PrescribedSeat() : null;
-        return Hire(type, 1, location, buying, price) != null;
+        var hired = Hire(type, 1, location, buying, price);
+        if (hired != null) Hired?.Invoke(hired);
+        return hired != null;
     }
 
     /// <summary>

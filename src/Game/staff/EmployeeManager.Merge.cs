@@ -128,6 +128,7 @@ public partial class EmployeeManager
         hub.audioChangeAction?.Invoke(AudioType.LEVEL_UP, false);
         hub.employeeListDestroyAction?.Invoke(employee);
         hub.employeeDestroyAction?.Invoke(employee);
+        Dismissed?.Invoke(employee);
         slot.Clear();
         SaveLoungeEmployeeData();
         // The portrait goes home (hidden) in its now empty slot, ready for the next employee.

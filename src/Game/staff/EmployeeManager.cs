@@ -74,6 +74,12 @@ public partial class EmployeeManager : Singleton<EmployeeManager>
         set => unlockEmployeeType = value;
     }
 
+    /// <summary>Raised with each employee bought (not the ones a saved game seats again).</summary>
+    public event Action<Employee>? Hired;
+
+    /// <summary>Raised with each employee dismissed for a refund (not the half of a merge).</summary>
+    public event Action<Employee>? Dismissed;
+
     /// <summary>Employees at workstations that are still in the scene.</summary>
     public IReadOnlyList<Employee> WorkingEmployees => working;
 

@@ -212,12 +212,12 @@ public class SaveCommandTests : IDisposable
     {
         var (code, output, _) = Run("--headless", "--seconds", "2", "--data-dir", _dir, "--seed", "7");
         Assert.Equal(0, code);
-        Assert.Equal("{\"seconds\":2,\"frames\":120,\"gold\":\"1300\",\"employees\":0,\"grapesThrown\":0,\"lounge\":0,\"employeePrice\":\"100\",\"sold\":0,\"stock\":{\"PICKING_AREA\":0,\"JUICING_AREA\":0,\"WINEMAKING_AREA\":0,\"BOTTLING_AREA\":0,\"PACKAGING_AREA\":0},\"tasksCompleted\":0,\"rewardsPaid\":0,\"offlinePaid\":\"0\",\"openedAtFrame\":31,\"tutorial\":true,\"tutorialStep\":-1,\"stored\":true}\n", output);
+        Assert.Equal("{\"seconds\":2,\"frames\":120,\"gold\":\"1300\",\"employees\":0,\"grapesThrown\":0,\"lounge\":0,\"employeePrice\":\"100\",\"sold\":0,\"stock\":{\"PICKING_AREA\":0,\"JUICING_AREA\":0,\"WINEMAKING_AREA\":0,\"BOTTLING_AREA\":0,\"PACKAGING_AREA\":0},\"tasksCompleted\":0,\"vintage\":1,\"stars\":0,\"rewardsPaid\":0,\"offlinePaid\":\"0\",\"openedAtFrame\":31,\"tutorial\":true,\"tutorialStep\":-1,\"stored\":true}\n", output);
         Assert.True(File.Exists(Path.Combine(_dir, "settings.sqlite")));
 
         Run("save", "set", "isGuideBool", "False", "--data-dir", _dir);
         Run("save", "set", "goldCoinNum", "99999999999999999999", "--data-dir", _dir);
-        Assert.Equal("{\"seconds\":0.5,\"frames\":30,\"gold\":\"99999999999999999999\",\"employees\":0,\"grapesThrown\":0,\"lounge\":0,\"employeePrice\":\"200\",\"sold\":0,\"stock\":{\"PICKING_AREA\":0,\"JUICING_AREA\":0,\"WINEMAKING_AREA\":0,\"BOTTLING_AREA\":0,\"PACKAGING_AREA\":0},\"tasksCompleted\":0,\"rewardsPaid\":0,\"offlinePaid\":\"0\",\"openedAtFrame\":null,\"tutorial\":false,\"tutorialStep\":-1,\"stored\":true}\n", Run("--headless", "--seconds", "0.5", "--data-dir", _dir).Out);
+        Assert.Equal("{\"seconds\":0.5,\"frames\":30,\"gold\":\"99999999999999999999\",\"employees\":0,\"grapesThrown\":0,\"lounge\":0,\"employeePrice\":\"200\",\"sold\":0,\"stock\":{\"PICKING_AREA\":0,\"JUICING_AREA\":0,\"WINEMAKING_AREA\":0,\"BOTTLING_AREA\":0,\"PACKAGING_AREA\":0},\"tasksCompleted\":0,\"vintage\":1,\"stars\":0,\"rewardsPaid\":0,\"offlinePaid\":\"0\",\"openedAtFrame\":null,\"tutorial\":false,\"tutorialStep\":-1,\"stored\":true}\n", Run("--headless", "--seconds", "0.5", "--data-dir", _dir).Out);
     }
 
     [Fact]

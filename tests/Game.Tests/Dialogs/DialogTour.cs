@@ -31,6 +31,7 @@ internal sealed class DialogTour : IDisposable
     [
         "Settings", "Language", "Tasks", "Lounge", "Dismiss", "Facilities", "Staff", "BuildArea", "BuildStation",
         "StationTabs", "StaffPage", "Choosing", "Unlocked", "CheckIn", "CardTurned", "Event", "HouseAd", "HouseAdEarned", "Tutorial", "Offline",
+        "Ledger", "LedgerGoods", "LedgerWinery",
     ];
 
     private readonly HouseAdProvider ads = new() { LoadSeconds = 0.2f };
@@ -166,6 +167,11 @@ internal sealed class DialogTour : IDisposable
             case "Offline":
                 Assert.True(Game.Host.StepUntil(() => Ui.Dialogs.Find("OfflineEarningsDialog") is { } d && Ui.IsSettled(d), 300), "the pay for the time away never showed");
                 return [Settled(Find("OfflineEarningsDialog"))];
+            case "Ledger" or "LedgerGoods" or "LedgerWinery":
+                Tap("Hud/LedgerBtn");
+                Settle();
+                if (Stop != "Ledger") Tap("LedgerDialog/Content/Body/Tabs/" + Stop["Ledger".Length..]);
+                return [Settled(Find("LedgerDialog"), 1.2f)];
             case "Tutorial":
                 Assert.True(Game.Host.StepUntil(() => Main.Scripts.Modules.Guide.GuideManager.Instance is { IsDialogueShown: true, IsCanNext: true }, 900),
                     "the tutorial's first line never showed");

@@ -45,6 +45,7 @@ public sealed class SceneWiringTests
         { typeof(StaffSection), "the game scene needs ProductionFloor, made by the production section, which has not run before the staff section" },
         { typeof(EventsSection), "the game scene needs MainInterface, made by the UI section, which has not run before the events section" },
         { typeof(RewardsSection), "the game scene needs UiManager, made by the UI section, which has not run before the rewards section" },
+        { typeof(LedgerSection), "the game scene needs UiManager, made by the UI section, which has not run before the ledger section" },
     };
 
     [Theory]
@@ -187,6 +188,8 @@ public sealed class SceneWiringOfTheGameTests : IClassFixture<SceneWiringOfTheGa
         { "events", [typeof(MainInterface), typeof(UiManager)] },
         { "guide", [typeof(GuideManager), typeof(ProductionFloor)] },
         { "rewards", [typeof(UiManager), typeof(MainInterface)] },
+        { "ledger", [typeof(UiManager), typeof(MainInterface)] },
+        { "vintage", [typeof(UiManager), typeof(MainInterface)] },
     };
 
     [Theory]

@@ -22,6 +22,7 @@ public class DialogStackTests
     private const string Unlock = "EmployeeUnlockDialog";
     private const string Away = "OfflineEarningsDialog";
     private const string Advertisement = HouseAdBuilder.Name;
+    private const string Ledger = Main.Scripts.Dialogs.LedgerDialogBuilder.Name;
 
     /// <summary>
     /// Two dialogs a player opens one over the other (by taps and drags): the open dialogs after the first and
@@ -122,6 +123,7 @@ public class DialogStackTests
         ["the dismissal question"] = (g => { g.OpenBoard(); g.AskToDismiss(); }, ui => ui.ShowEmployeeRecycleDialog(), Dismissal),
         ["the check-in"] = (g => g.WaitForTheCheckIn(), ui => ui.ShowDailyCheckInDialog(), CheckIn),
         ["the unlock announcement"] = (g => g.Ui.ShowEmployeeUnlockDialog(EmployeeType.JUICING_WORKER), ui => ui.ShowEmployeeUnlockDialog(EmployeeType.JUICING_WORKER), Unlock),
+        ["the ledger"] = (g => g.Tap("Hud/LedgerBtn"), ui => ui.ShowLedgerDialog(), Ledger),
     };
 
     public static TheoryData<string> ReopenedNames => new(Reopened.Keys);
@@ -193,7 +195,7 @@ public class DialogStackTests
     {
         using var g = new StackGame();
         var names = g.Ui.Dialogs.Registered.Select(d => d.Name).ToList();
-        Assert.Equal([StaffList, Workspace, Settings, Language, CheckIn, Tasks, Events, Board, Unlock, Dismissal, Away, Advertisement], names);
+        Assert.Equal([StaffList, Workspace, Settings, Language, CheckIn, Tasks, Events, Board, Unlock, Dismissal, Away, "VintageDialog", "VintageQuestion", "VintageCelebration", Advertisement, Ledger], names);
         Assert.All(names, n => Assert.Same(g.Ui.MainCanvas, g.Find(n).Parent));
     }
 }

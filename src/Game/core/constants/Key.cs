@@ -11,4 +11,8 @@ public static class Key
     public const string employeeLength = "employeeLength";
     public const string isGuide = "isGuide";
     public const string employeePrice = "employeePrice";
+    public const string reputationStars = "reputationStars";
+    public const string vintageNumber = "vintageNumber";
+    public const string vintageEarned = "vintageEarned";
+    public const string lifetimeSalesGold = "lifetimeSalesGold";
 }

@@ -32,6 +32,9 @@ public partial class GameManager : Singleton<GameManager>
     /// <summary>Raised with the short form each time the balance is shown; the gold counter shows it.</summary>
     public event Action<string>? GoldCoinTextChanged;
 
+    /// <summary>Raised with every gain credited to the wallet (sales, collections, rewards, refunds), not with spending.</summary>
+    public event Action<BigInteger>? GoldCredited;
+
     protected override void Start()
     {
         Main.Scripts.Modules.Employee.EmployeeManager.Instance.Init();
@@ -48,6 +51,7 @@ public partial class GameManager : Singleton<GameManager>
         if (add.Sign < 0) ClampInFlight();
         RefreshGoldCoinNum();
         if (isSave) SaveGoldCoinNum();
+        if (add.Sign > 0) GoldCredited?.Invoke(add);
     }
 
     /// <summary>Credits and stores a reward in full now; the counter shows it as its coins arrive (<see cref="LandGoldCoinNum"/>).</summary>
@@ -63,6 +67,7 @@ public partial class GameManager : Singleton<GameManager>
         goldInFlight += add;
         RefreshGoldCoinNum();
         SaveGoldCoinNum();
+        GoldCredited?.Invoke(add);
     }
 
     private bool toldOfBound;

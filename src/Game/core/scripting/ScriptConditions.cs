@@ -53,12 +53,14 @@ public static class ScriptConditions
 
     /// <summary>
     /// Whether the condition holds in the game of <paramref name="world"/> now (not counting its negation). A
-    /// script starts with the game scene, so its managers are there.
+    /// script starts with the game scene, so its managers are there, except while a bottled vintage makes way for
+    /// the next: then only the save can be asked about, and every other condition waits for the game scene.
     /// </summary>
     public static bool Evaluate(World world, InputCondition c)
     {
-        var guide = GuideManager.Instance;
         var a = c.Arguments;
+        if (c.Name == "stored") return Stored(a[0]) == a[1];
+        if (world.Scenes.Active.Name != LoadingManager.GameSceneName || GuideManager.TryInstance is not { } guide) return false;
         switch (c.Name)
         {
             case "step": return guide.GuideIndex == Int(a[0]);

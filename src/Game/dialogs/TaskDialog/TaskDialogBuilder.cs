@@ -27,7 +27,7 @@ public static class TaskDialogBuilder
     public const float TitleHeight = 96f;
 
     /// <summary>The icon of each task kind, by <see cref="TaskChildType"/>.</summary>
-    public static readonly string[] KindIcons = { "people", "cart", "video", "juice", "barrel", "wine_bottle", "wine_box" };
+    public static readonly string[] KindIcons = { "people", "cart", "video", "juice", "barrel", "wine_bottle", "wine_box", "star", "trophy" };
 
     public static RectTransform Build(World world, Transform canvas, UiManager ui, TaskManager tasks)
     {

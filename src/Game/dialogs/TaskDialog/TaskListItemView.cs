@@ -161,13 +161,16 @@ public class TaskListItemView : Component
                 or TaskChildType.BUILD_WORKSPACE_BZ:
                 if (area != null) WorkspaceManager.Instance.ShowWorkspace(area.GameObject, WorkspaceClickType.WORKSPACE, -1);
                 break;
+            case TaskChildType.BOTTLE_VINTAGE:
+                ui?.ShowVintageDialog();
+                break;
         }
     }
 
     public void AddTaskProgressListener(TaskChildType type, int num)
     {
         if (type != data.taskChildType || claimed) return;
-        var building = type is not (TaskChildType.SYN_EMPLOYEE or TaskChildType.SELL_GOODS or TaskChildType.LOOK_ADS);
+        var building = type is not (TaskChildType.SYN_EMPLOYEE or TaskChildType.SELL_GOODS or TaskChildType.LOOK_ADS or TaskChildType.EARN_STAR);
         if (!building && data.taskStates != TaskStates.UNFINISHED) return;
         if (data.taskStates == TaskStates.RECEIVED) return;
         data.taskProgress = (int)Math.Clamp((long)data.taskProgress + num, 0, data.taskTarget);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Manager;
 using Main.Scripts.Modules.Guide;
+using Main.Scripts.Modules.Vintage;
 using Main.Scripts.Modules.Workspace;
 using Winery.Engine.Tweening;
 using Winery.Engine.UI;
@@ -14,8 +15,10 @@ public partial class CheckoutCounter
 {
     public void SellCommodityListener(BigInteger p)
     {
-        var credited = GameEvents.IsRunning(EventsType.INCOME2) ? p * 2 : p;
+        var priced = Reputation.WithBonus(p);
+        var credited = GameEvents.IsRunning(EventsType.INCOME2) ? priced * 2 : priced;
         GameManager.Instance.AddGoldCoinNum(credited, true);
+        VintageManager.TryInstance?.CountSale(credited);
         NotificationManager.Instance.taskAddProgressAction?.Invoke(TaskChildType.SELL_GOODS, 1);
         money += p;
         SoldCount++;
@@ -38,7 +41,7 @@ public partial class CheckoutCounter
         else sale.Done();
     }
 
-    // Sale amounts are the few prices of the goods (doubled during an income event), so their labels are kept.
+    // Sale amounts are the few prices of the goods (with the stars' bonus, doubled during an income event), so their labels are kept.
     private readonly Dictionary<BigInteger, string> saleLabels = new();
 
     private string SaleLabel(BigInteger credited)
@@ -57,7 +60,7 @@ public partial class CheckoutCounter
         if (TutorialState.IsGuide && !TutorialState.IsAt(GuideType.RECEIVE_MONEY)) return;
         if (TutorialState.IsAt(GuideType.RECEIVE_MONEY))
             NotificationManager.Instance.instructionAction?.Invoke(GuideType.RECEIVE_MONEY, false);
-        PayReward(money / 3);
+        PayReward(Reputation.WithBonus(money / 3));
         isShowMoney = false;
         money = BigInteger.Zero;
         moneyTweener.PlayBackwards();

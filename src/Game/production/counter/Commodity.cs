@@ -17,6 +17,9 @@ namespace Main.Scripts.Modules.CheckoutCounter;
 public class Commodity : Component
 {
     public string price = "";
+
+    /// <summary>The area whose goods this is.</summary>
+    public WorkspaceType workspaceType;
     public ParticleSystem? effect;
 
     private BigInteger parsedPrice;

@@ -103,6 +103,7 @@ public partial class ProductionLineManager
         runner.Stage = LineStage.None;
         var commodity = runner.Commodity!;
         NotificationManager.Instance.sellCommodityAction?.Invoke(commodity.Price);
+        CommoditySold?.Invoke(commodity.workspaceType);
         InFlight--;
         TransportManager.Instance.FlyGoods(commodity);
     }

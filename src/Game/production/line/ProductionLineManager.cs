@@ -31,6 +31,9 @@ public partial class ProductionLineManager : Singleton<ProductionLineManager>
     /// <summary>Goods items on the line now.</summary>
     public int InFlight { get; private set; }
 
+    /// <summary>Raised with the area whose goods were just sold at the end of the line.</summary>
+    public event Action<WorkspaceType>? CommoditySold;
+
     public void CreateGrape(GameObject grape)
     {
         grape.Transform.SetParent(Transform, true);

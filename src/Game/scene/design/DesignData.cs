@@ -26,4 +26,5 @@ public sealed class DesignData
     public required HouseAdDesign HouseAd { get; init; }
     public required EventsDesign Events { get; init; }
     public required OfflineDesign Offline { get; init; }
+    public VintageDesign Vintage { get; init; } = VintageDesign.Default;
 }

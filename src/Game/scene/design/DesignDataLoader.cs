@@ -27,6 +27,7 @@ public static partial class DesignDataLoader
             HouseAd = ReadHouseAd(DesignEntry.Open(contentFolder, "ads.json"), Path.Combine(contentFolder, "icons")),
             Events = ReadEvents(DesignEntry.Open(contentFolder, "events.json")),
             Offline = ReadOffline(DesignEntry.Open(contentFolder, "offline.json"), Path.Combine(contentFolder, "icons"), workspaces, commodities),
+            Vintage = ReadVintage(DesignEntry.Open(contentFolder, "vintage.json")),
             // The layouts are read here too, so that a fault in them stops the start before anything opens.
             Production = ProductionLayoutLoader.Load(contentFolder),
             Ambient = AmbientLayout.Load(contentFolder),

@@ -77,6 +77,7 @@ public partial class UiManager : Singleton<UiManager>
         employeeRecycle = Dialogs.Add("EmployeeRecycleDialog", ShowEmployeeRecycleDialog, HideEmployeeRecycleDialog);
         // It opens by itself at the start with the offer; Esc collects the plain amount.
         offlineEarnings = Dialogs.Add("OfflineEarningsDialog", null, HideOfflineEarningsDialog, CollectOfflineEarningsByKey);
+        RegisterVintageDialogs();
     }
 
     /// <summary>Every dialog of the interface, and the open ones in the order they opened.</summary>

@@ -1,4 +1,4 @@
-namespace Winery.Bench;
+namespace Winery.Tools.Economy;
 
 /// <summary>A simulated player of the economy benchmark: one look at the game every few seconds.</summary>
 public interface IEconomyProfile

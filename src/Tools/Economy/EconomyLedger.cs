@@ -2,7 +2,7 @@ using Main.Scripts.Base;
 using System.Numerics;
 using Main.Scripts.Manager;
 
-namespace Winery.Bench;
+namespace Winery.Tools.Economy;
 
 /// <summary>
 /// What the simulated player earned and bought, and when: sales heard on the hub, money piles collected,
@@ -10,6 +10,9 @@ namespace Winery.Bench;
 /// </summary>
 public sealed class EconomyLedger
 {
+    /// <summary>The ledger's name of a collected money pile.</summary>
+    public const string MoneyPile = "money pile";
+
     private readonly List<(float Time, double Amount)> earnings = new();
     private readonly List<(float Time, string What, BigInteger Price)> purchases = new();
     private readonly List<(float Time, long Sales)> saleMarks = new();
@@ -22,9 +25,10 @@ public sealed class EconomyLedger
         hub.sellCommodityAction += p =>
         {
             Sales++;
-            // The counter credits twice the price while double income runs.
+            // The counter credits the price with the stars' bonus, twice that while double income runs.
             var doubled = Main.Scripts.Modules.Event.EventManager.Instance?.HoldEvents.Contains(EventsType.INCOME2) ?? false;
-            Earned(clock, doubled ? p * 2 : p);
+            var priced = Main.Scripts.Modules.Vintage.VintageManager.TryInstance?.WithBonus(p) ?? p;
+            Earned(clock, doubled ? priced * 2 : priced);
         };
     }
 

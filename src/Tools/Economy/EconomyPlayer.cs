@@ -4,7 +4,7 @@ using Main.Scripts.Manager;
 using Main.Scripts.Modules.CheckoutCounter;
 using Main.Scripts.Modules.Workspace;
 
-namespace Winery.Bench;
+namespace Winery.Tools.Economy;
 
 /// <summary>
 /// A simple greedy player: collects the counter's money pile, builds the next area as soon as it can pay for
@@ -44,7 +44,7 @@ public sealed class EconomyPlayer : IEconomyProfile
         {
             var before = Staff.Gold;
             hub.receiveMoneyAction?.Invoke();
-            ledger.Claimed(now, EconomyBench.MoneyPile, Staff.Gold - before);
+            ledger.Claimed(now, EconomyLedger.MoneyPile, Staff.Gold - before);
         }
         Staff.Arrange();
         while (BuyOne(now)) Staff.Arrange();

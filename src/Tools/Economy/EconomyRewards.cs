@@ -8,7 +8,7 @@ using Winery.Engine.Ads;
 using Winery.Engine.Hosting;
 using Winery.Engine.UI;
 
-namespace Winery.Bench;
+namespace Winery.Tools.Economy;
 
 /// <summary>
 /// The simulated player's side of the rewards, through the game's own buttons: every waiting task reward is

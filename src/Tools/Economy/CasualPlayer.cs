@@ -7,7 +7,7 @@ using Main.Scripts.Modules.Workspace;
 using Winery.Engine.Hosting;
 using Winery.Engine.UI;
 
-namespace Winery.Bench;
+namespace Winery.Tools.Economy;
 
 /// <summary>
 /// A casual player, who never watches a video and never saves up: it takes the check-in card it turns as it
@@ -49,7 +49,7 @@ public sealed class CasualPlayer : IEconomyProfile
         {
             var before = Staff.Gold;
             hub.receiveMoneyAction?.Invoke();
-            ledger.Claimed(now, EconomyBench.MoneyPile, Staff.Gold - before);
+            ledger.Claimed(now, EconomyLedger.MoneyPile, Staff.Gold - before);
         }
         ClaimBadge(now);
         Staff.Arrange();

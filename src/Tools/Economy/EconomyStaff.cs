@@ -6,7 +6,7 @@ using Main.Scripts.Modules.Workspace;
 using Main.Scripts.Scene;
 using WorkStationComponent = Main.Scripts.Modules.WorkStation.WorkStation;
 
-namespace Winery.Bench;
+namespace Winery.Tools.Economy;
 
 /// <summary>
 /// The staff and the buildings as a simulated player handles them, whatever it chooses to buy: hires come as
