@@ -160,7 +160,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         DrawScene(world, camera);
         Rlgl.DrawRenderBatchActive();
         RL.EndTextureMode();
-        RL.ClearBackground(ToRaylib(clear));
+        // No clear of the window first: the texture is stretched over every pixel of it without blending, and
+        // nothing drawn on top reads depth, so a clear would only fill the colour and depth buffers once more.
         Rlgl.DisableColorBlend();
         // Render textures are stored bottom row first: the source rectangle's negative height turns it right way up.
         RL.DrawTexturePro(_sceneTarget.Texture, new Rectangle(0, 0, tw, -th), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);

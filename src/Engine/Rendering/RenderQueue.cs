@@ -11,8 +11,8 @@ namespace Winery.Engine.Rendering;
 /// </summary>
 public sealed class RenderQueue
 {
-    private static readonly IComparer<MeshRenderer> OpaqueOrder = new OpaqueComparer();
-    // A comparison, not a comparer: sorting with a comparer makes a new delegate of its Compare on every call.
+    // Comparisons, not comparers: sorting with a comparer makes a new delegate of its Compare on every call.
+    private static readonly Comparison<MeshRenderer> OpaqueOrder = new OpaqueComparer().Compare;
     private static readonly Comparison<DrawItem> BackToFront = new DepthComparer().Compare;
 
     private MeshRenderer[] _sorted = new MeshRenderer[64];
@@ -77,7 +77,7 @@ public sealed class RenderQueue
         else Array.Clear(_sorted, registry.Count, _sorted.Length - registry.Count);
         for (var i = 0; i < registry.Count; i++) _sorted[i] = registry[i];
         _sortedCount = registry.Count;
-        Array.Sort(_sorted, 0, _sortedCount, OpaqueOrder);
+        _sorted.AsSpan(0, _sortedCount).Sort(OpaqueOrder);
         _sortedVersion = registry.Version;
         _sortedFor = registry;
     }
