@@ -77,6 +77,14 @@ public sealed class GameWindowBench : IBenchmark
         return values.Length % 2 == 1 ? values[values.Length / 2] : (values[values.Length / 2 - 1] + values[values.Length / 2]) / 2;
     }
 
+    /// <summary>The 3-D render scale the runs play at: GAME_WINDOW_SCALE 100 (the default, the full picture), 75 or auto.</summary>
+    private static int StoredScale() => Environment.GetEnvironmentVariable("GAME_WINDOW_SCALE") switch
+    {
+        "auto" => 0,
+        "75" => 2,
+        _ => 1,
+    };
+
     private static RunFigures? RunOnce(string threads, string stats, out string failure)
     {
         failure = "";
@@ -86,6 +94,7 @@ public sealed class GameWindowBench : IBenchmark
             using (var store = SettingsStoreOpener.Open(data))
             {
                 BuiltWinery.WriteTo(store, DesignDataLoader.Load(ContentFolder.Resolve()));
+                store.SetInt("SettingRenderScale", StoredScale());
                 CheckedIn.Today(store);
             }
             var (output, error, exitCode) = AppProcess.Run($"--hidden {stats} --data-dir \"{data}\"",

@@ -25,7 +25,8 @@ internal sealed class RenderBenchGame : IDisposable
         CheckedIn.Today(store);
         SettingsStore.Use(store);
         Options = GameRendererOptions.Create();
-        Renderer = new RaylibRenderer(Options);
+        // The still frame is drawn at full size whatever the render scale would choose, unless the bench asks for another.
+        Renderer = new RaylibRenderer(Options) { ScaleOverride = 1f };
         World = new World();
         World.Random.Seed(1);
         World.Screen.Width = Raylib_cs.Raylib.GetScreenWidth();

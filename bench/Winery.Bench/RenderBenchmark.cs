@@ -125,12 +125,20 @@ public sealed class RenderBenchmark : IBenchmark
         // Warm both sides up (tiered JIT, shader variants) before anything is timed.
         Warm(ours.Frame);
         Warm(bare.Frame);
-        SaveShots(ours, bare);
+        if (threads == "default") ComparePictures(report, ours, bare);
 
         var oursWall = new double[Rounds];
         var oursCpu = new double[Rounds];
         var bareWall = new double[Rounds];
         var bareCpu = new double[Rounds];
+        var reducedWall = new double[Rounds];
+        var reducedCpu = new double[Rounds];
+        void Reduced(int r)
+        {
+            ours.Renderer.ScaleOverride = RenderScale.Reduced;
+            (reducedWall[r], reducedCpu[r]) = Block(ours.Frame);
+            ours.Renderer.ScaleOverride = 1f;
+        }
         var load = BenchReport.LoadAverage();
         for (var r = 0; r < Rounds; r++)
         {
@@ -139,9 +147,11 @@ public sealed class RenderBenchmark : IBenchmark
             {
                 (oursWall[r], oursCpu[r]) = Block(ours.Frame);
                 (bareWall[r], bareCpu[r]) = Block(bare.Frame);
+                Reduced(r);
             }
             else
             {
+                Reduced(r);
                 (bareWall[r], bareCpu[r]) = Block(bare.Frame);
                 (oursWall[r], oursCpu[r]) = Block(ours.Frame);
             }
@@ -157,6 +167,10 @@ public sealed class RenderBenchmark : IBenchmark
         report.Figure($"{prefix}.bare-raylib.cpu", bc, "ms/frame");
         report.Figure($"{prefix}.ratio.wall", ow / bw, "x");
         report.Figure($"{prefix}.ratio.cpu", oc / bc, "x");
+        report.Figure($"{prefix}.ours-75.wall", Median(reducedWall), "ms/frame");
+        report.Figure($"{prefix}.ours-75.cpu", Median(reducedCpu), "ms/frame");
+        report.Figure($"{prefix}.ratio-75.wall", Median(reducedWall) / bw, "x");
+        if (Environment.GetEnvironmentVariable("RENDER_BENCH_SHORTCUTS") != "0") WeighShortcuts(report, prefix, ours);
         if (threads != "default") return;
 
         // What the frame is made of, and the parts of ours that are not drawing.
@@ -212,6 +226,53 @@ public sealed class RenderBenchmark : IBenchmark
         }
     }
 
+    private static readonly string[] ShortcutNames = ["trimmed-shadows", "vertex-lighting"];
+
+    private static void SetShortcut(RendererShortcuts s, string name, bool on)
+    {
+        switch (name)
+        {
+            case "trimmed-shadows": s.TrimmedShadows = on; break;
+            default: s.VertexLighting = on; break;
+        }
+    }
+
+    /// <summary>
+    /// What each shortcut saves: our frame with it and without it (the others on) in alternating blocks, and all of
+    /// them against none; wall and process CPU per frame.
+    /// </summary>
+    private static void WeighShortcuts(BenchReport report, string prefix, RenderBenchGame ours)
+    {
+        var shortcuts = ours.Renderer.Shortcuts;
+        foreach (var name in ShortcutNames.Append("all"))
+        {
+            void Set(bool on)
+            {
+                if (name == "all") ours.Renderer.Shortcuts = on ? shortcuts : RendererShortcuts.None;
+                else SetShortcut(shortcuts, name, on);
+            }
+            var withWall = new double[5];
+            var withCpu = new double[5];
+            var withoutWall = new double[5];
+            var withoutCpu = new double[5];
+            for (var r = 0; r < 5; r++)
+            {
+                var first = r % 2 == 0;
+                Set(first);
+                var a = Block(ours.Frame);
+                Set(!first);
+                var b = Block(ours.Frame);
+                ((withWall[r], withCpu[r]), (withoutWall[r], withoutCpu[r])) = first ? (a, b) : (b, a);
+            }
+            Set(true);
+            ours.Renderer.Shortcuts = shortcuts;
+            report.Figure($"{prefix}.shortcut.{name}.wall", Median(withWall), "ms/frame");
+            report.Figure($"{prefix}.shortcut.{name}.off.wall", Median(withoutWall), "ms/frame");
+            report.Figure($"{prefix}.shortcut.{name}.cpu", Median(withCpu), "ms/frame");
+            report.Figure($"{prefix}.shortcut.{name}.off.cpu", Median(withoutCpu), "ms/frame");
+        }
+    }
+
     private static void Warm(Action frame)
     {
         var watch = Stopwatch.StartNew();
@@ -238,20 +299,64 @@ public sealed class RenderBenchmark : IBenchmark
         return sorted[sorted.Length / 2];
     }
 
-    private static void SaveShots(RenderBenchGame ours, RenderBenchBare bare)
+    /// <summary>
+    /// Our picture against the plain program's (today's reference picture), as PSNR over the colour channels, at full
+    /// size and at the reduced 3-D scale; with RENDER_BENCH_SHOTS=DIR all three pictures are saved there too.
+    /// </summary>
+    private static void ComparePictures(BenchReport report, RenderBenchGame ours, RenderBenchBare bare)
     {
-        if (Environment.GetEnvironmentVariable("RENDER_BENCH_SHOTS") is not { Length: > 0 } dir) return;
-        var threads = Environment.GetEnvironmentVariable(PassVariable);
-        if (threads != "default") return;
-        Directory.CreateDirectory(dir);
-        foreach (var name in new[] { "ours", "bare" })
+        var dir = Environment.GetEnvironmentVariable("RENDER_BENCH_SHOTS") is { Length: > 0 } wanted ? Directory.CreateDirectory(wanted).FullName : null;
+        var plain = Picture(() => bare.DrawOnly(), dir, "bare");
+        var shortcuts = ours.Renderer.Shortcuts;
+        ours.Renderer.Shortcuts = RendererShortcuts.None;
+        var reference = Picture(() => ours.Renderer.Render(ours.World), dir, "reference");
+        ours.Renderer.Shortcuts = shortcuts;
+        report.Figure("render.psnr.reference-vs-bare", Psnr(reference, plain), "dB");
+        foreach (var (scale, name) in new[] { (1f, "ours"), (RenderScale.Reduced, "ours-75") })
         {
-            RL.BeginDrawing();
-            if (name == "ours") ours.Renderer.Render(ours.World);
-            else bare.DrawOnly();
-            Rlgl.DrawRenderBatchActive();
-            RaylibHost.SaveScreenshot(Path.Combine(dir, $"render-{name}.png"));
-            RL.EndDrawing();
+            ours.Renderer.ScaleOverride = scale;
+            var picture = Picture(() => ours.Renderer.Render(ours.World), dir, name);
+            report.Figure($"render.psnr.{name}-vs-reference", Psnr(picture, reference), "dB");
         }
+        ours.Renderer.ScaleOverride = 1f;
+        // Each shortcut alone against the plain way: what it changes in the picture.
+        foreach (var name in ShortcutNames)
+        {
+            ours.Renderer.Shortcuts = RendererShortcuts.None;
+            SetShortcut(ours.Renderer.Shortcuts, name, true);
+            report.Figure($"render.psnr.{name}-alone-vs-reference", Psnr(Picture(() => ours.Renderer.Render(ours.World), null, name), reference), "dB");
+        }
+        ours.Renderer.Shortcuts = shortcuts;
+    }
+
+    private static unsafe byte[] Picture(Action draw, string? dir, string name)
+    {
+        RL.BeginDrawing();
+        draw();
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        var bytes = new byte[image.Width * image.Height * 4];
+        new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+        if (dir != null) RL.ExportImage(image, Path.Combine(dir, $"render-{name}.png"));
+        RL.UnloadImage(image);
+        RL.EndDrawing();
+        return bytes;
+    }
+
+    /// <summary>Peak signal to noise ratio of two RGBA pictures of one size over red, green and blue; infinity when identical.</summary>
+    internal static double Psnr(byte[] a, byte[] b)
+    {
+        if (a.Length != b.Length) throw new ArgumentException("the pictures differ in size");
+        double sum = 0;
+        long n = 0;
+        for (var i = 0; i < a.Length; i += 4)
+            for (var c = 0; c < 3; c++)
+            {
+                var d = a[i + c] - b[i + c];
+                sum += d * d;
+                n++;
+            }
+        var mse = sum / n;
+        return mse == 0 ? double.PositiveInfinity : 10 * Math.Log10(255.0 * 255.0 / mse);
     }
 }

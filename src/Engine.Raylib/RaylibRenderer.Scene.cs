@@ -32,6 +32,8 @@ public sealed partial class RaylibRenderer
         var light = world.Service<SceneLighting>();
         SetScene(_shader, light, camera, eye);
         SetScene(_plainShader, light, camera, eye);
+        SetScene(_vertexShader, light, camera, eye);
+        SetScene(_vertexPlainShader, light, camera, eye);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         RL.BeginMode3D(view);
@@ -93,7 +95,8 @@ public sealed partial class RaylibRenderer
             _instances[k] = m;
         }
         var material = run[0].Material;
-        var shader = _plainShader;
+        var vertexLit = Shortcuts.VertexLighting;
+        var shader = vertexLit ? _vertexPlainShader : _plainShader;
         var uvRect = Vector4.Zero;
         var texture = Atlas.Page(_white.Page);
         if (material.Texture != null && Atlas.Library.Get(material.Texture) is { } sprite)
@@ -101,7 +104,7 @@ public sealed partial class RaylibRenderer
             var uv = UvOf(sprite);
             uvRect = new Vector4(uv.X, uv.Y, uv.Z - uv.X, uv.W - uv.Y);
             texture = Atlas.Page(sprite.Page);
-            shader = _shader;
+            shader = vertexLit ? _vertexShader : _shader;
         }
         SetMaterialShader(shader);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;

@@ -22,14 +22,32 @@ public sealed partial class RaylibRenderer
         foreach (ref readonly var item in _queue.Opaque)
         {
             if (!item.CastShadow) continue;
-            any |= ShadowOf(item, ground, lean, light.ShadowStrength, tex, uv);
+            any |= ShadowOf(item, ground, lean, light.ShadowStrength, tex, uv, Shortcuts.TrimmedShadows);
         }
         if (any) Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    private static bool ShadowOf(in DrawItem item, float ground, Vector2 lean, float strength, uint tex, Vector4 uv)
+    // The soft dot is clear outside its circle: a twelve-sided disc just around that circle draws the same shadow and
+    // leaves the square's corners (a fifth of its pixels) unblended.
+    private const int DiscSides = 12;
+    private static readonly Vector2[] Disc = MakeDisc();
+
+    private static Vector2[] MakeDisc()
+    {
+        var points = new Vector2[DiscSides];
+        var r = 1f / MathF.Cos(MathF.PI / DiscSides);
+        for (var k = 0; k < DiscSides; k++)
+        {
+            // Turned half a side so that no corner reaches past the square (and off the dot onto its neighbours).
+            var a = 2 * MathF.PI * (k + 0.5f) / DiscSides;
+            points[k] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        }
+        return points;
+    }
+
+    private static bool ShadowOf(in DrawItem item, float ground, Vector2 lean, float strength, uint tex, Vector4 uv, bool trimmed)
     {
         var w = item.World;
         var mesh = item.Mesh;
@@ -48,6 +66,11 @@ public sealed partial class RaylibRenderer
         var shift = lean * (bottom + height * 0.3f);
         var c = new Vector3(center.X + shift.X, ground, center.Z + shift.Y);
         var alpha = (byte)Math.Clamp((int)(strength * fade * 255f), 0, 255);
+        if (trimmed)
+        {
+            DiscShadow(c, ex, ez, alpha, tex, uv);
+            return true;
+        }
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(tex);
         Rlgl.Begin(DrawMode.Quads);
@@ -58,6 +81,32 @@ public sealed partial class RaylibRenderer
         Corner(c - ex + ez, uv.X, uv.Y);
         Rlgl.End();
         return true;
+    }
+
+    /// <summary>
+    /// The shadow as a fan over the disc inscribed in its square (x along ex, z along ez): quads of the centre and three
+    /// corners in a row, two sides each (quads, as everything else in the batch: rlgl drops the texture on a change of mode).
+    /// </summary>
+    private static void DiscShadow(Vector3 c, Vector3 ex, Vector3 ez, byte alpha, uint tex, Vector4 uv)
+    {
+        var uc = (uv.X + uv.Z) * 0.5f;
+        var vc = (uv.Y + uv.W) * 0.5f;
+        var hu = (uv.Z - uv.X) * 0.5f;
+        var hv = (uv.W - uv.Y) * 0.5f;
+        Rlgl.CheckRenderBatchLimit(DiscSides * 2);
+        Rlgl.SetTexture(tex);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(20, 24, 40, alpha);
+        for (var k = 0; k < DiscSides; k += 2)
+        {
+            Corner(c, uc, vc);
+            for (var j = 0; j < 3; j++)
+            {
+                var p = Disc[(k + j) % DiscSides];
+                Corner(c + ex * p.X + ez * p.Y, uc + hu * p.X, vc - hv * p.Y);
+            }
+        }
+        Rlgl.End();
     }
 
     private static void Corner(Vector3 p, float u, float v)

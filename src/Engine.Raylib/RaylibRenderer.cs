@@ -26,6 +26,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly RendererOptions _options;
     private readonly LitShader _shader;
     private readonly LitShader _plainShader;
+    private readonly LitShader _vertexShader;
+    private readonly LitShader _vertexPlainShader;
     private readonly GpuMeshes _meshes = new();
     private readonly RenderQueue _queue = new();
     private RMaterial _material;
@@ -43,6 +45,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _options = options;
         _shader = new LitShader(textured: true);
         _plainShader = new LitShader(textured: false);
+        _vertexShader = new LitShader(textured: true, perVertex: true);
+        _vertexPlainShader = new LitShader(textured: false, perVertex: true);
         _material = RL.LoadMaterialDefault();
         SetMaterialShader();
         Atlas = SpriteAtlas.Upload(art.Atlas);
@@ -72,6 +76,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Every baked face by font id; these are the metrics in use while the renderer is installed.</summary>
     public FontSet Fonts { get; }
 
+    /// <summary>Which cheaper ways of drawing are in use (all by default).</summary>
+    public RendererShortcuts Shortcuts { get; set; } = new();
+
     /// <summary>Whether the 2-D layer (interface, world labels) is drawn; the render benchmark turns it off to weigh it.</summary>
     public bool DrawsOverlay { get; set; } = true;
 
@@ -95,13 +102,70 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         RenderViews(world, overlay);
         var camera = Camera.Main;
         var clear = camera?.ClearColor ?? new Mathematics.Color(0.55f, 0.75f, 0.9f);
-        RL.ClearBackground(ToRaylib(clear));
         var w = RL.GetScreenWidth();
         var h = RL.GetScreenHeight();
-        if (_options.SkyTop is { } top) DrawSky(w, h, top);
-        if (camera != null) DrawScene(world, camera);
+        var scale = world.Service<RenderScale>();
+        ObserveFrame(scale);
+        var fraction = ScaleOverride ?? scale.Current;
+        LastScale = fraction;
+        if (fraction < 0.999f && camera != null) DrawSceneScaled(world, camera, clear, w, h, fraction);
+        else
+        {
+            DrawBackground(clear, w, h);
+            if (camera != null) DrawScene(world, camera);
+        }
         if (DrawsOverlay) DrawOverlay(overlay, h);
         Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>The render scale to draw at whatever the world's setting says (the render benchmark compares scales with it); null follows the setting.</summary>
+    public float? ScaleOverride { get; set; }
+
+    /// <summary>The fraction of the window's size the last frame's 3-D scene was drawn at.</summary>
+    public float LastScale { get; private set; } = 1f;
+
+    private long _lastRender;
+    private RenderTexture2D _sceneTarget;
+
+    /// <summary>Tells the world's render scale how long the frame that just ended took, from one call here to the next.</summary>
+    private void ObserveFrame(RenderScale scale)
+    {
+        var now = Winery.Engine.Time.RealTime.Timestamp();
+        if (_lastRender != 0) scale.Observe((float)Winery.Engine.Time.RealTime.MillisecondsBetween(_lastRender, now));
+        _lastRender = now;
+    }
+
+    private void DrawBackground(Mathematics.Color clear, int w, int h)
+    {
+        RL.ClearBackground(ToRaylib(clear));
+        if (_options.SkyTop is { } top) DrawSky(w, h, top);
+    }
+
+    /// <summary>
+    /// The sky and the scene into a texture of <paramref name="fraction"/> of the window's size, then that texture
+    /// stretched over the window (smoothly filtered, without blending); the interface goes on top at full size.
+    /// </summary>
+    private void DrawSceneScaled(World world, Camera camera, Mathematics.Color clear, int w, int h, float fraction)
+    {
+        var tw = Math.Max(1, (int)MathF.Round(w * fraction));
+        var th = Math.Max(1, (int)MathF.Round(h * fraction));
+        if (_sceneTarget.Id == 0 || _sceneTarget.Texture.Width != tw || _sceneTarget.Texture.Height != th)
+        {
+            if (_sceneTarget.Id != 0) RL.UnloadRenderTexture(_sceneTarget);
+            _sceneTarget = RL.LoadRenderTexture(tw, th);
+            RL.SetTextureFilter(_sceneTarget.Texture, TextureFilter.Bilinear);
+        }
+        RL.BeginTextureMode(_sceneTarget);
+        DrawBackground(clear, tw, th);
+        DrawScene(world, camera);
+        Rlgl.DrawRenderBatchActive();
+        RL.EndTextureMode();
+        RL.ClearBackground(ToRaylib(clear));
+        Rlgl.DisableColorBlend();
+        // Render textures are stored bottom row first: the source rectangle's negative height turns it right way up.
+        RL.DrawTexturePro(_sceneTarget.Texture, new Rectangle(0, 0, tw, -th), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>The sky's colour fading to clear over the upper two thirds, as vertex colours over the white pixel (no texture filtering per pixel).</summary>
@@ -148,9 +212,12 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             if (ReferenceEquals(world.TextMetrics, Fonts)) world.TextMetrics = ApproximateFontMetrics.Instance;
         _installed.Clear();
         DisposeViews();
+        if (_sceneTarget.Id != 0) RL.UnloadRenderTexture(_sceneTarget);
         _meshes.Dispose();
         _shader.Dispose();
         _plainShader.Dispose();
+        _vertexShader.Dispose();
+        _vertexPlainShader.Dispose();
         Fonts.Dispose();
         Atlas.Dispose();
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Main.Scripts.Base;
 using Main.Scripts.Utils;
+using Winery.Engine.Rendering;
 using Winery.Engine.Storage;
 
 namespace Main.Scripts.Manager;
@@ -34,6 +35,21 @@ public partial class DataManager
     }
 
     public bool LoadSetupSoundData() => SettingsStoreUtils.GetBool(Key.settingSound, true);
+
+    public void SaveRenderScaleData(RenderScaleMode mode)
+    {
+        if (TutorialRunning) return;
+        SettingsStoreUtils.SetInt(Key.settingRenderScale, (int)mode);
+    }
+
+    /// <summary>The chosen 3-D render scale; Auto when none was chosen or the stored one is not a known choice.</summary>
+    public RenderScaleMode LoadRenderScaleData()
+    {
+        var stored = SettingsStoreUtils.GetInt(Key.settingRenderScale, (int)RenderScaleMode.Auto);
+        if (Enum.IsDefined((RenderScaleMode)stored)) return (RenderScaleMode)stored;
+        SettingsStoreUtils.ReportDamaged(Key.settingRenderScale, stored.ToString(CultureInfo.InvariantCulture), ((int)RenderScaleMode.Auto).ToString(CultureInfo.InvariantCulture));
+        return RenderScaleMode.Auto;
+    }
 
     public void SaveGoldCoinNum(BigInteger num)
     {

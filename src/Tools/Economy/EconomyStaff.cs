@@ -15,7 +15,7 @@ namespace Winery.Tools.Economy;
 /// seats are full. A full lounge loses its weakest employee for the dismissal refund. Areas and workstations
 /// are paid and built through the hub, as the workspace dialog does.
 /// </summary>
-public sealed class EconomyStaff
+public sealed partial class EconomyStaff
 {
     private readonly NotificationManager hub;
     private readonly WorkspaceManager areas;

@@ -15,14 +15,15 @@ internal static class AppProcess
     public static string? Xvfb => FindOnPath("Xvfb");
 
     /// <param name="timeout">How long the game may run before it is taken for hung (two minutes unless said).</param>
-    public static Result Run(IEnumerable<string> args, bool underXvfb, bool withoutDisplay = false, IReadOnlyDictionary<string, string?>? environment = null, TimeSpan? timeout = null)
+    /// <param name="program">The program to start, beside the tests (the game unless said: the text-size window too).</param>
+    public static Result Run(IEnumerable<string> args, bool underXvfb, bool withoutDisplay = false, IReadOnlyDictionary<string, string?>? environment = null, TimeSpan? timeout = null, string program = "grapevine-works.dll")
     {
         var list = args.ToList();
         var limit = timeout ?? TimeSpan.FromMinutes(2);
-        var result = RunOnce(list, underXvfb, withoutDisplay, environment, limit);
+        var result = RunOnce(program, list, underXvfb, withoutDisplay, environment, limit);
         // A server that could not start at all is the test machine's hiccup, not the game's: try again.
         for (var retry = 0; retry < 3 && underXvfb && LostTheServer(result.StdErr + result.StdOut); retry++)
-            result = RunOnce(list, underXvfb, withoutDisplay, environment, limit);
+            result = RunOnce(program, list, underXvfb, withoutDisplay, environment, limit);
         return result;
     }
 
@@ -35,9 +36,9 @@ internal static class AppProcess
         return Process.Start(psi)!;
     }
 
-    private static Result RunOnce(IReadOnlyList<string> args, bool underXvfb, bool withoutDisplay, IReadOnlyDictionary<string, string?>? environment, TimeSpan timeout)
+    private static Result RunOnce(string program, IReadOnlyList<string> args, bool underXvfb, bool withoutDisplay, IReadOnlyDictionary<string, string?>? environment, TimeSpan timeout)
     {
-        var app = Path.Combine(AppContext.BaseDirectory, "grapevine-works.dll");
+        var app = Path.Combine(AppContext.BaseDirectory, program);
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(app);
         foreach (var a in args) psi.ArgumentList.Add(a);

@@ -25,16 +25,13 @@ public class StaffDialogTests
         Assert.Equal(Main.Scripts.UI.DialogSheet.CloseSpot, g.Find(D + "Close").AnchoredPosition);
         Assert.False(g.Shown("Hud/StaffBtn"));
 
-        // Entry i starts 0.15 s + 0.1 s × i after opening (the tap took two frames of that).
+        // Entry i starts 0.02 s × i after opening (the fifth and later 0.08 s after) and grows for 0.2 s: all are in
+        // place, answering where they stay, within the 0.3 s a dialog may take to settle.
         var rows = g.Find(ManagementGame.FacilityList);
         float Scale(int i) => rows.GetChild(i).Find("Content")!.LocalScale.X;
-        g.Game.Host.StepSeconds(0.12f);
-        Assert.Equal([0f, 0f, 0f, 0f, 0f], Enumerable.Range(0, 5).Select(Scale));
-        g.Game.Host.StepSeconds(0.07f);
-        Assert.True(Scale(0) > 0f && Scale(1) == 0f);
-        g.Game.Host.StepSeconds(0.1f);
-        Assert.True(Scale(1) > 0f && Scale(2) == 0f);
-        g.Game.Host.StepSeconds(1f);
+        g.Game.Host.StepSeconds(0.05f);
+        Assert.True(Scale(0) > Scale(2) && Scale(2) > 0f && Scale(4) == 0f, string.Join(", ", Enumerable.Range(0, 5).Select(Scale)));
+        g.Game.Host.StepSeconds(0.25f);
         Assert.All(Enumerable.Range(0, 5), i => Assert.Equal(1f, Scale(i), 0.001f));
 
         // In type order, with the product's price; the unbuilt juicing area shows locked (it is not open yet).

@@ -39,13 +39,14 @@ public class UnlockAnnouncementTests
         Assert.Equal("EmployeeOccupation_JUICING_WORKER", ui.employeeUnlockDialog.Find("Mask/Content/Icon/Name/Text")!.GameObject.GetComponent<LocalizedText>()!.Term);
         Assert.All(ui.dynamicUi, hud => Assert.False(hud.ActiveSelf));
 
+        // The confirm button is up and in its place with the veil; the rest is revealed after it.
         Vector3 Scale(string part) => ui.employeeUnlockDialog!.Find("Mask/Content/" + part)!.LocalScale;
         lounge.StepSeconds(0.25f);
         Assert.Equal(Vector3.Zero, Scale("TitleBg"));
+        Assert.Equal(Vector3.One, Scale("Confirm"));
         lounge.StepSeconds(0.4f);
         Assert.NotEqual(Vector3.Zero, Scale("TitleBg"));
         Assert.Equal(Vector3.Zero, Scale("Icon"));
-        Assert.Equal(Vector3.Zero, Scale("Confirm"));
         var model = cameras.employeeContent.GetChild(1);
         var turned = model.LocalRotation;
         lounge.StepSeconds(1.3f);

@@ -5,6 +5,7 @@ public static class Key
     public const string languageIndex = "languageIndex";
     public const string settingMusic = "SettingMusic";
     public const string settingSound = "SettingSound";
+    public const string settingRenderScale = "SettingRenderScale";
     public const string dailyCheckInData = "dailyCheckInData";
     public const string goldCoinNum = "goldCoinNum";
     public const string employeeLength = "employeeLength";

@@ -21,8 +21,7 @@ namespace Main.Scripts.Modules.Employee;
 public class EmployeeListItemView : Component
 {
     public const float PopSeconds = PopIn.Seconds;
-    public const float PopStep = 0.1f;
-    public const float PopFromHome = 0.15f;
+    public const float PopStep = PopIn.Step;
 
     public Transform? content;
     public Image? icon;
@@ -136,7 +135,7 @@ public class EmployeeListItemView : Component
     public void ShowItemAnimation(EmployeeListTabType t, bool isAlone, bool isFromHome)
     {
         if (t != EmployeeListTabType.EMPLOYEE || content == null) return;
-        popIn.Play(content, PopStep * Transform.GetSiblingIndex() + (isFromHome ? PopFromHome : 0f));
+        popIn.Play(content, Transform.GetSiblingIndex());
     }
 
     public void EmployeeStateChange(Employee e, GameObject? l)

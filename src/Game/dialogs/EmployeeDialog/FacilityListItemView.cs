@@ -99,6 +99,6 @@ public class FacilityListItemView : Component
     public void ShowItemAnimation(EmployeeListTabType t, bool isShow, bool isFromHome)
     {
         if (t != EmployeeListTabType.FACILITY || content == null) return;
-        popIn.Play(content, EmployeeListItemView.PopStep * Transform.GetSiblingIndex() + (isFromHome ? EmployeeListItemView.PopFromHome : 0f));
+        popIn.Play(content, Transform.GetSiblingIndex());
     }
 }

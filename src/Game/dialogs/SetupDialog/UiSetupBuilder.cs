@@ -14,7 +14,7 @@ public static class UiSetupBuilder
 {
     public static RectTransform Build(World world, Transform canvas, UiManager ui, SetupManager setup)
     {
-        var frame = DialogFrame.Card(world, canvas, "SetupDialog", "Setup_Title", "gear", DialogFrame.HeightFor(3), ui.HideSetupDialog);
+        var frame = DialogFrame.Card(world, canvas, "SetupDialog", "Setup_Title", "gear", DialogFrame.HeightFor(4), ui.HideSetupDialog);
 
         setup.musicAndSoundSprites.Add(UiSprites.Alias(world, "music", "music (off)"));
         setup.musicAndSoundSprites.Add(UiSprites.Get(world, "music"));
@@ -33,6 +33,15 @@ public static class UiSetupBuilder
         UiBuild.Label(current, "Language_Self", 46f, UiPalette.Wine, TextAnchor.MiddleRight);
         var arrow = UiBuild.Rect(world, "Arrow", row, UiBuild.Right, new Vector2(-30f, 0f), new Vector2(56f, 56f));
         UiBuild.Sprite(arrow, UiSprites.Get(world, "arrow_right"));
+
+        var scaleRow = DialogFrame.Row(world, frame.Body, "RenderScale", 3, setup.ClickRenderScale, out _);
+        var scaleIcon = UiBuild.Rect(world, "Icon", scaleRow, UiBuild.Left, new Vector2(36f, 0f), new Vector2(96f, 96f));
+        UiBuild.Sprite(scaleIcon, UiSprites.Get(world, "tv"));
+        var scaleLabel = UiBuild.Rect(world, "Label", scaleRow, UiBuild.Left, new Vector2(150f, 0f), new Vector2(360f, 100f));
+        UiBuild.Label(scaleLabel, "Setup_RenderScale", 50f, UiPalette.Ink, TextAnchor.MiddleLeft);
+        var scaleCurrent = UiBuild.Rect(world, "Current", scaleRow, UiBuild.Right, new Vector2(-36f, 0f), new Vector2(220f, 100f));
+        UiBuild.Label(scaleCurrent, SetupManager.RenderScaleTerm(setup.renderScale), 46f, UiPalette.Wine, TextAnchor.MiddleRight);
+        setup.renderScaleLabel = scaleCurrent.GameObject.GetComponent<Winery.Engine.Localization.LocalizedText>();
         return frame.Root;
     }
 

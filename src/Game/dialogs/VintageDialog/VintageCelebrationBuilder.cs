@@ -61,8 +61,7 @@ public static class VintageCelebrationBuilder
         var star = UiBuild.Rect(world, "Star", stars, UiBuild.Left, new Vector2(40f, 0f), new Vector2(150f, 150f));
         UiBuild.Sprite(star, UiSprites.Get(world, "star"));
         var count = UiBuild.Rect(world, "Count", stars, UiBuild.Left, new Vector2(210f, 0f), new Vector2(190f, 150f));
-        view.count = UiBuild.Plain(count, 84f, UiPalette.Wine, TextAnchor.MiddleLeft);
-        view.star = star;
+        view.count = UiBuild.Plain(count, 110f, UiPalette.Wine, TextAnchor.MiddleLeft);
         view.stars = stars;
 
         root.GameObject.SetActive(false);

@@ -30,7 +30,6 @@ public class VintageCelebrationView : Component
     public LocalizedText? titleText;
     public RectTransform? stars;
     public Text? count;
-    public RectTransform? star;
     public List<RectTransform> confetti = new();
 
     private readonly List<(Vector2 Velocity, float Spin)> motion = new();
@@ -120,8 +119,8 @@ public class VintageCelebrationView : Component
             if (count != null) count.Value = shown.ToString(CultureInfo.InvariantCulture);
             NotificationManager.TryInstance?.audioChangeAction?.Invoke(Main.Scripts.Base.AudioType.CLICK, false);
         }
-        // Each new star makes the star jump a little (the count keeps its size: its digits stay in the font's usual sizes).
-        if (star != null) star.LocalScale = Vector3.One * (1f + 0.3f * MathF.Max(0f, 1f - (elapsed - lastStep) / 0.25f));
+        // Each new star makes the count jump a little.
+        if (count != null) count.Transform.LocalScale = Vector3.One * (1f + 0.3f * MathF.Max(0f, 1f - (elapsed - lastStep) / 0.25f));
     }
 
     // A pop-in: nothing, then a little past full size, then full size, over 0.35 s from t = 0.

@@ -13,12 +13,18 @@ namespace Main.Scripts.Manager;
 public partial class UiManager
 {
     public const float UnlockPopSeconds = 0.4f;
+
+    /// <summary>The confirm button is in place and answering by then, while the rest is still being revealed.</summary>
+    public const float UnlockConfirmSeconds = 0.25f;
     public const string OccupationTermPrefix = "EmployeeOccupation_";
 
     /// <summary>Whether the unlock announcement is on screen.</summary>
     public bool IsEmployeeUnlockDialogShown => employeeUnlock.IsOpen;
 
-    /// <summary>Announces that kind <paramref name="t"/> can be hired: the veil fades in and the parts pop in one after another, with its model turning live.</summary>
+    /// <summary>
+    /// Announces that kind <paramref name="t"/> can be hired: the veil fades in with the confirm button popping up in
+    /// its place at once, then the title, the glow with the model turning live and the message pop in one after another.
+    /// </summary>
     public void ShowEmployeeUnlockDialog(EmployeeType t)
     {
         if (employeeUnlock.IsOpen) return;
@@ -46,11 +52,11 @@ public partial class UiManager
         veil.RaycastTarget = true;
         var s = Tween.Sequence(mask);
         s.Insert(0f, veil.TweenFade(Main.Scripts.UI.UiPalette.Veil.A, Config.dialogShowTime).SetEase(Ease.Linear));
+        s.Insert(0f, confirm.TweenScale(Vector3.One, UnlockConfirmSeconds).SetEase(Ease.OutBack));
         s.Insert(0.3f, titleBg.TweenScale(Vector3.One, UnlockPopSeconds).SetEase(Ease.OutBack));
         s.Insert(0.7f, light.TweenScale(Vector3.One, UnlockPopSeconds).SetEase(Ease.OutBack));
         s.Insert(0.7f, icon.TweenScale(Vector3.One, UnlockPopSeconds).SetEase(Ease.OutBack));
         s.Insert(1.1f, message.TweenScale(Vector3.One, UnlockPopSeconds).SetEase(Ease.OutBack));
-        s.Insert(1.5f, confirm.TweenScale(Vector3.One, UnlockPopSeconds).SetEase(Ease.OutBack));
     }
 
     /// <summary>The confirm button: the announcement leaves at once and the home screen comes back.</summary>

@@ -20,6 +20,9 @@ public partial class SetupManager : Singleton<SetupManager>
     public int languageIndex = -1;
     public bool isOpenMusic = true;
     public bool isOpenSound = true;
+    public RenderScaleMode renderScale = RenderScaleMode.Auto;
+    /// <summary>The settings row's text naming the chosen render scale.</summary>
+    public Winery.Engine.Localization.LocalizedText? renderScaleLabel;
 
     public bool IsOpenMusic => isOpenMusic;
 
@@ -34,7 +37,9 @@ public partial class SetupManager : Singleton<SetupManager>
             languageIndex = data.LoadLanguageIndex();
             isOpenMusic = data.LoadSetupMusicData();
             isOpenSound = data.LoadSetupSoundData();
+            renderScale = data.LoadRenderScaleData();
         }
+        InitRenderScale();
         NotificationManager.Instance.setupMusicStateChangeAction?.Invoke(isOpenMusic);
         LoadLanguage();
         InitLanguageUi();
@@ -59,6 +64,33 @@ public partial class SetupManager : Singleton<SetupManager>
         InitSound();
         NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
     }
+
+    /// <summary>The render scale row: Auto, then 100 %, then 75 %, then Auto again; the renderer follows at once.</summary>
+    public void ClickRenderScale()
+    {
+        renderScale = renderScale switch
+        {
+            RenderScaleMode.Auto => RenderScaleMode.Full,
+            RenderScaleMode.Full => RenderScaleMode.ThreeQuarters,
+            _ => RenderScaleMode.Auto,
+        };
+        DataManager.Instance.SaveRenderScaleData(renderScale);
+        InitRenderScale();
+        NotificationManager.Instance.audioChangeAction?.Invoke(AudioType.CLICK, false);
+    }
+
+    public void InitRenderScale()
+    {
+        GameObject.World.Service<RenderScale>().Mode = renderScale;
+        if (renderScaleLabel != null) renderScaleLabel.Term = RenderScaleTerm(renderScale);
+    }
+
+    public static string RenderScaleTerm(RenderScaleMode mode) => mode switch
+    {
+        RenderScaleMode.Full => "Setup_RenderScale_Full",
+        RenderScaleMode.ThreeQuarters => "Setup_RenderScale_Reduced",
+        _ => "Setup_RenderScale_Auto",
+    };
 
     public void InitMusic() => SetSprite(music, musicAndSoundSprites, isOpenMusic ? 1 : 0);
 
