@@ -19,13 +19,16 @@ namespace Winery.Bench;
 /// Three vintages in a row by the greedy player of <see cref="EconomyPlayer"/>: it bottles the first vintage as soon as
 /// the vintage button offers a star, and every later one once bottling would at least double the stars held. Prints,
 /// per vintage, the minutes to each area, to the bottling and the stars gained, and how each vintage's time to the
-/// packaging area compares with the one before and with the first.
+/// packaging area compares with the one before and with the first. With <c>ECONOMY_VINTAGE_MOVES=1</c> it also prints,
+/// per vintage, the gold, the income and the hiring price every 30 seconds and every purchase and reward with its minute.
 /// </summary>
 internal static class EconomyVintages
 {
     public const int Vintages = 3;
     private const float Frame = 1f / 30f;
     private const float LookEvery = 2f;
+
+    private static readonly bool Moves = Environment.GetEnvironmentVariable("ECONOMY_VINTAGE_MOVES") == "1";
 
     /// <summary>A vintage that has not offered its bottling after this long ends the run.</summary>
     private static readonly float MaxMinutes = float.TryParse(Environment.GetEnvironmentVariable("ECONOMY_VINTAGE_MINUTES"), NumberStyles.Float, CultureInfo.InvariantCulture, out var m) ? m : 240f;
@@ -112,6 +115,8 @@ internal static class EconomyVintages
             {
                 nextLook += LookEvery;
                 player.Tick(now);
+                if (Moves && (int)(now / LookEvery) % 15 == 0)
+                    Console.WriteLine($"      {now / 60f:0.00} gold {GameManager.Instance!.GetGoldCoinNum()} rate {ledger.SteadyIncomePerSecond(now) * 60:0}/min hire {staff.HirePrice} lounge {staff.Lounge.Count} next {staff.NextArea()?.workspaceType}");
                 for (var t = WorkspaceType.PICKING_AREA; t <= WorkspaceType.PACKAGING_AREA; t++)
                     if (WorkspaceManager.Instance!.Get(t)?.WorkspaceData.states == WorkspaceStates.BUILT && outcome.Built.TryAdd(t, now / 60.0) && (int)t > built)
                         built = (int)t;
@@ -122,6 +127,9 @@ internal static class EconomyVintages
                     Console.WriteLine($"  vintage {number}: areas at {string.Join(", ", outcome.Built.OrderBy(b => b.Key).Select(b => $"{EconomyBench.Short(b.Key)} {b.Value:0.0}"))} min; " +
                                       $"bottled at {outcome.Bottled:0.0} min for {outcome.StarsGained} stars ({reputation.VintageEarned} sales gold this vintage)");
                     Console.WriteLine($"    {player.Rewards}");
+                    if (Moves)
+                        foreach (var m in ledger.Moves)
+                            Console.WriteLine($"      {m.Time / 60f:0.00} {(m.Bought ? "buy" : "got")} {m.What} {m.Amount}");
                     reputation.Bottle();
                     if (!host.StepUntil(() => host.World.Scenes.Active.Name == GameScenes.Loading, 60 * 30))
                         throw new InvalidOperationException($"vintage {number} was not bottled");

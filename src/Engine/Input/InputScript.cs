@@ -46,7 +46,7 @@ public sealed class InputScript
     /// <summary>The seed given by a <c>seed</c> line, if any.</summary>
     public int? Seed { get; }
 
-    /// <summary>The largest script read: far above any recorded session, far below what would exhaust memory.</summary>
+    /// <summary>The largest script read: far above any recorded game, far below what would exhaust memory.</summary>
     public const int MaxScriptBytes = 16 * 1024 * 1024;
 
     /// <summary>Reads the script file <paramref name="path"/>; an <see cref="IOException"/> names what is wrong with the file itself.</summary>

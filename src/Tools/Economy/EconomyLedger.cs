@@ -14,6 +14,8 @@ public sealed class EconomyLedger
     public const string MoneyPile = "money pile";
 
     private readonly List<(float Time, double Amount)> earnings = new();
+    // What the winery earns by itself: sales and the money piles, without the one-off rewards.
+    private readonly List<(float Time, double Amount)> steady = new();
     private readonly List<(float Time, string What, BigInteger Price)> purchases = new();
     private readonly List<(float Time, long Sales)> saleMarks = new();
     private readonly List<(float Time, string What, BigInteger Amount, bool Bought)> moves = new();
@@ -28,7 +30,9 @@ public sealed class EconomyLedger
             // The counter credits the price with the stars' bonus, twice that while double income runs.
             var doubled = Main.Scripts.Modules.Event.EventManager.Instance?.HoldEvents.Contains(EventsType.INCOME2) ?? false;
             var priced = Main.Scripts.Modules.Vintage.VintageManager.TryInstance?.WithBonus(p) ?? p;
-            Earned(clock, doubled ? priced * 2 : priced);
+            var credited = doubled ? priced * 2 : priced;
+            Earned(clock, credited);
+            if (credited > 0) steady.Add((clock, (double)credited));
         };
     }
 
@@ -65,16 +69,25 @@ public sealed class EconomyLedger
         if (amount <= 0) return;
         moves.Add((now, what, amount, false));
         Earned(now, amount);
+        if (what == MoneyPile) steady.Add((now, (double)amount));
     }
 
     /// <summary>Gold earned per second over the minute before <paramref name="now"/>.</summary>
     public double IncomePerSecond(float now) => EarnedBetween(now - 60f, now) / Math.Min(60f, Math.Max(now, 1f));
 
-    public double EarnedBetween(float from, float to)
+    /// <summary>
+    /// Gold the winery itself earned per second over the minute before <paramref name="now"/>: sales and money piles,
+    /// not task rewards, the check-in or an investor's gift, which do not come again next minute.
+    /// </summary>
+    public double SteadyIncomePerSecond(float now) => Between(steady, now - 60f, now) / Math.Min(60f, Math.Max(now, 1f));
+
+    public double EarnedBetween(float from, float to) => Between(earnings, from, to);
+
+    private static double Between(List<(float Time, double Amount)> list, float from, float to)
     {
         var sum = 0.0;
-        for (var i = earnings.Count - 1; i >= 0 && earnings[i].Time > from; i--)
-            if (earnings[i].Time <= to) sum += earnings[i].Amount;
+        for (var i = list.Count - 1; i >= 0 && list[i].Time > from; i--)
+            if (list[i].Time <= to) sum += list[i].Amount;
         return sum;
     }
 

@@ -55,7 +55,10 @@ public sealed class EconomyPlayer : IEconomyProfile
     {
         var gold = Staff.Gold;
         var next = Staff.NextArea();
-        if (next != null)
+        // Nothing is earned before someone picks: on an empty lot the next area after the vineyard waits for the first
+        // picker at work, or the hires (of any kind built) could all go to an area with nothing to work on and the
+        // gold run out with no income to wait for.
+        if (next != null && (next.workspaceType == WorkspaceType.PICKING_AREA || Staff.SomeonePicks()))
         {
             var price = EconomyStaff.Parse(next.WorkspaceData.buildPrice);
             if (gold >= price)
@@ -63,7 +66,9 @@ public sealed class EconomyPlayer : IEconomyProfile
                 Staff.BuildArea(now, next);
                 return true;
             }
-            var rate = ledger.IncomePerSecond(now);
+            // Saved for at the pace the winery earns: a task reward or a gift just taken would make an empty
+            // winery look rich and keep it from hiring.
+            var rate = ledger.SteadyIncomePerSecond(now);
             if (rate > 0 && (double)(price - gold) / rate < SaveWindow) return false;
         }
 

@@ -196,6 +196,16 @@ public sealed partial class EconomyStaff
         return null;
     }
 
+    /// <summary>Whether someone picks grapes: the other areas work without hands (their staff only speeds them), the vineyard does not.</summary>
+    public bool SomeonePicks()
+    {
+        var area = areas.Get(WorkspaceType.PICKING_AREA);
+        if (area?.WorkspaceData.states != WorkspaceStates.BUILT) return false;
+        for (var i = 0; i < area.WorkspaceData.workstationData.Count; i++)
+            if (area.GetWorkStation(i)?.Employee != null) return true;
+        return false;
+    }
+
     public int BuiltAreas()
     {
         var n = 0;

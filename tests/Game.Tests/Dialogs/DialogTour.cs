@@ -31,7 +31,7 @@ internal sealed class DialogTour : IDisposable
     [
         "Settings", "Language", "Tasks", "Lounge", "Dismiss", "Facilities", "Staff", "BuildArea", "BuildStation",
         "StationTabs", "StaffPage", "Choosing", "Unlocked", "CheckIn", "CardTurned", "Event", "HouseAd", "HouseAdEarned", "Tutorial", "Offline",
-        "Ledger", "LedgerGoods", "LedgerWinery",
+        "Ledger", "LedgerGoods", "LedgerWinery", "Vintage", "VintageQuestion",
     ];
 
     private readonly HouseAdProvider ads = new() { LoadSeconds = 0.2f };
@@ -42,9 +42,16 @@ internal sealed class DialogTour : IDisposable
         DeviceLanguage.Override = language;
         var tutorial = stop == "Tutorial";
         var checkIn = stop is "CheckIn" or "CardTurned" or "HouseAd" or "HouseAdEarned";
+        var vintage = stop is "Vintage" or "VintageQuestion";
         var store = tutorial ? new Winery.Engine.Storage.MemorySettingsBackend() : TestGame.StoreWith(("isGuideBool", "False"), ("goldCoinNum", "250000"));
         if (!tutorial && !checkIn) store.SetText(TestGame.CheckedInToday().Key, TestGame.CheckedInToday().Text);
-        if (!tutorial)
+        // A later vintage with the packaging area built and stars to gain: the Vintage button shows.
+        if (vintage)
+        {
+            Winery.Fixtures.ReadyVintage.WriteTo(store, TestGame.Design, Main.Scripts.Utils.BaseUtils.GetTimeStamp(true));
+            store.Delete("languageIndex"); // the tour's language is the device's
+        }
+        else if (!tutorial)
         {
             Set(store, ManagementGame.AreaRecord(WorkspaceType.PICKING_AREA, WorkspaceStates.BUILT,
                 WorkstationStates.FINISH, WorkstationStates.FINISH, WorkstationStates.FINISH, WorkstationStates.NO_BUILT));
@@ -172,6 +179,12 @@ internal sealed class DialogTour : IDisposable
                 Settle();
                 if (Stop != "Ledger") Tap("LedgerDialog/Content/Body/Tabs/" + Stop["Ledger".Length..]);
                 return [Settled(Find("LedgerDialog"), 1.2f)];
+            case "Vintage" or "VintageQuestion":
+                Tap("Hud/VintageBtn/Button");
+                if (Stop == "Vintage") return [Settled(Ui.vintageDialog!)];
+                Settle();
+                Tap("VintageDialog/Content/Body/BottleBtn");
+                return [Settled(Ui.vintageQuestion!)];
             case "Tutorial":
                 Assert.True(Game.Host.StepUntil(() => Main.Scripts.Modules.Guide.GuideManager.Instance is { IsDialogueShown: true, IsCanNext: true }, 900),
                     "the tutorial's first line never showed");

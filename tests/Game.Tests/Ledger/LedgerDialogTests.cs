@@ -2,6 +2,7 @@ using System.Globalization;
 using Main.Scripts.Base;
 using Main.Scripts.Dialogs;
 using Main.Scripts.Manager;
+using Winery.Engine.Hosting;
 using Winery.Engine.Input;
 using Winery.Engine.Rendering;
 using Winery.Engine.UI;
@@ -86,6 +87,39 @@ public sealed class LedgerDialogTests
         Assert.Equal(["0 min", "12 min", "Not built"], new[] { 0, 1, 2 }.Select(i => Built(g, i)));
         Assert.Equal(["2.5M", "912", "14", "6", "2", "3", "59 min"], g.View.totalTexts.Select(t => t.Value));
         Assert.Contains("Stacked by level: light Lv 1 to dark Lv 3", DrawnTexts(g));
+    }
+
+    [Theory]
+    // The stored vintage number and stars (null: a save from before vintages), the language chosen: the eighth
+    // lifetime cell's name and star count.
+    [InlineData(null, null, 0, "Vintage 1", "0")]
+    [InlineData(3, 12, 0, "Vintage 3", "12")]
+    [InlineData(12, 500, 1, "第12年份", "500")]
+    [InlineData(7, 45, 2, "第7年份", "45")]
+    public void TheWineryTabsLastLifetimeCellShowsTheVintageAndItsStarsFittingTheCell(int? number, int? stars, int language, string name, string count)
+    {
+        var store = TestGame.StoreWith(("isGuideBool", "False"), TestGame.CheckedInToday(), (DataManager.LedgerTotalsKey, Totals));
+        if (number is { } n) store.SetInt("vintageNumber", n);
+        if (stars is { } s) store.SetInt("reputationStars", s);
+        store.SetInt("languageIndex", language);
+        using var g = new LedgerGame(store);
+        g.Open();
+        g.Tap(Tabs + "Winery");
+        g.Game.Host.Step(2);
+        const string cell = Pages + "Winery/Totals/" + LedgerWineryPage.VintageCell;
+        var nameText = g.Find(cell + "/Name").GameObject.GetComponent<Text>()!;
+        var countText = g.Find(cell + "/Amount/Count").GameObject.GetComponent<Text>()!;
+        Assert.Equal(name, nameText.Value);
+        Assert.Equal(count, countText.Value);
+        Assert.Contains(name, DrawnTexts(g));
+        Assert.Contains(count, DrawnTexts(g));
+        // Whole at the size it shows, and the name, the star and the count side by side within the cell.
+        Assert.True(ShrinkText.Fits(nameText, nameText.FontSize), $"\"{name}\" is cut off");
+        Assert.True(ShrinkText.Fits(countText, countText.FontSize), $"\"{count}\" is cut off");
+        var whole = ScreenPoints.RectOf(g.Find(cell));
+        var parts = new[] { cell + "/Icon", cell + "/Name", cell + "/Amount/Star", cell + "/Amount/Count" }.Select(p => ScreenPoints.RectOf(g.Find(p))).ToArray();
+        foreach (var r in parts) Assert.True(r.X >= whole.X - 0.5f && r.XMax <= whole.XMax + 0.5f && r.Y >= whole.Y - 0.5f && r.YMax <= whole.YMax + 0.5f, $"{r} leaves the cell {whole}");
+        for (var i = 1; i < parts.Length; i++) Assert.True(parts[i - 1].XMax <= parts[i].X + 0.5f, $"{parts[i - 1]} runs into {parts[i]}");
     }
 
     private static string Built(LedgerGame g, int area) => g.Find(Pages + "Winery/Built/" + (WorkspaceType)area + "/When").GameObject.GetComponent<Text>()!.Value;

@@ -135,6 +135,23 @@ public partial class LedgerDialogView
             totalsIn = language;
             totalTexts[6].Value = DurationText(minutes * 60);
         }
+        RefreshVintage();
+    }
+
+    // The vintage being played and the stars held, as the vintage's record has them.
+    private void RefreshVintage()
+    {
+        if (Modules.Vintage.VintageManager.TryInstance is not { } vintages) return;
+        if (shownVintage != vintages.VintageNumber)
+        {
+            shownVintage = vintages.VintageNumber;
+            vintageText?.SetParameter("n", shownVintage.ToString(CultureInfo.InvariantCulture));
+        }
+        if (shownStars != vintages.ReputationStars)
+        {
+            shownStars = vintages.ReputationStars;
+            if (starsText != null) starsText.Value = shownStars.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     private void Show(int i, long value, string? text = null)

@@ -35,6 +35,8 @@ public partial class LedgerDialogView : Component
     public LocalizedText? levelsLegend;
     public readonly List<LocalizedText> builtTexts = new();
     public readonly List<Text> totalTexts = new();
+    public LocalizedText? vintageText;
+    public Text? starsText;
 
     private readonly double[] income = new double[LedgerRing.Minutes];
     private readonly bool[] shaded = new bool[LedgerRing.Minutes];
@@ -49,6 +51,8 @@ public partial class LedgerDialogView : Component
     private Language? labelsIn;
     private Language? totalsIn;
     private long shownGoodsTotal = -1;
+    private int shownVintage = -1;
+    private int shownStars = -1;
     private readonly string?[] shownPrices = new string?[LedgerManager.Products];
     private float sinceRefresh;
     private bool shown;

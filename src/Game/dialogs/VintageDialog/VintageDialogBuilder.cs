@@ -63,8 +63,8 @@ public static class VintageDialogBuilder
         var text = UiBuild.Label(message, "Vintage_Question", 46f, UiPalette.Ink);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         view.message = message.GameObject.GetComponent<LocalizedText>();
-        Pill(world, frame.Body, "No", new Vector2(-190f, 40f), UiPalette.Pebble, "Btn_No", ui.HideVintageQuestion);
-        view.yes = Pill(world, frame.Body, "Yes", new Vector2(190f, 40f), UiPalette.Leaf, "Btn_Yes", () =>
+        Pill(world, frame.Body, "No", new Vector2(-190f, 40f), UiPalette.Pebble, UiPalette.Ink, "Btn_No", ui.HideVintageQuestion);
+        view.yes = Pill(world, frame.Body, "Yes", new Vector2(190f, 40f), UiPalette.Forest, UiPalette.Cream, "Btn_Yes", () =>
         {
             // Disabled from the first tap: a second tap, or one while the question closes, bottles nothing more.
             if (view.yes is { Interactable: false }) return;
@@ -98,12 +98,12 @@ public static class VintageDialogBuilder
         var glyph = UiBuild.Rect(world, "Icon", panel, UiBuild.TopLeft, new Vector2(28f, -12f), new Vector2(60f, 60f));
         UiBuild.Sprite(glyph, UiSprites.Get(world, icon));
         var title = UiBuild.Rect(world, "Heading", panel, UiBuild.TopLeft, new Vector2(104f, -10f), new Vector2(Width - 130f, 64f));
-        UiBuild.Label(title, heading, 42f, Color.Lerp(tint, UiPalette.Ink, 0.45f), TextAnchor.MiddleLeft);
+        UiBuild.Label(title, heading, 42f, Color.Lerp(tint, UiPalette.Ink, 0.6f), TextAnchor.MiddleLeft);
         for (var i = 0; i < terms.Length; i++)
         {
             var line = UiBuild.Rect(world, terms[i], panel, UiBuild.TopLeft, new Vector2(60f, -80f - i * 54f), new Vector2(Width - 90f, 54f));
             var text = UiBuild.Label(line, terms[i], 34f, UiPalette.Ink, TextAnchor.MiddleLeft);
-            DialogSheet.Fit(text, 34f, 24f);
+            DialogSheet.Fit(text, 36f, 32f);
             var dot = UiBuild.Rect(world, "Dot", panel, UiBuild.TopLeft, new Vector2(34f, -97f - i * 54f), new Vector2(14f, 14f));
             UiBuild.Sprite(dot, UiSprites.Get(world, UiSprites.Circle), tint);
         }
@@ -127,15 +127,15 @@ public static class VintageDialogBuilder
         return button;
     }
 
-    private static Button Pill(World world, RectTransform body, string name, Vector2 at, Color colour, string term, Action onClick)
+    private static Button Pill(World world, RectTransform body, string name, Vector2 at, Color colour, Color ink, string term, Action onClick)
     {
         var size = new Vector2(330f, 140f);
         var rt = UiBuild.Rect(world, name, body, UiBuild.Bottom, at, size);
         UiBuild.SoftShadow(world, rt, 14f, 8f);
         var face = UiBuild.Fill(world, "Face", rt);
         var image = UiBuild.Panel(face, colour, size.Y * 0.5f, hits: true);
-        var label = UiBuild.Label(UiBuild.Fill(world, "Label", face), term, 54f, UiPalette.Cream);
-        label.ShadowColor = Color.Black.WithAlpha(0.35f);
+        var label = UiBuild.Label(UiBuild.Fill(world, "Label", face), term, 54f, ink);
+        label.ShadowColor = ink == UiPalette.Cream ? Color.Black.WithAlpha(0.35f) : Color.Clear;
         label.ShadowOffset = new Vector2(0f, -3f);
         var button = UiBuild.Button(rt, onClick);
         button.TargetGraphic = image;

@@ -23,9 +23,13 @@ public sealed class EventsSection : IGameSceneSection
         events.itemHoldTemplate = EventsBuilder.HoldTemplate;
         yield return 0.3f;
 
-        var canvas = context.Require<MainInterface>().Canvas;
+        var main = context.Require<MainInterface>();
+        var canvas = main.Canvas;
         var ui = context.Require<UiManager>();
         var (offers, bonuses) = EventsBuilder.Columns(world, canvas);
+        // The running bonuses belong to the heads-up display: an open dialog and its veil go over them (the offers
+        // stay over the dialogs, where one can be taken at any time).
+        bonuses.SetSiblingIndex(main.Hud.Root.GetSiblingIndex() + 1);
         events.content = offers;
         events.eventHoldContent = bonuses;
         ui.dynamicUi.Add(offers.GameObject);
