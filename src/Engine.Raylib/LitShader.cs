@@ -12,7 +12,8 @@ namespace Winery.Engine.Raylib;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private const string Vertex = """
+    // What both vertex variants take in: the mesh's attributes and the instance's transform with its colour.
+    private const string VertexInputs = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -20,18 +21,28 @@ internal sealed class LitShader : IDisposable
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        """;
+
+    // Both vertex variants' first steps: the instance's colour out of its transform's bottom row, the world
+    // position, and the inverse squared scales that bring a scaled normal back to the right direction.
+    private const string UnpackInstance = """
+        mat4 m = instanceTransform;
+        vec4 tint = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+        m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+        vec4 world = m * vec4(vertexPosition, 1.0);
+        vec3 c0 = m[0].xyz; vec3 c1 = m[1].xyz; vec3 c2 = m[2].xyz;
+        vec3 inverseScale2 = 1.0 / max(vec3(dot(c0, c0), dot(c1, c1), dot(c2, c2)), vec3(1e-8));
+        """;
+
+    private const string Vertex = $$"""
+        {{VertexInputs}}
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec2 fragUv;
         void main()
         {
-            mat4 m = instanceTransform;
-            vec4 tint = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
-            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
-            vec4 world = m * vec4(vertexPosition, 1.0);
-            vec3 c0 = m[0].xyz; vec3 c1 = m[1].xyz; vec3 c2 = m[2].xyz;
-            vec3 inverseScale2 = 1.0 / max(vec3(dot(c0, c0), dot(c1, c1), dot(c2, c2)), vec3(1e-8));
+            {{UnpackInstance}}
             fragNormal = mat3(m) * (vertexNormal * inverseScale2);
             fragPos = world.xyz;
             fragColor = vertexColor * tint;
@@ -79,14 +90,8 @@ internal sealed class LitShader : IDisposable
 
     // The per-vertex variant: the sun's wrapped diffuse, the ambient and the highlight at the corners, interpolated;
     // the darkening near the ground (which changes up a wall between two corners) and the fog stay per pixel.
-    private const string VertexLit = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
+    private const string VertexLit = $$"""
+        {{VertexInputs}}
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 skyAmbient;
@@ -101,12 +106,7 @@ internal sealed class LitShader : IDisposable
         out float fragFlat;
         void main()
         {
-            mat4 m = instanceTransform;
-            vec4 tint = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
-            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
-            vec4 world = m * vec4(vertexPosition, 1.0);
-            vec3 c0 = m[0].xyz; vec3 c1 = m[1].xyz; vec3 c2 = m[2].xyz;
-            vec3 inverseScale2 = 1.0 / max(vec3(dot(c0, c0), dot(c1, c1), dot(c2, c2)), vec3(1e-8));
+            {{UnpackInstance}}
             vec3 n = normalize(mat3(m) * (vertexNormal * inverseScale2));
             float wrap = clamp(dot(n, sunDir) * 0.75 + 0.25, 0.0, 1.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
